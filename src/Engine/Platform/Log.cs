@@ -1,0 +1,2 @@
+namespace Bazzle.Engine;
+public static class Log { }

@@ -1,0 +1,2 @@
+namespace Bazzle.Harness;
+public static class FreshProcess { }
