@@ -6,7 +6,8 @@ namespace Bazzle.Core;
 /// The core modules as other code reaches them: saved values, use statistics, device facts,
 /// notifications, the info pop-up and root canvas, tracking permission, the network check,
 /// per-finger input and the web-resource cache. Saved-value and input queries answer the
-/// caller's default when the module behind them is missing.
+/// caller's default when the module behind them is missing; the other operations then do nothing
+/// and answer false.
 /// </summary>
 public sealed class CoreAccess
 {
@@ -91,29 +92,29 @@ public sealed class CoreAccess
 
     public Transform? GetCanvas() => m_coreUI?.GetCanvas();
 
-    public void SetCanvas(Transform canvas) => Require(m_coreUI).SetCanvas(canvas);
+    public void SetCanvas(Transform canvas) => m_coreUI?.SetCanvas(canvas);
 
-    public void SetCanvasDontDestroy() => Require(m_coreUI).SetCanvasDontDestroy();
+    public void SetCanvasDontDestroy() => m_coreUI?.SetCanvasDontDestroy();
 
-    public void TryShowIDFAPopUp(Action? callback) => Require(m_idfaManager).TryShowIDFAPopUp(callback);
+    public void TryShowIDFAPopUp(Action? callback) => m_idfaManager?.TryShowIDFAPopUp(callback);
 
-    public bool IsIDFAHardPopUpAvailable() => Require(m_deviceSettingsManager).IsHardIDFAAvailable();
+    public bool IsIDFAHardPopUpAvailable() => m_deviceSettingsManager?.IsHardIDFAAvailable() ?? false;
 
-    public bool IsIDFASoftPopUpAvailable() => Require(m_deviceSettingsManager).IsSoftIDFAAvailable();
+    public bool IsIDFASoftPopUpAvailable() => m_deviceSettingsManager?.IsSoftIDFAAvailable() ?? false;
 
-    public bool IsIDFAAnswered() => Require(m_idfaManager).IsIDFAAnswered();
+    public bool IsIDFAAnswered() => m_idfaManager?.IsIDFAAnswered() ?? false;
 
-    public bool IsIDFARejected() => Require(m_idfaManager).IsIDFARejected();
+    public bool IsIDFARejected() => m_idfaManager?.IsIDFARejected() ?? false;
 
-    public void TryShowIDFASoftPopUp(Action? callback) => Require(m_idfaManager).TryShowSoftIDFAPopUp(callback);
+    public void TryShowIDFASoftPopUp(Action? callback) => m_idfaManager?.TryShowSoftIDFAPopUp(callback);
 
-    public void TryShowIDFAHardPopUp(Action? callback) => Require(m_idfaManager).TryShowHardIDFAPopUp(callback);
+    public void TryShowIDFAHardPopUp(Action? callback) => m_idfaManager?.TryShowHardIDFAPopUp(callback);
 
-    public void TryShowIDFAUsingTimeBomb(Action? callback) => Require(m_idfaManager).TryShowUsingTimeDelay(callback);
+    public void TryShowIDFAUsingTimeBomb(Action? callback) => m_idfaManager?.TryShowUsingTimeDelay(callback);
 
-    public bool CheckForConnectionToPlay(Action? closedCallback) => Require(m_networkSettingsManager).CheckCanPlay(closedCallback);
+    public bool CheckForConnectionToPlay(Action? closedCallback) => m_networkSettingsManager?.CheckCanPlay(closedCallback) ?? false;
 
-    public bool IsAirplaneMode() => Require(m_networkSettingsManager).IsInAirplaneMode();
+    public bool IsAirplaneMode() => m_networkSettingsManager?.IsInAirplaneMode() ?? false;
 
     public bool GetMouseButtonDown(int fingerIndex) => m_inputController?.GetMouseButtonDown(fingerIndex) ?? false;
 
