@@ -1,14 +1,47 @@
+using Bazzle.Backend;
 using Bazzle.Core;
 using Bazzle.Engine;
+using Bazzle.Settings;
 
 namespace Bazzle.Content;
 
-/// <summary>The scene the program opens first: it holds the start-up object, which builds the library.</summary>
+/// <summary>
+/// The scene the program opens first: the interface canvas and the start-up object, which builds
+/// the library, shows the splash and the load screen, and loads the main scene behind them.
+/// </summary>
 public static class FirstScene
 {
     public const string NAME = "Boot";
 
-    public static void Register() => Scenes.Register(NAME, Build);
+    /// <summary>The scene the splash opens.</summary>
+    public const string MAIN_SCENE = "MainScene";
 
-    static void Build(Scene scene) => new SceneObject(nameof(Bootstrap)).AddComponent<Bootstrap>();
+    /// <summary>Registers the first scene with the content it needs: data files and the two screens.</summary>
+    public static void Register()
+    {
+        ContentResources.Register();
+        StartScreens.Register();
+        Scenes.Register(NAME, Build);
+    }
+
+    static void Build(Scene scene)
+    {
+        var canvas = new SceneObject("Canvas");
+        var coreUI = canvas.AddComponent<FirstSceneCanvas>();
+        coreUI.m_canvas = canvas.Transform;
+
+        var boot = new SceneObject(nameof(Bootstrap));
+        var gameCore = boot.AddComponent<GameCoreInterface>();
+        gameCore.m_loadScreenTemplate = Resources.GetTemplate(StartScreens.LOAD_SCREEN);
+        var settings = boot.AddComponent<GameSettingsInterface>();
+        settings.m_gameSettingsAsset = GameSettingsAsset.Load();
+        var splash = boot.AddComponent<SplashScreenInterface>();
+        splash.m_mainSceneName = MAIN_SCENE;
+        splash.m_splashScreenTemplate = Resources.GetTemplate(StartScreens.SPLASH_SCREEN);
+        var bootstrap = boot.AddComponent<Bootstrap>();
+        bootstrap.m_coreUIInterface = coreUI;
+        bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
+        bootstrap.m_gameSettingsInterface = settings;
+        bootstrap.m_gameCoreInterface = gameCore;
+    }
 }

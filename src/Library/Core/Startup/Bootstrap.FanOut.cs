@@ -7,13 +7,15 @@ public sealed partial class Bootstrap
     /// The order: crash-report context, local notifications, cross-promotion engine, analytics
     /// suspend notice, high-priority event, use statistics, attribution, analytics, save store,
     /// advertising, remote settings, consent, backend client, use-statistics completion,
-    /// low-priority event.
+    /// low-priority event. A module this program lacks goes in at its place in that order.
     /// </summary>
     public void ApplicationPause(bool pause)
     {
         CoreEvents.SendHighPriorityOnPauseEvent(pause);
         m_useStatsManager?.DoOnPause(pause);
         m_saveDataManager?.DoOnPause(pause);
+        m_gameSettingsManager?.DoOnPause(pause);
+        m_server?.DoOnPause(pause);
         m_useStatsManager?.DoOnPauseCompleted(pause);
         CoreEvents.SendLowPriorityOnPauseEvent(pause);
     }
@@ -26,6 +28,7 @@ public sealed partial class Bootstrap
     {
         CoreEvents.SendHighPriorityOnQuitEvent();
         m_saveDataManager?.DoOnQuit();
+        m_server?.DoOnQuit();
         CoreEvents.SendLowPriorityOnQuitEvent();
     }
 }
