@@ -1,6 +1,8 @@
-namespace Bazzle.Engine.Tests;
+using Bazzle.Tests.Engine.Scenes;
 
-public sealed class AnimationEventTests : EngineTest
+namespace Bazzle.Tests.Engine.Animation;
+
+public sealed class AnimationEventTests
 {
     static AnimationClip Marked(string name, bool loop, List<string> heard)
         => new AnimationClip(name, loop) { Length = 1f }
@@ -9,7 +11,7 @@ public sealed class AnimationEventTests : EngineTest
             .Event(1f, _ => heard.Add("end"));
 
     [Fact]
-    public void EventsOfAClipThatDoesNotLoopFireOnceEvenInOneLargeStep()
+    public void EventsOfAClipThatDoesNotLoopFireOnceEvenInOneLargeStep() => FreshProcess.Run(() =>
     {
         var heard = new List<string>();
         var animator = Clips.Make("once", out _);
@@ -24,10 +26,10 @@ public sealed class AnimationEventTests : EngineTest
         animator.Play("Play", 0, 0.5f);
         animator.Step(0.1f);
         Assert.Equal(["middle"], heard);
-    }
+    });
 
     [Fact]
-    public void EventsOfALoopingClipFireOncePerPass()
+    public void EventsOfALoopingClipFireOncePerPass() => FreshProcess.Run(() =>
     {
         var heard = new List<string>();
         var animator = Clips.Make("loop", out _);
@@ -41,10 +43,10 @@ public sealed class AnimationEventTests : EngineTest
         heard.Clear();
         animator.Step(2.6f);
         Assert.Equal(["middle", "end", "start", "middle", "end", "start", "middle"], heard);
-    }
+    });
 
     [Fact]
-    public void ANamedEventCallsTheMethodOnTheAnimatorsComponents()
+    public void ANamedEventCallsTheMethodOnTheAnimatorsComponents() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("named", out var target);
         var clip = new AnimationClip("talk") { Length = 1f }
@@ -55,10 +57,10 @@ public sealed class AnimationEventTests : EngineTest
         animator.Graph.AddState("Talk", clip);
         animator.Step(1f);
         Assert.Equal(["ping", "say hello", "count 3"], target.GetComponent<Swatch>()!.Heard);
-    }
+    });
 
     [Fact]
-    public void AReceiverMayChangeStateOrDestroyTheObject()
+    public void AReceiverMayChangeStateOrDestroyTheObject() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("chain", out var target);
         var graph = animator.Graph;
@@ -68,12 +70,12 @@ public sealed class AnimationEventTests : EngineTest
         animator.Step(0.3f);
         Assert.True(animator.GetCurrentStateInfo().IsName("Second"));
         animator.Step(0.3f);
-        Frames(1);
+        Frames.Run(1);
         Assert.False(target.IsAlive);
-    }
+    });
 
     [Fact]
-    public void AnUnscaledAnimatorPlaysOnWhileTheGameIsFrozen()
+    public void AnUnscaledAnimatorPlaysOnWhileTheGameIsFrozen() => FreshProcess.Run(() =>
     {
         var popUp = Clips.Make("pop-up", out var popUpObject);
         popUp.Clock = AnimatorClock.Unscaled;
@@ -84,41 +86,41 @@ public sealed class AnimationEventTests : EngineTest
         world.Graph.AddState("Spin", Clips.SlideX("spin", 0f, 1f, 1f, loop: true));
 
         Time.TimeScale = 0f;
-        Frames(1);
+        Frames.Run(1);
         popUp.Play("Outro");
-        Frames(15);
+        Frames.Run(15);
         Assert.Equal(0.5f, popUp.GetCurrentStateInfo().NormalizedTime, 2);
         Assert.Equal(0f, world.GetCurrentStateInfo().NormalizedTime);
-        Frames(16);
+        Frames.Run(16);
         Assert.False(popUpObject.IsAlive);
 
         Time.TimeScale = 1f;
-        Frames(30);
+        Frames.Run(30);
         Assert.Equal(0.5f, world.GetCurrentStateInfo().NormalizedTime, 2);
-    }
+    });
 
     [Fact]
-    public void AnAnimatorOnlyPlaysWhileEnabledAndKeepsItsPlace()
+    public void AnAnimatorOnlyPlaysWhileEnabledAndKeepsItsPlace() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("paused", out var target);
         animator.Graph.AddState("Slide", Clips.SlideX("slide", 0f, 1f, 1f));
-        Frames(30);
+        Frames.Run(30);
         var time = animator.GetCurrentStateInfo().NormalizedTime;
 
         animator.Enabled = false;
-        Frames(30);
+        Frames.Run(30);
         Assert.Equal(time, animator.GetCurrentStateInfo().NormalizedTime);
         target.SetActive(false);
         animator.Enabled = true;
-        Frames(30);
+        Frames.Run(30);
         Assert.Equal(time, animator.GetCurrentStateInfo().NormalizedTime);
         target.SetActive(true);
-        Frames(1);
+        Frames.Run(1);
         Assert.True(animator.GetCurrentStateInfo().NormalizedTime > time);
-    }
+    });
 
     [Fact]
-    public void PlayingFramesAllocatesNothing()
+    public void PlayingFramesAllocatesNothing() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("thrifty", out var target);
         new SceneObject("limb", target.Transform);
@@ -148,5 +150,5 @@ public sealed class AnimationEventTests : EngineTest
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotEmpty(target.GetComponent<Swatch>()!.Heard);
-    }
+    });
 }

@@ -1,4 +1,6 @@
-namespace Bazzle.Engine.Tests;
+using Bazzle.Tests.Engine.Scenes;
+
+namespace Bazzle.Tests.Engine.Animation;
 
 /// <summary>A component with a colour and a number for clips to drive.</summary>
 public sealed class Swatch : Component
@@ -6,7 +8,7 @@ public sealed class Swatch : Component
     public static readonly AnimatedProperty<Swatch, Color> Tint = new("tint", static s => s.Color, static (s, c) => s.Color = c);
     public static readonly AnimatedProperty<Swatch, float> Glow = new("glow", static s => s.Amount, static (s, v) => s.Amount = v);
 
-    public Color Color { get; set; } = Engine.Color.White;
+    public Color Color { get; set; } = Bazzle.Engine.Color.White;
 
     public float Amount { get; set; }
 

@@ -1,9 +1,11 @@
-namespace Bazzle.Engine.Tests;
+using Bazzle.Tests.Engine.Scenes;
 
-public sealed class AnimatorTests : EngineTest
+namespace Bazzle.Tests.Engine.Animation;
+
+public sealed class AnimatorTests
 {
     [Fact]
-    public void AClipDrivesTransformsBelowTheAnimatorAndValuesOnComponents()
+    public void AClipDrivesTransformsBelowTheAnimatorAndValuesOnComponents() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("pawn", out var pawn);
         var arm = new SceneObject("arm", new SceneObject("body", pawn.Transform).Transform);
@@ -23,10 +25,10 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal(0.5f, pawn.GetComponent<Swatch>()!.Color.G, 3);
         Assert.Equal(0.5f, pawn.GetComponent<Swatch>()!.Amount, 4);
         Assert.Equal(2f, clip.Length);
-    }
+    });
 
     [Fact]
-    public void TriggersAndConditionsMoveBetweenStates()
+    public void TriggersAndConditionsMoveBetweenStates() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("runner", out _);
         var graph = animator.Graph.AddBool("Running").AddTrigger("FallOver").AddInt("Mood").AddFloat("Speed");
@@ -76,10 +78,10 @@ public sealed class AnimatorTests : EngineTest
         animator.SetBool("Mood", true);
         Assert.Equal(2, animator.GetInteger("Mood"));
         Assert.False(animator.HasParameter("Nothing"));
-    }
+    });
 
     [Fact]
-    public void ACrossFadeBlendsByElapsedShareAndThenSwitches()
+    public void ACrossFadeBlendsByElapsedShareAndThenSwitches() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("fader", out _);
         animator.Graph.AddState("A", Clips.HoldX("a", 0f));
@@ -99,10 +101,10 @@ public sealed class AnimatorTests : EngineTest
         Assert.False(animator.IsInTransition());
         Assert.True(animator.GetCurrentStateInfo().IsName("B"));
         Assert.Equal(StateInfo.None, animator.GetNextStateInfo());
-    }
+    });
 
     [Fact]
-    public void ATransitionWithAFadeBlendsThePoseOfBothStates()
+    public void ATransitionWithAFadeBlendsThePoseOfBothStates() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("transit", out _);
         var graph = animator.Graph.AddTrigger("Go");
@@ -115,10 +117,10 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal(0.5f, animator.GetNextStateInfo().NormalizedTime);
         animator.Step(0.25f);
         Assert.Equal(2f, animator.X(), 3);
-    }
+    });
 
     [Fact]
-    public void ABlendStateMixesItsClipsByTheParameter()
+    public void ABlendStateMixesItsClipsByTheParameter() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("blender", out _);
         var graph = animator.Graph.AddFloat("RunWalkBlend");
@@ -131,10 +133,10 @@ public sealed class AnimatorTests : EngineTest
             Assert.Equal(x, animator.X(), 3);
             Assert.Equal(length, animator.GetCurrentStateInfo().Length, 4);
         }
-    }
+    });
 
     [Fact]
-    public void AHigherLayerCoversTheOnesBelowByItsWeight()
+    public void AHigherLayerCoversTheOnesBelowByItsWeight() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("layered", out var target);
         animator.Graph.AddState("Base", Clips.HoldX("base", 0f).UniformScale("", Curve.Constant(2f)));
@@ -152,10 +154,10 @@ public sealed class AnimatorTests : EngineTest
         Assert.Equal(1, animator.GetLayerIndex("Upper"));
         Assert.True(animator.HasState("Lift"));
         Assert.False(animator.HasState("Lift", 0));
-    }
+    });
 
     [Fact]
-    public void NormalisedTimeCountsPassesAndFollowsEverySpeed()
+    public void NormalisedTimeCountsPassesAndFollowsEverySpeed() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("timer", out _);
         animator.Graph.AddState("Loop", Clips.SlideX("loop", 0f, 4f, 2f, loop: true));
@@ -181,10 +183,10 @@ public sealed class AnimatorTests : EngineTest
         animator.Play("Missing");
         Assert.True(animator.GetCurrentStateInfo().IsName("Once"));
         Assert.Equal(StateInfo.None, animator.GetCurrentStateInfo(5));
-    }
+    });
 
     [Fact]
-    public void AStateWithoutAClipHasNoLengthAndLeavesThePoseAtItsDefault()
+    public void AStateWithoutAClipHasNoLengthAndLeavesThePoseAtItsDefault() => FreshProcess.Run(() =>
     {
         var animator = Clips.Make("empty", out var target);
         animator.Graph.AddState("Slide", Clips.SlideX("slide", 1f, 5f));
@@ -196,5 +198,5 @@ public sealed class AnimatorTests : EngineTest
         animator.Step(0.1f);
         Assert.Equal(0f, animator.GetCurrentStateInfo().Length);
         Assert.Equal(0f, target.Transform.LocalPosition.X);
-    }
+    });
 }

@@ -1,4 +1,6 @@
-namespace Bazzle.Engine.Tests;
+using Bazzle.Tests.Engine.Scenes;
+
+namespace Bazzle.Tests.Engine.Animation;
 
 public sealed class CurveTests
 {
