@@ -201,6 +201,24 @@ public sealed class LifecycleTests
         Assert.Contains("broken creation", Assert.Single(failure.Logged));
     }
 
+    [Fact]
+    public void FocusPauseAndQuitReachTheComponentsThatListen() => FreshProcess.Run(() =>
+    {
+        new SceneObject("app").AddComponent<AppListener>();
+        var asleep = new SceneObject("asleep");
+        asleep.SetActive(false);
+        asleep.AddComponent<AppListener>();
+
+        Runtime.SendFocus(false);
+        Runtime.SendPause(true);
+        Runtime.SendPause(false);
+        Runtime.SendQuit();
+        Runtime.SendQuit();
+        Assert.Equal(["focus False", "pause True", "pause False", "quit"], Journal.Take());
+        Assert.False(Application.IsFocused);
+        Assert.True(Application.IsQuitting);
+    });
+
     sealed class Spawner : Recorder
     {
         int m_updates;
@@ -211,6 +229,15 @@ public sealed class LifecycleTests
             if (++m_updates == 2)
                 new SceneObject("spawned").AddComponent<Recorder>();
         }
+    }
+
+    sealed class AppListener : Component
+    {
+        protected internal override void OnFocus(bool hasFocus) => Journal.Add($"focus {hasFocus}");
+
+        protected internal override void OnPause(bool paused) => Journal.Add($"pause {paused}");
+
+        protected internal override void OnQuit() => Journal.Add("quit");
     }
 
     sealed class Thrower : Component

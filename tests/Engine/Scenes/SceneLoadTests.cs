@@ -24,7 +24,10 @@ public sealed class SceneLoadTests
         var lost = new SceneObject("lost");
         Journal.Take();
 
+        var changes = new List<string>();
+        SceneLoader.ActiveSceneChanged += (from, to) => changes.Add($"{from.Name} > {to.Name}");
         SceneLoader.Load(second);
+        Assert.Equal([$"{first} > {second}"], changes);
         Assert.Equal([$"{first}-root.disable", $"{first}-root.destroy", $"{second}-root.create", $"{second}-root.enable"], Journal.Take());
         Assert.Equal([second], SceneLoader.LoadedScenes.Select(s => s.Name));
         Assert.Equal(second, SceneLoader.Active.Name);
