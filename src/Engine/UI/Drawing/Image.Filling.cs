@@ -39,7 +39,13 @@ public sealed partial class Image
     }
 
     // Degrees of the direction each radial origin starts from: bottom, right, top, left.
-    static ReadOnlySpan<float> RadialStarts => [270f, 0f, 90f, 180f];
+    static float RadialStart(int origin) => origin switch
+    {
+        1 => 0f,
+        2 => 90f,
+        3 => 180f,
+        _ => 270f,
+    };
 
     /// <summary>
     /// Sweeps quadrant by quadrant from the origin. Each quadrant is either whole, or a wedge
@@ -48,7 +54,7 @@ public sealed partial class Image
     /// </summary>
     void PaintRadial(Painter painter, in Rect rect, Texture? texture, Vector4 uv, float amount)
     {
-        var start = RadialStarts[Math.Clamp(FillOrigin, 0, 3)];
+        var start = RadialStart(FillOrigin);
         var turn = FillClockwise ? -1f : 1f;
         var remaining = amount * 360f;
         for (var quadrant = 0; quadrant < 4 && remaining > 0f; quadrant++)
