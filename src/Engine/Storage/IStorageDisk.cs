@@ -1,0 +1,23 @@
+namespace Bazzle.Engine;
+
+/// <summary>
+/// The few file operations that stored settings are built from. Tests put a disk here that fails
+/// at a chosen step, to show that no step can lose what was saved before.
+/// </summary>
+internal interface IStorageDisk
+{
+    /// <summary>The whole file, or null when it does not exist.</summary>
+    byte[]? Read(string path);
+
+    /// <summary>Creates or truncates the file, writes it whole and flushes it to the device.</summary>
+    void WriteDurably(string path, byte[] bytes);
+
+    /// <summary>Renames <paramref name="from"/> onto <paramref name="to"/> in one step, replacing it.</summary>
+    void Replace(string from, string to);
+
+    /// <summary>Deletes the file if it exists.</summary>
+    void Delete(string path);
+
+    /// <summary>Flushes the folder's entries (names after a rename) to the device.</summary>
+    void FlushFolder(string folder);
+}

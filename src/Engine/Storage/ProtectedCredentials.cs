@@ -1,0 +1,160 @@
+using System.Security.Cryptography;
+using System.Text.Json;
+using Microsoft.AspNetCore.DataProtection;
+
+namespace Bazzle.Engine;
+
+/// <summary>
+/// Secret texts (login keys, access tokens) stored by name, encrypted, in the data folder. The
+/// encryption keys live beside them in a folder only the owner can read. The first call costs
+/// about 150 ms to set up the encryption, so nothing is done before one is made.
+/// </summary>
+public static class ProtectedCredentials
+{
+    /// <summary>Name of the file of encrypted values in the data folder.</summary>
+    public const string FILE_NAME = "credentials.json";
+
+    /// <summary>Name of the key folder in the data folder.</summary>
+    public const string KEYS_FOLDER = "keys";
+
+    const string PURPOSE = "Bazzle.ProtectedCredentials";
+    const UnixFileMode OWNER_FOLDER = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    const UnixFileMode OWNER_FILE = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+
+    static readonly Lock s_gate = new();
+    static IDataProtector? s_protector;
+    static Dictionary<string, string>? s_sealed;
+
+    /// <summary>The secret stored under <paramref name="name"/>, or null when there is none or it cannot be read.</summary>
+    public static string? Get(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (s_gate)
+        {
+            if (!Sealed.TryGetValue(name, out string? text))
+                return null;
+            try
+            {
+                return Protector.Unprotect(text);
+            }
+            catch (Exception exception) when (exception is CryptographicException or FormatException)
+            {
+                Log.Warning($"Protected credentials: \"{name}\" could not be decrypted (its key is gone).");
+                return null;
+            }
+        }
+    }
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="name"/>; false (and a log line) when it could not be written.</summary>
+    public static bool Set(string name, string value)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(value);
+        lock (s_gate)
+        {
+            string text;
+            try
+            {
+                text = Protector.Protect(value);
+                RestrictKeyFiles();
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or CryptographicException)
+            {
+                Log.Error($"Protected credentials: \"{name}\" could not be encrypted: " + exception.Message);
+                return false;
+            }
+            var entries = new Dictionary<string, string>(Sealed, StringComparer.Ordinal) { [name] = text };
+            return Write(entries);
+        }
+    }
+
+    /// <summary>Removes the secret stored under <paramref name="name"/>; false when that could not be written.</summary>
+    public static bool Delete(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (s_gate)
+        {
+            if (!Sealed.ContainsKey(name))
+                return true;
+            var entries = new Dictionary<string, string>(Sealed, StringComparer.Ordinal);
+            entries.Remove(name);
+            return Write(entries);
+        }
+    }
+
+    static string FilePath => Path.Combine(AppFolders.Persistent, FILE_NAME);
+
+    static Dictionary<string, string> Sealed => s_sealed ??= Read();
+
+    static IDataProtector Protector
+    {
+        get
+        {
+            if (s_protector != null)
+                return s_protector;
+            string keys = Path.Combine(AppFolders.Persistent, KEYS_FOLDER);
+            if (OperatingSystem.IsWindows())
+                Directory.CreateDirectory(keys);
+            else
+            {
+                Directory.CreateDirectory(keys, OWNER_FOLDER);
+                File.SetUnixFileMode(keys, OWNER_FOLDER);
+            }
+            var provider = DataProtectionProvider.Create(new DirectoryInfo(keys), builder => builder.SetApplicationName("Bazzle"));
+            return s_protector = provider.CreateProtector(PURPOSE);
+        }
+    }
+
+    static void RestrictKeyFiles()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(AppFolders.Persistent, KEYS_FOLDER)))
+            File.SetUnixFileMode(file, OWNER_FILE);
+    }
+
+    static Dictionary<string, string> Read()
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = LocalDisk.Instance.Read(FilePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Protected credentials: the file could not be read: " + exception.Message);
+            bytes = null;
+        }
+        if (bytes == null)
+            return new Dictionary<string, string>(StringComparer.Ordinal);
+        try
+        {
+            var entries = JsonSerializer.Deserialize<Dictionary<string, string>>(bytes);
+            if (entries != null)
+                return new Dictionary<string, string>(entries, StringComparer.Ordinal);
+        }
+        catch (JsonException)
+        {
+        }
+        Log.Warning("Protected credentials: the file was damaged; starting empty.");
+        return new Dictionary<string, string>(StringComparer.Ordinal);
+    }
+
+    static bool Write(Dictionary<string, string> entries)
+    {
+        string temporary = FilePath + ".tmp";
+        try
+        {
+            LocalDisk.Instance.WriteDurably(temporary, JsonSerializer.SerializeToUtf8Bytes(entries));
+            LocalDisk.Instance.Replace(temporary, FilePath);
+            LocalDisk.Instance.FlushFolder(AppFolders.Persistent);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("Protected credentials: saving failed: " + exception.Message);
+            return false;
+        }
+        s_sealed = entries;
+        return true;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Bazzle.Settings;
+
+/// <summary>Section accessors of the settings document.</summary>
+public static class GameSettingsExtensions
+{
+    public static ForceConnectionSettings? GetForceConnectionSettings(this GameSettings settings) => settings.forceConnectionSettings;
+
+    public static AdPlacementProviderWaterfall? GetAdPlacementProviderWaterfallSettings(this GameSettings settings) =>
+        settings.adPlacementProviderWaterfall;
+}
