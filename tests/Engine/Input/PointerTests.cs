@@ -2,7 +2,6 @@ using Bazzle.Tests.Engine.UI;
 
 namespace Bazzle.Tests.Engine.Input;
 
-[Collection(RuntimeCollection.NAME)]
 public sealed class PointerTests
 {
     sealed class Recorder : Component
@@ -14,7 +13,7 @@ public sealed class PointerTests
     }
 
     [Fact]
-    public void EdgesLastForTheFrameAfterTheFeedOnly()
+    public void EdgesLastForTheFrameAfterTheFeedOnly() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench();
         var recorder = new SceneObject("recorder").AddComponent<Recorder>();
@@ -35,5 +34,5 @@ public sealed class PointerTests
         Assert.Equal(["down up free", "free", "down held", "held", "up free"], recorder.Seen);
         Assert.Equal(new Vector2(15f, 20f), Pointer.Position);
         Assert.Equal(Vector2.Zero, Pointer.Delta);
-    }
+    });
 }

@@ -1,10 +1,9 @@
 namespace Bazzle.Tests.Engine.UI;
 
-[Collection(RuntimeCollection.NAME)]
 public sealed class FrameCostTests
 {
     [Fact]
-    public void AStillScreenAllocatesNothingFromFrameToFrame()
+    public void AStillScreenAllocatesNothingFromFrameToFrame() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench();
         var card = bench.Element("card").SetSize(900f, 10f);
@@ -48,5 +47,5 @@ public sealed class FrameCostTests
 
         Assert.True(bench.Quads.Count > 20);
         Assert.Equal(0L, allocated);
-    }
+    });
 }

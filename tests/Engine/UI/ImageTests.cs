@@ -1,6 +1,5 @@
 namespace Bazzle.Tests.Engine.UI;
 
-[Collection(RuntimeCollection.NAME)]
 public sealed class ImageTests
 {
     // The element: 200 x 100 at the centre of a 1000 x 1000 window, so x 400..600 and y 450..550.
@@ -87,7 +86,7 @@ public sealed class ImageTests
     [InlineData(1, false, 0.5f)]
     [InlineData(2, true, 0.66f)]
     [InlineData(3, false, 0.9f)]
-    public void ARadialFillCoversItsShareWithoutDistortingTheSprite(int origin, bool clockwise, float amount)
+    public void ARadialFillCoversItsShareWithoutDistortingTheSprite(int origin, bool clockwise, float amount) => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var image = MakeImage(bench);
@@ -110,7 +109,7 @@ public sealed class ImageTests
         }
         var expected = RadialShare(amount) * box.Width * box.Height;
         Assert.Equal(expected, total, expected * 0.001f + 0.5f);
-    }
+    });
 
     // On a square the area swept is not linear in the angle within each eighth.
     static float RadialShare(float amount)
@@ -128,7 +127,7 @@ public sealed class ImageTests
     }
 
     [Fact]
-    public void ARadialFillStartsAtItsOriginAndTurnsItsWay()
+    public void ARadialFillStartsAtItsOriginAndTurnsItsWay() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var image = MakeImage(bench);
@@ -147,10 +146,10 @@ public sealed class ImageTests
         // From the top, anticlockwise: twelve round to nine, the upper left quarter.
         Assert.All(bench.Quads, q => Assert.True(q.TopRight.X <= 500.01f && q.BottomLeft.Y >= 499.99f));
         CheckedArea(bench.Quads);
-    }
+    });
 
     [Fact]
-    public void ASlicedImageKeepsItsCornersAndShrinksThemWhenTooSmall()
+    public void ASlicedImageKeepsItsCornersAndShrinksThemWhenTooSmall() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var image = MakeImage(bench);
@@ -169,10 +168,10 @@ public sealed class ImageTests
         bench.Frame();
         Assert.Equal(6, bench.Quads.Count);
         Assert.Equal(16f, bench.Quads[0].TopRight.X - bench.Quads[0].BottomLeft.X, 3);
-    }
+    });
 
     [Fact]
-    public void PreserveAspectFitsTheSpriteInsideTheRectangle()
+    public void PreserveAspectFitsTheSpriteInsideTheRectangle() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var image = MakeImage(bench);
@@ -183,5 +182,5 @@ public sealed class ImageTests
         var quad = Assert.Single(bench.Quads);
         Assert.Equal(new Vector2(450f, 475f), quad.BottomLeft);
         Assert.Equal(new Vector2(550f, 525f), quad.TopRight);
-    }
+    });
 }

@@ -2,13 +2,6 @@ using Bazzle.Content;
 
 namespace Bazzle.Tests.Engine.UI;
 
-/// <summary>Tests that drive the runtime's class-wide state run one at a time.</summary>
-[CollectionDefinition(NAME, DisableParallelization = true)]
-public sealed class RuntimeCollection
-{
-    public const string NAME = "Runtime";
-}
-
 /// <summary>
 /// A fresh scene with one canvas over a window of a chosen size, and a pointer to click it
 /// with. Frames last a sixtieth of a second.
@@ -20,8 +13,8 @@ internal sealed class InterfaceBench : IDisposable
     public InterfaceBench(float width = 540f, float height = 960f, bool scaled = true)
     {
         var name = $"interface-{s_scenes++}";
-        Scenes.Register(name, _ => { });
-        Scenes.Load(name);
+        global::Bazzle.Engine.Scenes.Register(name, _ => { });
+        global::Bazzle.Engine.Scenes.Load(name);
         DrawList.Current.ScreenSize = new Vector2(width, height);
         Display.ClearSafeArea();
         Font.Default = Fonts.Main;

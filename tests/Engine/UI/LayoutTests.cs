@@ -1,6 +1,5 @@
 namespace Bazzle.Tests.Engine.UI;
 
-[Collection(RuntimeCollection.NAME)]
 public sealed class LayoutTests
 {
     public static TheoryData<string, Rect> Placements => new()
@@ -14,7 +13,7 @@ public sealed class LayoutTests
 
     [Theory]
     [MemberData(nameof(Placements))]
-    public void AnchorsPivotAndOffsetsPlaceTheElement(string placement, Rect expected)
+    public void AnchorsPivotAndOffsetsPlaceTheElement(string placement, Rect expected) => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var element = bench.Element(placement);
@@ -48,7 +47,7 @@ public sealed class LayoutTests
         Assert.Equal(expected, element.ScreenRect);
         Assert.Equal(expected, child.ScreenRect);
         Assert.Equal(expected.Size, element.Size);
-    }
+    });
 
     [Theory]
     [InlineData(540f, 960f, ScreenMatch.MatchWidthOrHeight, 0f, 0.5f)]
@@ -77,7 +76,7 @@ public sealed class LayoutTests
     }
 
     [Fact]
-    public void AColumnGivesPreferredSizesAndSharesTheRestByFlexibility()
+    public void AColumnGivesPreferredSizesAndSharesTheRestByFlexibility() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var column = bench.Element("column").SetSize(400f, 1000f);
@@ -102,10 +101,10 @@ public sealed class LayoutTests
         Assert.Equal(new Rect(310f, 870f, 370f, 100f), children[0].ScreenRect);
         Assert.Equal(new Rect(310f, 665f, 370f, 200f), children[1].ScreenRect);
         Assert.Equal(new Rect(310f, 40f, 370f, 620f), children[2].ScreenRect);
-    }
+    });
 
     [Fact]
-    public void ARowSqueezesTowardsMinimumsWhenRoomIsShort()
+    public void ARowSqueezesTowardsMinimumsWhenRoomIsShort() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var row = bench.Element("row").SetSize(300f, 100f);
@@ -126,10 +125,10 @@ public sealed class LayoutTests
         Assert.Equal(150f, children[1].Size.X, 3);
         Assert.Equal(500f, children[1].ScreenRect.X, 3);
         Assert.Equal(100f, children[0].Size.Y, 3);
-    }
+    });
 
     [Fact]
-    public void AGridFillsRowsFromTheTopLeft()
+    public void AGridFillsRowsFromTheTopLeft() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var grid = bench.Element("grid").SetSize(400f, 400f);
@@ -149,10 +148,10 @@ public sealed class LayoutTests
         Assert.Equal(new Rect(560f, 650f, 100f, 50f), cells[2].ScreenRect);
         Assert.Equal(new Rect(340f, 580f, 100f, 50f), cells[3].ScreenRect);
         Assert.Equal(new Rect(340f, 510f, 100f, 50f), cells[6].ScreenRect);
-    }
+    });
 
     [Fact]
-    public void AFitterWrapsACardRoundItsWrappedText()
+    public void AFitterWrapsACardRoundItsWrappedText() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var card = bench.Element("card").SetSize(400f, 10f);
@@ -171,10 +170,10 @@ public sealed class LayoutTests
         Assert.Equal(textHeight + 40f, card.Size.Y, 2);
         Assert.Equal(360f, text.Layout.Size.X, 2);
         Assert.Equal(text.PreferredHeightFor(360f), textHeight, 2);
-    }
+    });
 
     [Fact]
-    public void MovingTheTransformMovesTheAnchoredPosition()
+    public void MovingTheTransformMovesTheAnchoredPosition() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var element = bench.Element("moved").SetSize(100f, 100f);
@@ -187,10 +186,10 @@ public sealed class LayoutTests
         DrawList.Current.ScreenSize = new Vector2(600f, 1000f);
         bench.Frame();
         Assert.Equal(new Rect(300f, 430f, 100f, 100f), element.ScreenRect);
-    }
+    });
 
     [Fact]
-    public void ASafeAreaKeepsItsBranchOutOfTheCoveredEdges()
+    public void ASafeAreaKeepsItsBranchOutOfTheCoveredEdges() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench();
         Display.SafeArea = new Rect(0f, 48f, 540f, 960f - 48f - 60f);
@@ -205,5 +204,5 @@ public sealed class LayoutTests
         area.UseTop = false;
         bench.Frame();
         Assert.Equal(960f, top.ScreenRect.YMax, 3);
-    }
+    });
 }

@@ -1,6 +1,5 @@
 namespace Bazzle.Tests.Engine.UI;
 
-[Collection(RuntimeCollection.NAME)]
 public sealed class PointerEventTests
 {
     static Button MakeButton(InterfaceBench bench, string name, Vector2 position, Transform? parent = null)
@@ -14,7 +13,7 @@ public sealed class PointerEventTests
     static readonly Vector2 s_centre = new(500f, 500f);
 
     [Fact]
-    public void TheTopMostCatcherTakesThePointer()
+    public void TheTopMostCatcherTakesThePointer() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var below = MakeButton(bench, "below", Vector2.Zero);
@@ -34,10 +33,10 @@ public sealed class PointerEventTests
         bench.Frame();
         Assert.Null(PointerEvents.Raycast(s_centre));
         Assert.False(PointerEvents.IsPointerOverInterface(s_centre));
-    }
+    });
 
     [Fact]
-    public void ACanvasSortedHigherCatchesFirstWhateverItsAge()
+    public void ACanvasSortedHigherCatchesFirstWhateverItsAge() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var popUpRoot = new SceneObject("Pop-up canvas");
@@ -51,10 +50,10 @@ public sealed class PointerEventTests
         popUp.SortingOrder = -1;
         bench.Frame();
         Assert.NotSame(onTop.SceneObject, PointerEvents.Raycast(s_centre)!.SceneObject);
-    }
+    });
 
     [Fact]
-    public void APressAndReleaseInOneFrameIsStillAClick()
+    public void APressAndReleaseInOneFrameIsStillAClick() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var button = MakeButton(bench, "play", Vector2.Zero);
@@ -76,10 +75,10 @@ public sealed class PointerEventTests
         bench.Press(new Vector2(50f, 50f));
         bench.Release(s_centre);
         Assert.Equal(2, clicks);
-    }
+    });
 
     [Fact]
-    public void APressSelectsTheControlItLandsOnAndClearsOtherwise()
+    public void APressSelectsTheControlItLandsOnAndClearsOtherwise() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var button = MakeButton(bench, "settings", Vector2.Zero);
@@ -94,10 +93,10 @@ public sealed class PointerEventTests
         Assert.False(PointerEvents.IsPointerOverInterface());
         bench.Tap(new Vector2(50f, 50f));
         Assert.Null(PointerEvents.Selected);
-    }
+    });
 
     [Fact]
-    public void AButtonSinksWhilePressedAndTurnsPaleWhenDisabled()
+    public void AButtonSinksWhilePressedAndTurnsPaleWhenDisabled() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var button = MakeButton(bench, "collect", Vector2.Zero);
@@ -132,10 +131,10 @@ public sealed class PointerEventTests
         bench.Tap(s_centre);
         Assert.Equal(1, clicks);
         Assert.False(button.IsInteractable);
-    }
+    });
 
     [Fact]
-    public void TogglesFlipAndAGroupKeepsOneOn()
+    public void TogglesFlipAndAGroupKeepsOneOn() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var group = bench.Root.SceneObject.AddComponent<ToggleGroup>();
@@ -170,10 +169,10 @@ public sealed class PointerEventTests
         bench.Tap(s_centre + new Vector2(200f, 0f));
         Assert.Null(group.Active);
         Assert.Equal([true, false], changes);
-    }
+    });
 
     [Fact]
-    public void ASliderFollowsThePressAndTheDrag()
+    public void ASliderFollowsThePressAndTheDrag() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var track = bench.Element("track").SetSize(400f, 40f);
@@ -201,10 +200,10 @@ public sealed class PointerEventTests
         slider.SetValueWithoutNotify(30f);
         Assert.Equal(10f, slider.Value);
         Assert.Equal([0.75f, 0.25f, 7f], values);
-    }
+    });
 
     [Fact]
-    public void ADropdownOpensAListAndTakesTheChoice()
+    public void ADropdownOpensAListAndTakesTheChoice() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var element = bench.Element("levels").SetSize(400f, 100f);
@@ -235,5 +234,5 @@ public sealed class PointerEventTests
         bench.Frame();
         Assert.False(dropdown.IsOpen);
         Assert.Equal([1], chosen);
-    }
+    });
 }

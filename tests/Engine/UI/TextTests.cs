@@ -1,6 +1,5 @@
 namespace Bazzle.Tests.Engine.UI;
 
-[Collection(RuntimeCollection.NAME)]
 public sealed class TextTests
 {
     const string SENTENCE = "Your shoppers carried home more than anyone expected today.";
@@ -30,7 +29,7 @@ public sealed class TextTests
     [InlineData(SENTENCE, 300f, true)]
     [InlineData("Supercalifragilisticexpialidocious", 200f, true)]
     [InlineData("Two lines\nexactly", 1000f, false)]
-    public void WrappedTextKeepsWithinItsWidth(string value, float width, bool wraps)
+    public void WrappedTextKeepsWithinItsWidth(string value, float width, bool wraps) => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var text = Label(bench, value, width, 800f);
@@ -45,10 +44,10 @@ public sealed class TextTests
         text.Wrap = false;
         bench.Frame();
         Assert.Equal(value.Contains('\n') ? 2 : 1, text.LineCount);
-    }
+    });
 
     [Fact]
-    public void WrappingBreaksAtSpacesAndMeasuresTheWidestLine()
+    public void WrappingBreaksAtSpacesAndMeasuresTheWidestLine() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var text = Label(bench, "aaa bbb ccc", 1000f, 500f);
@@ -59,13 +58,13 @@ public sealed class TextTests
         Assert.Equal(2, text.LineCount);
         Assert.Equal(Font.Default.MeasureWidth("aaa bbb ccc", 40f), text.PreferredWidth, 2);
         Assert.Equal(Font.Default.LineHeight(40f) * 2f, text.PreferredHeightFor(oneWord + 1f), 2);
-    }
+    });
 
     [Theory]
     [InlineData("Go!", 1, 80f)]
     [InlineData(SENTENCE, 1, 0f)]
     [InlineData(SENTENCE, 20, 10f)]
-    public void BestFitTakesTheLargestSizeThatFits(string sentence, int repeats, float expected)
+    public void BestFitTakesTheLargestSizeThatFits(string sentence, int repeats, float expected) => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var value = string.Join(' ', Enumerable.Repeat(sentence, repeats));
@@ -86,10 +85,10 @@ public sealed class TextTests
         // One size larger would overflow the box.
         var larger = Label(bench, value, 400f, 100f, fitted + 1f);
         Assert.True(larger.PreferredHeightFor(400f) > 100f);
-    }
+    });
 
     [Fact]
-    public void RichTextTagsColourAndSizeTheirRuns()
+    public void RichTextTagsColourAndSizeTheirRuns() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var text = Label(bench, "<color=#FF0000>Red</color> <b>bold</b> <size=80>Big</size> <wave>", 1000f, 500f);
@@ -104,10 +103,10 @@ public sealed class TextTests
         var plainB = quads[3].TopLeft.Y - quads[3].BottomLeft.Y;
         var bigB = quads[7].TopLeft.Y - quads[7].BottomLeft.Y;
         Assert.True(bigB > plainB * 1.6f, $"big {bigB}, plain {plainB}");
-    }
+    });
 
     [Fact]
-    public void OutlinesDrawFirstAndReachBeyondTheLetters()
+    public void OutlinesDrawFirstAndReachBeyondTheLetters() => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1000f, 1000f, scaled: false);
         var text = Label(bench, "Hi", 400f, 100f);
@@ -121,12 +120,12 @@ public sealed class TextTests
         Assert.Equal(text.OutlineColor, quads[1].Color);
         Assert.Equal(Color.White, quads[2].Color);
         Assert.Equal(quads[2].TopRight.X - quads[2].BottomLeft.X + 8f, quads[0].TopRight.X - quads[0].BottomLeft.X, 1);
-    }
+    });
 
     [Theory]
     [InlineData(1f)]
     [InlineData(0.5f)]
-    public void GlyphsLandOnWholePixels(float scale)
+    public void GlyphsLandOnWholePixels(float scale) => FreshProcess.Run(() =>
     {
         using var bench = new InterfaceBench(1080f * scale, 1920f * scale);
         var text = Label(bench, SENTENCE, 533.3f, 400f);
@@ -140,5 +139,5 @@ public sealed class TextTests
             Assert.Equal(MathF.Round(quad.BottomLeft.X), quad.BottomLeft.X, 3);
             Assert.Equal(MathF.Round(quad.TopRight.Y), quad.TopRight.Y, 3);
         }
-    }
+    });
 }
