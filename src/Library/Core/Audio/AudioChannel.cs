@@ -1,0 +1,6 @@
+namespace Bazzle.Core;
+
+/// <summary>One numbered audio channel.</summary>
+public class AudioChannel
+{
+}

@@ -1,0 +1,6 @@
+namespace Bazzle.Telemetry;
+
+/// <summary>An analytics event: a name and its parameters.</summary>
+public abstract class BaseSchema
+{
+}
