@@ -48,10 +48,10 @@ public sealed class HuqManagerTests
             HuqManager.ApiKey = key;
             var recorder = new Recorder();
             _ = new HuqManager(recorder);
-            GameSettingsEvents.SendGameSettingsUpdated();
+            GameSettingsEvents.SendGameSettingsUpdatedEvent();
             if (enableLater)
                 settings.huqSettings.initialiseHuqSDK = true;
-            GameSettingsEvents.SendGameSettingsUpdated();
+            GameSettingsEvents.SendGameSettingsUpdatedEvent();
             return recorder.Starts;
         });
     }

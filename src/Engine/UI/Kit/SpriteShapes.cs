@@ -5,7 +5,7 @@ namespace Bazzle.Engine;
 /// cards, their outlines, soft shadows and discs. All are white, to be tinted by the image's
 /// colour, and sliced so one sprite serves every size. Each is drawn once and shared.
 /// </summary>
-public static class Shapes
+public static class SpriteShapes
 {
     /// <summary>Texture pixels across a corner's radius: enough to stay smooth on a large window.</summary>
     const int RADIUS_PIXELS = 48;
