@@ -1,22 +1,21 @@
-namespace Bazzle.Engine.Tests;
+using Bazzle.Tests.Engine.Scenes;
 
-public sealed class RoutineTests : EngineTest
+namespace Bazzle.Tests.Engine.Routines;
+
+public sealed class RoutineTests
 {
-    readonly Host m_host;
-
-    // Made here, after the base has loaded the test's own scene.
-    public RoutineTests() => m_host = new SceneObject("host").AddComponent<Host>();
+    static Host NewHost() => new SceneObject("host").AddComponent<Host>();
 
     /// <summary>Counts the frames until the routine writes "done".</summary>
-    int FramesUntilDone(IEnumerator routine, int limit = 400)
+    static int FramesUntilDone(Host host, IEnumerator routine, int limit = 400)
     {
         Journal.Clear();
-        m_host.StartRoutine(routine);
+        host.StartRoutine(routine);
         for (var frame = 0; frame < limit; frame++)
         {
-            if (Journal.Contains("done"))
+            if (Journal.Entries.Contains("done"))
                 return frame;
-            Frames(1);
+            Frames.Run(1);
         }
         return -1;
     }
@@ -28,13 +27,14 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void ARoutineRunsAtOnceUpToItsFirstWait()
+    public void ARoutineRunsAtOnceUpToItsFirstWait() => FreshProcess.Run(() =>
     {
-        var routine = m_host.StartRoutine(Body());
-        Assert.Equal(["before"], TakeJournal());
+        var host = NewHost();
+        var routine = host.StartRoutine(Body());
+        Assert.Equal(["before"], Journal.Take());
         Assert.False(routine.IsDone);
-        Frames(1);
-        Assert.Equal(["after"], TakeJournal());
+        Frames.Run(1);
+        Assert.Equal(["after"], Journal.Take());
         Assert.True(routine.IsDone);
 
         static IEnumerator Body()
@@ -43,60 +43,63 @@ public sealed class RoutineTests : EngineTest
             yield return null;
             Journal.Add("after");
         }
-    }
+    });
 
     [Fact]
-    public void EachWaitResumesWhenItsTimeComes()
+    public void EachWaitResumesWhenItsTimeComes() => FreshProcess.Run(() =>
     {
+        var host = NewHost();
         var flag = false;
-        Assert.Equal(1, FramesUntilDone(Then(null)));
-        Assert.Equal(3, FramesUntilDone(Then(new WaitFrames(3))));
+        Assert.Equal(1, FramesUntilDone(host, Then(null)));
+        Assert.Equal(3, FramesUntilDone(host, Then(new WaitFrames(3))));
         // 0.5 s at 60 frames a second.
-        Assert.InRange(FramesUntilDone(Then(new WaitSeconds(0.5f))), 30, 31);
-        Assert.InRange(FramesUntilDone(Then(new WaitRealSeconds(0.5f))), 30, 31);
-        Assert.Equal(0, FramesUntilDone(Then(new WaitUntil(() => true))));
-        Assert.Equal(0, FramesUntilDone(Then(Nested())));
+        Assert.InRange(FramesUntilDone(host, Then(new WaitSeconds(0.5f))), 30, 31);
+        Assert.InRange(FramesUntilDone(host, Then(new WaitRealSeconds(0.5f))), 30, 31);
+        Assert.Equal(0, FramesUntilDone(host, Then(new WaitUntil(() => true))));
+        Assert.Equal(0, FramesUntilDone(host, Then(Nested())));
 
         Journal.Clear();
-        m_host.StartRoutine(Then(new WaitUntil(() => flag)));
-        Frames(5);
-        Assert.Empty(Journal);
+        host.StartRoutine(Then(new WaitUntil(() => flag)));
+        Frames.Run(5);
+        Assert.Empty(Journal.Entries);
         flag = true;
-        Frames(1);
-        Assert.Equal(["done"], TakeJournal());
+        Frames.Run(1);
+        Assert.Equal(["done"], Journal.Take());
 
-        m_host.StartRoutine(Then(new WaitWhile(() => flag)));
-        Frames(2);
+        host.StartRoutine(Then(new WaitWhile(() => flag)));
+        Frames.Run(2);
         flag = false;
-        Assert.Empty(Journal);
-        Frames(1);
-        Assert.Equal(["done"], TakeJournal());
+        Assert.Empty(Journal.Entries);
+        Frames.Run(1);
+        Assert.Equal(["done"], Journal.Take());
 
         static IEnumerator Nested()
         {
             Journal.Add("nested");
             yield break;
         }
-    }
+    });
 
     [Fact]
-    public void AFrameEndWaitResumesAfterTheFrameBeforeTheNext()
+    public void AFrameEndWaitResumesAfterTheFrameBeforeTheNext() => FreshProcess.Run(() =>
     {
-        Runtime.Frame(FRAME);
-        m_host.StartRoutine(Then(WaitForFrameEnd.Instance));
-        Assert.Empty(Journal);
+        var host = NewHost();
+        Runtime.Frame(Frames.SIXTIETH);
+        host.StartRoutine(Then(WaitForFrameEnd.Instance));
+        Assert.Empty(Journal.Entries);
         Runtime.EndFrame();
-        Assert.Equal(["done"], TakeJournal());
-    }
+        Assert.Equal(["done"], Journal.Take());
+    });
 
     [Fact]
-    public void ARoutineCanWaitForAnotherAndForANestedOne()
+    public void ARoutineCanWaitForAnotherAndForANestedOne() => FreshProcess.Run(() =>
     {
-        var inner = m_host.StartRoutine(Ticks("inner", 3));
-        m_host.StartRoutine(Outer(inner));
-        Frames(6);
+        var host = NewHost();
+        var inner = host.StartRoutine(Ticks("inner", 3));
+        host.StartRoutine(Outer(inner));
+        Frames.Run(6);
         Assert.Equal(["inner0", "inner1", "inner2", "inner3", "waited", "nested0", "nested1", "nested2", "end"],
-            Journal.Where(e => !e.StartsWith("host", StringComparison.Ordinal)));
+            Journal.Entries.Where(e => !e.StartsWith("host", StringComparison.Ordinal)));
 
         static IEnumerator Outer(Routine other)
         {
@@ -105,7 +108,7 @@ public sealed class RoutineTests : EngineTest
             yield return Ticks("nested", 2);
             Journal.Add("end");
         }
-    }
+    });
 
     static IEnumerator Ticks(string name, int count)
     {
@@ -118,87 +121,93 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
-    public void ARoutineStopsByHandleByEnumeratorOrAllAtOnce()
+    public void ARoutineStopsByHandleByEnumeratorOrAllAtOnce() => FreshProcess.Run(() =>
     {
-        var byHandle = m_host.StartRoutine(Ticks("a", 100));
+        var host = NewHost();
+        var byHandle = host.StartRoutine(Ticks("a", 100));
         var body = Ticks("b", 100);
-        m_host.StartRoutine(body);
-        m_host.StartRoutine(Ticks("c", 100));
-        Frames(1);
-        TakeJournal();
+        host.StartRoutine(body);
+        host.StartRoutine(Ticks("c", 100));
+        Frames.Run(1);
+        Journal.Take();
 
-        m_host.StopRoutine(byHandle);
-        m_host.StopRoutine(body);
+        host.StopRoutine(byHandle);
+        host.StopRoutine(body);
         Assert.True(byHandle.IsDone);
-        Frames(1);
-        Assert.Equal(["c2"], TakeJournal());
+        Frames.Run(1);
+        Assert.Equal(["c2"], Journal.Take());
 
-        m_host.StopAllRoutines();
-        Frames(1);
-        Assert.Empty(TakeJournal());
-    }
+        host.StopAllRoutines();
+        Frames.Run(1);
+        Assert.Empty(Journal.Take());
+    });
 
     [Fact]
-    public void ARoutineEndsWithItsOwner()
+    public void ARoutineEndsWithItsOwner() => FreshProcess.Run(() =>
     {
-        var deactivated = m_host.StartRoutine(Ticks("x", 100));
-        m_host.SceneObject.SetActive(false);
+        var host = NewHost();
+        var deactivated = host.StartRoutine(Ticks("x", 100));
+        host.SceneObject.SetActive(false);
         Assert.True(deactivated.IsDone);
-        m_host.SceneObject.SetActive(true);
-        Frames(2);
-        Assert.Equal(["x0"], TakeJournal());
+        host.SceneObject.SetActive(true);
+        Frames.Run(2);
+        Assert.Equal(["x0"], Journal.Take());
 
-        var disabled = m_host.StartRoutine(Ticks("y", 100));
-        m_host.Enabled = false;
-        Frames(1);
+        var disabled = host.StartRoutine(Ticks("y", 100));
+        host.Enabled = false;
+        Frames.Run(1);
         // Switching off only the component leaves its routines running.
         Assert.False(disabled.IsDone);
 
-        var destroyed = m_host.StartRoutine(Ticks("z", 100));
-        SceneObject.Destroy(m_host.SceneObject);
-        Frames(1);
+        var destroyed = host.StartRoutine(Ticks("z", 100));
+        SceneObject.Destroy(host.SceneObject);
+        Frames.Run(1);
         Assert.True(destroyed.IsDone && disabled.IsDone);
 
-        var late = m_host.StartRoutine(Ticks("never", 1));
+        var late = host.StartRoutine(Ticks("never", 1));
         Assert.True(late.IsDone);
-        Assert.DoesNotContain("never0", Journal);
-    }
+        Assert.DoesNotContain("never0", Journal.Entries);
+    });
 
     [Fact]
-    public void ScaledWaitsFreezeAtTimeScaleZeroAndRealWaitsDoNot()
+    public void ScaledWaitsFreezeAtTimeScaleZeroAndRealWaitsDoNot() => FreshProcess.Run(() =>
     {
+        var host = NewHost();
         Journal.Clear();
-        m_host.StartRoutine(Mark("scaled", new WaitSeconds(0.25f)));
-        m_host.StartRoutine(Mark("real", new WaitRealSeconds(0.25f)));
+        host.StartRoutine(Mark("scaled", new WaitSeconds(0.25f)));
+        host.StartRoutine(Mark("real", new WaitRealSeconds(0.25f)));
         Time.TimeScale = 0f;
-        Frames(60);
-        Assert.Equal(["real"], TakeJournal());
+        Frames.Run(60);
+        Assert.Equal(["real"], Journal.Take());
         Assert.Equal(0f, Time.DeltaTime);
 
         Time.TimeScale = 0.5f;
-        Frames(29);
-        Assert.Empty(Journal);
-        Frames(2);
-        Assert.Equal(["scaled"], TakeJournal());
+        Frames.Run(29);
+        Assert.Empty(Journal.Entries);
+        Frames.Run(2);
+        Assert.Equal(["scaled"], Journal.Take());
 
         static IEnumerator Mark(string name, object wait)
         {
             yield return wait;
             Journal.Add(name);
         }
-    }
+    });
 
     [Fact]
     public void AnExceptionInARoutineIsLoggedAndEndsOnlyThatRoutine()
     {
-        var broken = m_host.StartRoutine(Breaks());
-        var healthy = m_host.StartRoutine(Ticks("ok", 3));
-        Frames(4);
-        Assert.True(broken.IsDone);
-        Assert.Contains("ok3", Journal);
-        Assert.Single(LoggedExceptions);
-        LoggedExceptions.Clear();
-        Assert.True(healthy.IsDone);
+        var failure = Assert.Throws<LoggedExceptionsException>(() => FreshProcess.Run(() =>
+        {
+            var host = NewHost();
+            var broken = host.StartRoutine(Breaks());
+            var healthy = host.StartRoutine(Ticks("ok", 3));
+            Frames.Run(4);
+            Assert.True(broken.IsDone);
+            Assert.Contains("ok3", Journal.Entries);
+            Assert.True(healthy.IsDone);
+        }));
+        Assert.Contains("broken routine", Assert.Single(failure.Logged));
 
         static IEnumerator Breaks()
         {

@@ -1,9 +1,9 @@
-namespace Bazzle.Engine.Tests;
+namespace Bazzle.Tests.Engine.Scenes;
 
 /// <summary>A component that writes each notice it gets into the test journal as "name.notice".</summary>
 public class Recorder : Component
 {
-    protected void Write(string notice) => EngineTest.Journal.Add($"{Name}.{notice}");
+    protected void Write(string notice) => Journal.Add($"{Name}.{notice}");
 
     protected internal override void OnCreate() => Write("create");
 

@@ -1,133 +1,139 @@
-namespace Bazzle.Engine.Tests;
+// The test namespace hides the runtime's static class of the same name.
+using SceneLoader = Bazzle.Engine.Scenes;
 
-public sealed class SceneLoadTests : EngineTest
+namespace Bazzle.Tests.Engine.Scenes;
+
+public sealed class SceneLoadTests
 {
     static string RegisterScene(string stem)
     {
-        var name = UniqueName(stem);
-        Scenes.Register(name, static scene => new SceneObject($"{scene.Name}-root").AddComponent<Recorder>());
+        var name = stem;
+        SceneLoader.Register(name, static scene => new SceneObject($"{scene.Name}-root").AddComponent<Recorder>());
         return name;
     }
 
     [Fact]
-    public void ASingleLoadReplacesTheScenesButNotTheKeptObjects()
+    public void ASingleLoadReplacesTheScenesButNotTheKeptObjects() => FreshProcess.Run(() =>
     {
         var first = RegisterScene("first");
         var second = RegisterScene("second");
-        Scenes.Load(first);
+        SceneLoader.Load(first);
         var kept = new SceneObject("kept");
         kept.AddComponent<Recorder>();
         SceneObject.KeepAcrossLoads(kept);
         var lost = new SceneObject("lost");
-        TakeJournal();
+        Journal.Take();
 
-        Scenes.Load(second);
-        Assert.Equal([$"{first}-root.disable", $"{first}-root.destroy", $"{second}-root.create", $"{second}-root.enable"], TakeJournal());
-        Assert.Equal([second], Scenes.LoadedScenes.Select(s => s.Name));
-        Assert.Equal(second, Scenes.Active.Name);
+        var changes = new List<string>();
+        SceneLoader.ActiveSceneChanged += (from, to) => changes.Add($"{from.Name} > {to.Name}");
+        SceneLoader.Load(second);
+        Assert.Equal([$"{first} > {second}"], changes);
+        Assert.Equal([$"{first}-root.disable", $"{first}-root.destroy", $"{second}-root.create", $"{second}-root.enable"], Journal.Take());
+        Assert.Equal([second], SceneLoader.LoadedScenes.Select(s => s.Name));
+        Assert.Equal(second, SceneLoader.Active.Name);
         Assert.False(lost.IsAlive);
         Assert.True(kept.IsAlive && kept.ActiveInHierarchy);
         Assert.Same(kept, SceneObject.Find("kept"));
         SceneObject.DestroyImmediate(kept);
-    }
+    });
 
     [Fact]
-    public void AnAdditiveLoadKeepsTheOthersAndTheLevelClock()
+    public void AnAdditiveLoadKeepsTheOthersAndTheLevelClock() => FreshProcess.Run(() =>
     {
         var main = RegisterScene("main");
         var extra = RegisterScene("extra");
-        Scenes.Load(main);
+        SceneLoader.Load(main);
         Assert.Equal(0f, Time.SinceLevelLoad);
-        Frames(30);
+        Frames.Run(30);
         var since = Time.SinceLevelLoad;
         Assert.True(since > 0.4f);
 
-        var added = Scenes.Load(extra, LoadMode.Additive);
+        var added = SceneLoader.Load(extra, LoadMode.Additive);
         Assert.Equal(since, Time.SinceLevelLoad);
-        Assert.Equal([main, extra], Scenes.LoadedScenes.Select(s => s.Name));
-        Assert.Equal(main, Scenes.Active.Name);
+        Assert.Equal([main, extra], SceneLoader.LoadedScenes.Select(s => s.Name));
+        Assert.Equal(main, SceneLoader.Active.Name);
         Assert.True(added.RootObjects[0].ActiveInHierarchy);
 
-        Scenes.Load(main);
+        SceneLoader.Load(main);
         Assert.Equal(0f, Time.SinceLevelLoad);
-    }
+    });
 
     [Fact]
-    public void AHeldLoadStopsAtNinetyPercentUntilActivationIsAllowed()
+    public void AHeldLoadStopsAtNinetyPercentUntilActivationIsAllowed() => FreshProcess.Run(() =>
     {
         var name = RegisterScene("held");
-        var load = Scenes.LoadAsync(name, LoadMode.Additive);
+        var load = SceneLoader.LoadAsync(name, LoadMode.Additive);
         load.AllowActivation = false;
         var completions = 0;
         load.Completed += _ => completions++;
-        Frames(5);
+        Frames.Run(5);
 
         Assert.Equal(0.9f, load.Progress);
         Assert.False(load.IsDone);
-        Assert.False(Scenes.IsLoaded(name));
+        Assert.False(SceneLoader.IsLoaded(name));
         Assert.False(load.Scene!.RootObjects[0].ActiveInHierarchy);
         Assert.Null(SceneObject.FindFirst<Recorder>());
-        Assert.Empty(TakeJournal());
+        Assert.Empty(Journal.Take());
 
         load.AllowActivation = true;
-        Frames(3);
+        Frames.Run(3);
         Assert.True(load.IsDone);
         Assert.Equal(1f, load.Progress);
         Assert.Equal(1, completions);
-        Assert.True(Scenes.IsLoaded(name));
-        Assert.Equal([$"{name}-root.create", $"{name}-root.enable", $"{name}-root.start"], TakeJournal().Take(3));
-    }
+        Assert.True(SceneLoader.IsLoaded(name));
+        Assert.Equal([$"{name}-root.create", $"{name}-root.enable", $"{name}-root.start"], Journal.Take().Take(3));
+    });
 
     [Fact]
-    public void ARoutineCanWaitForALoad()
+    public void ARoutineCanWaitForALoad() => FreshProcess.Run(() =>
     {
         var name = RegisterScene("awaited");
         var waiter = new SceneObject("waiter").AddComponent<Recorder>();
         SceneLoad? load = null;
         waiter.StartRoutine(Await());
-        Frames(4);
+        Frames.Run(4);
         Assert.True(load!.IsDone);
-        Assert.Contains("loaded", Journal);
+        Assert.Contains("loaded", Journal.Entries);
 
         IEnumerator Await()
         {
-            load = Scenes.LoadAsync(name, LoadMode.Additive);
+            load = SceneLoader.LoadAsync(name, LoadMode.Additive);
             yield return load;
             Journal.Add("loaded");
         }
-    }
+    });
 
     [Fact]
-    public void UnloadingDestroysTheSceneObjectsAndTellsListeners()
+    public void UnloadingDestroysTheSceneObjectsAndTellsListeners() => FreshProcess.Run(() =>
     {
         var name = RegisterScene("gone");
-        var scene = Scenes.Load(name, LoadMode.Additive);
+        var scene = SceneLoader.Load(name, LoadMode.Additive);
         var root = scene.RootObjects[0];
         Scene? unloaded = null;
         Action<Scene> listen = s => unloaded = s;
-        Scenes.SceneUnloaded += listen;
+        SceneLoader.SceneUnloaded += listen;
         try
         {
-            TakeJournal();
-            var unload = Scenes.UnloadAsync(name)!;
-            Frames(1);
+            Journal.Take();
+            var unload = SceneLoader.UnloadAsync(name)!;
+            Frames.Run(1);
             Assert.True(unload.IsDone);
             Assert.Same(scene, unloaded);
             Assert.False(scene.IsLoaded);
             Assert.False(root.IsAlive);
-            Assert.Equal([$"{name}-root.disable", $"{name}-root.destroy"], TakeJournal());
-            Assert.Null(Scenes.UnloadAsync(name));
+            Assert.Equal([$"{name}-root.disable", $"{name}-root.destroy"], Journal.Take());
+            Assert.Null(SceneLoader.UnloadAsync(name));
         }
         finally
         {
-            Scenes.SceneUnloaded -= listen;
+            SceneLoader.SceneUnloaded -= listen;
         }
-    }
+    });
 
     [Fact]
-    public void LoadingAnUnknownSceneFails()
+    public void LoadingAnUnknownSceneFails() => FreshProcess.Run(() =>
     {
-        Assert.Throws<ArgumentException>(() => Scenes.Load(UniqueName("never-registered")));
-        Assert.Throws<ArgumentException>(() => Scenes.LoadAsync(UniqueName("never-registered")));
-    }
+        Assert.Throws<ArgumentException>(() => SceneLoader.Load("never-registered"));
+        Assert.Throws<ArgumentException>(() => SceneLoader.LoadAsync("never-registered"));
+    });
 }

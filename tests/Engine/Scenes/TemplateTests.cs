@@ -1,11 +1,11 @@
-namespace Bazzle.Engine.Tests;
+namespace Bazzle.Tests.Engine.Scenes;
 
-public sealed class TemplateTests : EngineTest
+public sealed class TemplateTests
 {
     [Fact]
-    public void CreationSeesTheFieldsTheBuilderSet()
+    public void CreationSeesTheFieldsTheBuilderSet() => FreshProcess.Run(() =>
     {
-        var template = Resources.RegisterTemplate(UniqueName("label"), static () =>
+        var template = Resources.RegisterTemplate("label", static () =>
         {
             var root = new SceneObject("label");
             var child = new SceneObject("text", root.Transform);
@@ -15,24 +15,24 @@ public sealed class TemplateTests : EngineTest
         });
 
         var made = template.Instantiate();
-        Assert.Equal(["root", "child"], TakeJournal());
+        Assert.Equal(["root", "child"], Journal.Take());
         Assert.True(made.ActiveInHierarchy);
 
         made = Resources.Instantiate(template.Path)!;
-        Assert.Equal(["root", "child"], TakeJournal());
+        Assert.Equal(["root", "child"], Journal.Take());
         Assert.Null(Resources.Instantiate("no/such/template"));
-    }
+    });
 
     [Fact]
-    public void ATemplateBuiltInsideAnotherWaitsForTheOuterBuilder()
+    public void ATemplateBuiltInsideAnotherWaitsForTheOuterBuilder() => FreshProcess.Run(() =>
     {
-        var inner = Resources.RegisterTemplate(UniqueName("inner"), static () =>
+        var inner = Resources.RegisterTemplate("inner", static () =>
         {
             var root = new SceneObject("inner");
             root.AddComponent<Wired>().Text = "inner default";
             return root;
         });
-        var outer = Resources.RegisterTemplate(UniqueName("outer"), () =>
+        var outer = Resources.RegisterTemplate("outer", () =>
         {
             // Built first and parented afterwards, as composed builders do.
             var part = inner.Instantiate();
@@ -43,14 +43,14 @@ public sealed class TemplateTests : EngineTest
         });
 
         var made = outer.Instantiate();
-        Assert.Equal(["set by outer"], TakeJournal());
+        Assert.Equal(["set by outer"], Journal.Take());
         Assert.True(made.Transform.GetChild(0).SceneObject.ActiveInHierarchy);
-    }
+    });
 
     [Fact]
-    public void AnInstanceIsPlacedUnderItsParentAtTheGivenPose()
+    public void AnInstanceIsPlacedUnderItsParentAtTheGivenPose() => FreshProcess.Run(() =>
     {
-        var template = Resources.RegisterTemplate(UniqueName("thing"), static () => new SceneObject("thing"));
+        var template = Resources.RegisterTemplate("thing", static () => new SceneObject("thing"));
         var parent = new SceneObject("holder");
         parent.Transform.Position = new Vector3(10f, 0f, 0f);
         var rotation = Angles.FromEuler(0f, 90f, 0f);
@@ -60,7 +60,7 @@ public sealed class TemplateTests : EngineTest
         AssertNear(new Vector3(1f, 2f, 3f), made.Transform.Position);
         TransformTests.AssertTurn(rotation, made.Transform.Rotation);
 
-        var typed = Resources.RegisterTemplate(UniqueName("typed"), static () =>
+        var typed = Resources.RegisterTemplate("typed", static () =>
         {
             var root = new SceneObject("typed");
             new SceneObject("deep", root.Transform).AddComponent<Wired>().Text = "deep";
@@ -68,12 +68,12 @@ public sealed class TemplateTests : EngineTest
         });
         Assert.Equal("deep", typed.Instantiate<Wired>(parent.Transform).Text);
         Assert.Throws<InvalidOperationException>(() => template.Instantiate<Wired>());
-    }
+    });
 
     [Fact]
-    public void AResourceIsMadeOnceOnFirstLoadAndTypeChecked()
+    public void AResourceIsMadeOnceOnFirstLoadAndTypeChecked() => FreshProcess.Run(() =>
     {
-        var path = UniqueName("catalogue");
+        var path = "catalogue";
         var made = 0;
         Resources.Register(path, () => new List<string> { $"made {++made}" });
 
@@ -82,7 +82,7 @@ public sealed class TemplateTests : EngineTest
         Assert.Equal(1, made);
         Assert.True(Resources.Exists(path));
         Assert.Null(Resources.Load<List<string>>("missing/path"));
-    }
+    });
 
     internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
         => Assert.True(Vector3.Distance(expected, actual) < tolerance, $"Expected {expected}, got {actual}");
@@ -91,6 +91,6 @@ public sealed class TemplateTests : EngineTest
     {
         public string Text { get; set; } = "unset";
 
-        protected internal override void OnCreate() => EngineTest.Journal.Add(Text);
+        protected internal override void OnCreate() => Journal.Add(Text);
     }
 }

@@ -1,6 +1,6 @@
-namespace Bazzle.Engine.Tests;
+namespace Bazzle.Tests.Engine.Scenes;
 
-public sealed class TransformTests : EngineTest
+public sealed class TransformTests
 {
     static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-4f)
         => TemplateTests.AssertNear(expected, actual, tolerance);
@@ -12,7 +12,7 @@ public sealed class TransformTests : EngineTest
     }
 
     [Fact]
-    public void ReparentingKeepsTheWorldPoseUnlessAskedNotTo()
+    public void ReparentingKeepsTheWorldPoseUnlessAskedNotTo() => FreshProcess.Run(() =>
     {
         var parent = new SceneObject("parent");
         parent.Transform.Position = new Vector3(5f, 1f, -2f);
@@ -40,10 +40,10 @@ public sealed class TransformTests : EngineTest
         Assert.DoesNotContain(item.Transform, other.Transform.Children);
         var below = new SceneObject("below", parent.Transform);
         Assert.Throws<InvalidOperationException>(() => parent.Transform.SetParent(below.Transform));
-    }
+    });
 
     [Fact]
-    public void EulerAnglesTurnAboutZThenXThenY()
+    public void EulerAnglesTurnAboutZThenXThenY() => FreshProcess.Run(() =>
     {
         var euler = new Vector3(30f, 50f, 70f);
         var stepwise = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 50f * Angles.DEG_TO_RAD)
@@ -57,14 +57,14 @@ public sealed class TransformTests : EngineTest
             var back = Angles.ToEuler(Angles.FromEuler(angles));
             AssertTurn(Angles.FromEuler(angles), Angles.FromEuler(back));
         }
-    }
+    });
 
     [Theory]
     [InlineData(0f, 0f, 0f, 0f, 1f)]
     [InlineData(0f, 90f, 1f, 0f, 0f)]
     [InlineData(0f, -90f, -1f, 0f, 0f)]
     [InlineData(90f, 0f, 0f, -1f, 0f)]
-    public void YawAndPitchPointTheForwardAxis(float pitch, float yaw, float x, float y, float z)
+    public void YawAndPitchPointTheForwardAxis(float pitch, float yaw, float x, float y, float z) => FreshProcess.Run(() =>
     {
         var target = new SceneObject("facing");
         target.Transform.EulerAngles = new Vector3(pitch, yaw, 0f);
@@ -72,10 +72,10 @@ public sealed class TransformTests : EngineTest
 
         target.Transform.Forward = new Vector3(x, y, z);
         AssertNear(new Vector3(x, y, z), target.Transform.Forward);
-    }
+    });
 
     [Fact]
-    public void AChildFollowsItsParentAndTheVersionCountsTheChange()
+    public void AChildFollowsItsParentAndTheVersionCountsTheChange() => FreshProcess.Run(() =>
     {
         var parent = new SceneObject("parent");
         var child = new SceneObject("child", parent.Transform);
@@ -89,26 +89,26 @@ public sealed class TransformTests : EngineTest
         Assert.True(child.Transform.Version > version);
         Assert.Same(child.Transform, parent.Transform.Find("child"));
         Assert.Same(parent.Transform, child.Transform.Root);
-    }
+    });
 
     [Fact]
-    public void MovingUnderAnInactiveParentDeactivatesTheSubtree()
+    public void MovingUnderAnInactiveParentDeactivatesTheSubtree() => FreshProcess.Run(() =>
     {
         var asleep = new SceneObject("asleep");
         asleep.SetActive(false);
         var mover = new SceneObject("mover");
         mover.AddComponent<Recorder>();
-        TakeJournal();
+        Journal.Take();
 
         mover.Transform.SetParent(asleep.Transform);
         Assert.False(mover.ActiveInHierarchy);
         Assert.True(mover.ActiveSelf);
         mover.Transform.SetParent(null);
-        Assert.Equal(["mover.disable", "mover.enable"], TakeJournal());
-    }
+        Assert.Equal(["mover.disable", "mover.enable"], Journal.Take());
+    });
 
     [Fact]
-    public void SiblingOrderCanBeChanged()
+    public void SiblingOrderCanBeChanged() => FreshProcess.Run(() =>
     {
         var parent = new SceneObject("row");
         var a = new SceneObject("a", parent.Transform);
@@ -120,5 +120,5 @@ public sealed class TransformTests : EngineTest
         b.Transform.SetSiblingIndex(0);
         Assert.Equal(0, b.Transform.GetSiblingIndex());
         Assert.Equal(2, a.Transform.GetSiblingIndex());
-    }
+    });
 }

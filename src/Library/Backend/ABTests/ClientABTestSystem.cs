@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.Backend;
@@ -6,7 +7,7 @@ namespace Bazzle.Backend;
 /// Draws one group per client A/B test on the first start, keeps each choice, and hands the drawn
 /// groups (by letter) to the player creation. A test with a kept choice is never drawn again.
 /// </summary>
-public class ClientABTestSystem
+public class ClientABTestSystem : IClientABTestSystem
 {
     ClientABTestAsset? m_clientAB;
 
@@ -18,7 +19,7 @@ public class ClientABTestSystem
         void Set(string testID, string? groupID);
     }
 
-    IChoiceStore m_choices = new PreferenceChoices();
+    IChoiceStore m_choices = new SaveStoreChoices();
 
     public void Initialise(ServerInterface? iDelegate, IChoiceStore? choices = null)
     {
@@ -73,20 +74,20 @@ public class ClientABTestSystem
         return ((char)('A' + groups.Count)).ToString();
     }
 
-    public string? GetGroupIDFromTestID(string? vintorID) =>
+    public string? GetGroupIDFromTestID(string vintorID) =>
         string.IsNullOrEmpty(vintorID) ? null : m_choices.Get(vintorID);
 
-    /// <summary>Choices in plain preferences, until start-up gives the save store.</summary>
-    sealed class PreferenceChoices : IChoiceStore
+    /// <summary>Choices in the save store: key "AB_TEST_GROUP" of "BUCKET_CLIENT_AB", the test id as sub-key.</summary>
+    sealed class SaveStoreChoices : IChoiceStore
     {
-        const string PREFIX = "AB_TEST_GROUP_";
+        const string KEY = "AB_TEST_GROUP";
 
-        public string? Get(string testID) => Preferences.HasKey(PREFIX + testID) ? Preferences.GetString(PREFIX + testID) : null;
+        public string? Get(string testID) => Zororuvi.Core?.GetString(KEY, null, testID);
 
         public void Set(string testID, string? groupID)
         {
-            Preferences.SetString(PREFIX + testID, groupID ?? "");
-            Preferences.Save();
+            Zororuvi.Core?.SetString(KEY, groupID, testID);
+            Zororuvi.Core?.SaveBucketData();
         }
     }
 }

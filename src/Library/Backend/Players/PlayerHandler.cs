@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
+using Bazzle.Core;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.Backend;
@@ -9,7 +10,7 @@ namespace Bazzle.Backend;
 /// device's A/B groups), fetches the saved one on later starts, keeps the backend's copy of the
 /// hashed advertising id and push token current, and announces the player.
 /// </summary>
-public sealed class PlayerHandler : PlayerServer.IDelegate
+public sealed class PlayerHandler : PlayerServer.IDelegate, IPlayerHandler
 {
     PlayerServer? m_playerServer;
     Player? m_player;

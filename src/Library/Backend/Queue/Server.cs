@@ -1,3 +1,5 @@
+using Bazzle.Core;
+
 namespace Bazzle.Backend;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Bazzle.Backend;
 /// tick over HTTPS with a signed payload; replies are decoded on worker threads and handed to the
 /// callers on the main thread. Created and initialised once by start-up.
 /// </summary>
-public partial class Server
+public partial class Server : IServer
 {
     public const int NO_CODE_RETURNED = -1;
     public const int NOTHING = 0;
@@ -143,6 +145,14 @@ public partial class Server
     }
 
     public void WriteOutCache(bool threaded) => m_serverCache.WriteOutSerializeCache(threaded);
+
+    public void WriteOutCache() => WriteOutCache(false);
+
+    public string? PlayerID => m_authDetails.authPlayerId;
+
+    public string? InstallID => m_authDetails.authInstallId;
+
+    public string? GameEditionID => m_authDetails.authGameEditionId;
 
     public void ClearCache() => m_serverCache.Clear();
 

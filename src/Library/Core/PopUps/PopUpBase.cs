@@ -1,10 +1,11 @@
-using Bazzle.Engine;
+using Bazzle.Telemetry;
 
 namespace Bazzle.Core;
 
 /// <summary>
-/// Base of every pop-up shown under the root canvas: one way to open it from a template, a closed
-/// callback that runs once when it closes, and a class-wide count of open pop-ups.
+/// Base of every pop-up: opened from a template under the root canvas, counted while it lives,
+/// closed once (with its "Outro" animation when it has one that can play), and reported as one
+/// analytics pop-up event.
 /// </summary>
 public abstract class PopUpBase : BaseBehaviour
 {
@@ -13,62 +14,107 @@ public abstract class PopUpBase : BaseBehaviour
 
     static int s_popupsActive;
 
-    Action? m_closedcallback;
-    bool m_initialised;
+    protected Action? m_closedcallback;
+    protected UIAnimator? m_uiAnimator;
+    protected int m_analyticSchemaKey = -1;
+    bool m_counted;
+    bool m_closing;
 
-    /// <summary>Copies <paramref name="template"/> and opens it under the root canvas; none without a canvas or template.</summary>
+    public static bool IsTherePopupActive() => s_popupsActive > 0;
+
+    public static int NumPopupsActive() => s_popupsActive;
+
+    /// <summary>True once <see cref="Close"/> has begun.</summary>
+    public bool IsClosing => m_closing;
+
+    /// <summary>Opens a copy of the template; none when there is no root canvas or the copy has no <typeparamref name="T"/>.</summary>
     public static T? ShowPopup<T>(Template? template, Action? closedCallback) where T : PopUpBase =>
         template == null ? null : InitialisePopup<T>(template.Instantiate(), closedCallback);
 
-    /// <summary>Copies the template at a resource path and opens it under the root canvas.</summary>
+    /// <summary>Opens a copy of the template registered at <paramref name="resourcePath"/>.</summary>
     public static T? ShowPopup<T>(string resourcePath, Action? closedCallback) where T : PopUpBase =>
         ShowPopup<T>(Resources.GetTemplate(resourcePath), closedCallback);
 
-    /// <summary>
-    /// Places a copy last under the root canvas, so it draws above what opened before, and starts
-    /// it. Without a canvas the copy stays where it is and is not started.
-    /// </summary>
-    public static T? InitialisePopup<T>(SceneObject? sceneObject, Action? closedCallback) where T : PopUpBase
+    /// <summary>Places the object under the root canvas, above what is there, and initialises its pop-up.</summary>
+    public static T? InitialisePopup<T>(SceneObject? popupObject, Action? closedCallback) where T : PopUpBase
     {
         var canvas = Zororuvi.Core?.GetCanvas();
-        if (canvas == null || sceneObject == null)
+        if (canvas == null || popupObject == null)
             return null;
-        sceneObject.Transform.SetParent(canvas, false);
-        sceneObject.Transform.SetAsLastSibling();
-        if (!sceneObject.TryGetComponent<T>(out var popup))
+        popupObject.Transform.SetParent(canvas, false);
+        popupObject.Transform.SetAsLastSibling();
+        var popup = popupObject.GetComponent<T>();
+        if (popup == null)
             return null;
         CoreEvents.SendPopupShownEvent(popup);
         popup.InitialiseBase(closedCallback);
         return popup;
     }
 
-    public static bool IsTherePopupActive() => s_popupsActive > 0;
-
-    public static int NumPopupsActive() => s_popupsActive;
-
     public void InitialiseBase(Action? closedCallback)
     {
         m_closedcallback = closedCallback;
-        m_initialised = true;
         s_popupsActive++;
+        m_counted = true;
+        m_uiAnimator = GetComponent<UIAnimator>();
         UIEvents.SendPopUpShownEvent(s_popupsActive);
         CoreEvents.SystemBackPressed += HandleBackPressed;
     }
 
-    /// <summary>Runs the closed callback once and destroys the pop-up.</summary>
-    /// <param name="playAudio">Whether the closing sound plays; there is none until audio exists.</param>
-    public void Close(bool playAudio)
+    /// <summary>Opens this pop-up's analytics event once.</summary>
+    public void CreateSchema()
     {
-        var callback = m_closedcallback;
-        m_closedcallback = null;
-        callback?.Invoke();
-        SceneObject.Destroy(SceneObject);
+        if (m_analyticSchemaKey >= 0)
+            return;
+        var analytics = Zororuvi.Analytics;
+        if (analytics != null)
+            m_analyticSchemaKey = analytics.AddEventWithKey(new PlayerPopupSchema(PopupType));
     }
 
-    public void OnClosedPopUpPressed() => Close(true);
+    /// <summary>This pop-up's analytics event, joined anew when it was already sent; none when it never opened one.</summary>
+    public PlayerPopupSchema? GetSchema()
+    {
+        var analytics = Zororuvi.Analytics;
+        if (m_analyticSchemaKey < 0 || analytics == null)
+            return null;
+        var schema = analytics.GetOrJoinEventWithKey<PlayerPopupSchema>(m_analyticSchemaKey);
+        schema.SetPopupType(PopupType);
+        return schema;
+    }
+
+    public void OnClosedPopUpPressed()
+    {
+        var schema = GetSchema();
+        if (schema != null && !schema.HasSetCloseType())
+            schema.SetCloseType("Close");
+        Close(true);
+    }
+
+    /// <summary>
+    /// Closes the pop-up: its callback runs once, when the "Outro" ends or at once when there is
+    /// none that can play, and the object is destroyed. A second call does nothing.
+    /// </summary>
+    public void Close(bool playAudio)
+    {
+        if (m_closing)
+            return;
+        m_closing = true;
+        if (playAudio)
+        {
+            var audio = Zororuvi.Audio;
+            audio?.PlaySFX(audio.AudioSoundList?.ButtonNegative, 0, true, false, null, AudioManager.CHANNEL_SFX, 1f);
+        }
+        if (CanPlayOutro())
+            m_uiAnimator!.PlayAnimation(ANIM_OUTRO, Finish);
+        else
+            Finish();
+        if (GetSchema() != null)
+            Zororuvi.Analytics?.CloseEventWithKey<PlayerPopupSchema>(m_analyticSchemaKey);
+    }
 
     public virtual bool AllowHardBackButtonPress() => true;
 
+    /// <summary>The back key closes the pop-up only when it is the one open.</summary>
     public void HandleBackPressed()
     {
         if (s_popupsActive == 1 && AllowHardBackButtonPress())
@@ -78,12 +124,38 @@ public abstract class PopUpBase : BaseBehaviour
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (!m_initialised)
+        if (!m_counted)
             return;
-        m_initialised = false;
+        m_counted = false;
         CoreEvents.SendPopupClosedEvent(this);
-        s_popupsActive--;
+        s_popupsActive = Math.Max(0, s_popupsActive - 1);
         UIEvents.SendPopUpClosedEvent(s_popupsActive);
         CoreEvents.SystemBackPressed -= HandleBackPressed;
+    }
+
+    string PopupType => GetType().FullName!;
+
+    // An "Outro" that cannot start would never call back, and the pop-up would never go.
+    bool CanPlayOutro()
+    {
+        var animator = m_uiAnimator?.GetAnimator();
+        return m_uiAnimator != null && m_uiAnimator.HasAnimationStateWithName(ANIM_OUTRO) && animator is { Enabled: true }
+            && animator.HasState(ANIM_OUTRO, 0) && SceneObject.ActiveInHierarchy;
+    }
+
+    void Finish()
+    {
+        var callback = m_closedcallback;
+        m_closedcallback = null;
+        try
+        {
+            callback?.Invoke();
+        }
+        catch (Exception failure)
+        {
+            Log.Exception(failure, GetType().Name + " closed callback");
+        }
+        if (IsAlive)
+            SceneObject.Destroy(SceneObject);
     }
 }

@@ -68,7 +68,10 @@ public static partial class WebImage
         s_IO_OperationsCounter++;
         try
         {
-            File.WriteAllBytes(DiskCachePath(key), bytes);
+            string path = DiskCachePath(key);
+            File.WriteAllBytes(path, bytes);
+            // Freshness is judged by our clock, which need not be the file system's.
+            File.SetLastWriteTimeUtc(path, Clock.UtcNow);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

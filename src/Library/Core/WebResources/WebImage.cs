@@ -27,7 +27,11 @@ public static partial class WebImage
     static string? m_prefixURL;
 
     /// <summary>Turns downloaded bytes into a texture; none when they are not an image.</summary>
-    public static Func<byte[], Texture?> Decode { get; set; } = static _ => null;
+    public static Func<byte[], Texture?> Decode { get; set; } = static bytes =>
+    {
+        var texture = new Texture(2, 2);
+        return texture.TryLoadImage(bytes) ? texture : null;
+    };
 
     /// <summary>Disk loads and writes running in this frame.</summary>
     public static int IOOperationsThisFrame => s_IO_OperationsCounter;

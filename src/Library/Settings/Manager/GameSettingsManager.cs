@@ -1,4 +1,5 @@
 using Bazzle.Backend;
+using Bazzle.Core;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.Settings;
@@ -8,7 +9,7 @@ namespace Bazzle.Settings;
 /// downloaded on the first read, when a read finds the last download older than 600000 ms, and at
 /// once for a new backend player. A cached reply younger than 540000 ms answers once settings are held.
 /// </summary>
-public sealed class GameSettingsManager : GameSettingsServer.IDelegate
+public sealed class GameSettingsManager : GameSettingsServer.IDelegate, IGameSettingsManager
 {
     public interface IDelegate
     {
@@ -111,7 +112,10 @@ public sealed class GameSettingsManager : GameSettingsServer.IDelegate
         if (doc == null)
             return;
         m_gameSettings = WithRequiredSections(doc);
-        BackendQueue.Server?.WriteOutCache(false);
+        if (Zororuvi.Server is { } access)
+            access.WriteOutCache();
+        else
+            BackendQueue.Server?.WriteOutCache(false);
         GameSettingsEvents.SendGameSettingsUpdatedEvent();
         SendGameSettingsReceivedAnalyticEvent();
     }
