@@ -16,21 +16,27 @@ public static class FirstScene
     /// <summary>The scene the splash opens.</summary>
     public const string MAIN_SCENE = "MainScene";
 
-    /// <summary>Registers the first scene with the content it needs: data files and the two screens.</summary>
+    /// <summary>Registers the first scene with the content it needs: data files, the font and the two screens.</summary>
     public static void Register()
     {
         ContentResources.Register();
+        LanguageFiles.Register();
+        Fonts.Install();
         StartScreens.Register();
         Scenes.Register(NAME, Build);
     }
 
     static void Build(Scene scene)
     {
-        var canvas = new SceneObject("Canvas");
-        var coreUI = canvas.AddComponent<FirstSceneCanvas>();
-        coreUI.m_canvas = canvas.Transform;
+        // The canvas sits in a holder: the splash keeps the holder across the change of scene.
+        var holder = new SceneObject("Interface");
+        var canvas = new SceneObject("Canvas", holder.Transform);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
 
         var boot = new SceneObject(nameof(Bootstrap));
+        var coreUI = boot.AddComponent<CoreUIInterface>();
+        coreUI.m_canvas = canvas.Transform;
         var gameCore = boot.AddComponent<GameCoreInterface>();
         gameCore.m_loadScreenTemplate = Resources.GetTemplate(StartScreens.LOAD_SCREEN);
         var settings = boot.AddComponent<GameSettingsInterface>();

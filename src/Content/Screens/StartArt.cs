@@ -13,22 +13,35 @@ public static class StartArt
     public static readonly Color Crowd = Color.FromHex("#2F9BFF");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
 
+    static Texture? s_logo;
     static Texture? s_wordmark;
-    static Texture? s_trolley;
-    static Texture? s_dot;
-    static Texture? s_white;
 
     /// <summary>"Bazzle" in fat rounded letters, white ringed with ink.</summary>
-    public static Texture Wordmark => s_wordmark ??= WordmarkArt().Render(192, 22f, 9f, Color.White, Ink);
+    public static Texture Wordmark => s_wordmark ??= WordmarkArt().Render(WORDMARK_HEIGHT, 22f, 9f, Color.White, Ink);
 
-    /// <summary>A shopping trolley, the crowd's blue ringed with ink.</summary>
-    public static Texture Trolley => s_trolley ??= TrolleyArt().Render(160, 9f, 5f, Crowd, Ink);
+    /// <summary>The game's logo: a shopping trolley in the crowd's blue over the wordmark.</summary>
+    public static Texture Logo => s_logo ??= Stack(TrolleyArt().Render(TROLLEY_HEIGHT, 9f, 5f, Crowd, Ink), Wordmark, GAP);
 
-    /// <summary>A gold dot ringed with ink.</summary>
-    public static Texture Dot => s_dot ??= new StrokeArt().Disc(Vector2.Zero, 10f).Render(48, 2f, 4f, Gold, Ink);
+    const int WORDMARK_HEIGHT = 192;
+    const int TROLLEY_HEIGHT = 190;
+    const int GAP = 8;
 
-    /// <summary>One white pixel, for flat colour.</summary>
-    public static Texture White => s_white ??= new Texture(1, 1, [255, 255, 255, 255]);
+    // Places the top picture centred above the bottom one.
+    static Texture Stack(Texture top, Texture bottom, int gap)
+    {
+        int width = Math.Max(top.Width, bottom.Width);
+        int height = top.Height + gap + bottom.Height;
+        var pixels = new byte[width * height * 4];
+        Blit(top, pixels, width, (width - top.Width) / 2, 0);
+        Blit(bottom, pixels, width, (width - bottom.Width) / 2, top.Height + gap);
+        return new Texture(width, height, pixels) { Smooth = true };
+    }
+
+    static void Blit(Texture source, byte[] target, int targetWidth, int left, int top)
+    {
+        for (int y = 0; y < source.Height; y++)
+            Array.Copy(source.Pixels, y * source.Width * 4, target, ((top + y) * targetWidth + left) * 4, source.Width * 4);
+    }
 
     // Cap height 100 and x-height 58 art units; letters sit on y = 0.
     static StrokeArt WordmarkArt()
@@ -55,24 +68,4 @@ public static class StartArt
         .Line(new(46, 74), new(46, 42)).Line(new(68, 74), new(66, 42))
         .Line(new(30, 30), new(34, 18), new(84, 18))
         .Disc(new(38, 7), 6).Disc(new(80, 7), 6);
-
-    /// <summary>Adds <paramref name="texture"/> as an interface quad centred on <paramref name="centre"/>, in window pixels.</summary>
-    public static void Draw(Texture texture, Vector2 centre, Vector2 size, Color colour)
-    {
-        var half = size / 2f;
-        DrawList.Current.AddOverlay(new OverlayQuad
-        {
-            Texture = texture,
-            BottomLeft = centre - half,
-            BottomRight = centre + new Vector2(half.X, -half.Y),
-            TopRight = centre + half,
-            TopLeft = centre + new Vector2(-half.X, half.Y),
-            Uv = new Vector4(0f, 0f, 1f, 1f),
-            Color = colour,
-        });
-    }
-
-    /// <summary>Adds a quad of <paramref name="texture"/> <paramref name="width"/> pixels wide, keeping its shape.</summary>
-    public static void DrawWide(Texture texture, Vector2 centre, float width, Color colour) =>
-        Draw(texture, centre, new Vector2(width, width * texture.Height / texture.Width), colour);
 }

@@ -6,6 +6,7 @@ public sealed partial class Bootstrap
 {
     SaveDataManager? m_saveDataManager;
     UseStatsManager? m_useStatsManager;
+    CoreUI? m_coreUI;
     WebResourcesManager? m_webResourcesManager;
     OVLoadManager? m_loadManager;
 
@@ -28,6 +29,12 @@ public sealed partial class Bootstrap
         m_useStatsManager.Initialise(m_saveDataManager);
     }
 
+    void InitCoreUI()
+    {
+        m_coreUI = new CoreUI();
+        m_coreUI.Initialise(m_coreUIInterface);
+    }
+
     void InitWebResourcesManager()
     {
         m_webResourcesManager = new WebResourcesManager();
@@ -35,7 +42,7 @@ public sealed partial class Bootstrap
     }
 
     void InitCoreAccess() =>
-        Zororuvi.InitialiseCoreZororuvi(m_saveDataManager, m_useStatsManager, null, null, m_coreUIInterface, null,
+        Zororuvi.InitialiseCoreZororuvi(m_saveDataManager, m_useStatsManager, null, null, m_coreUI, null,
             m_webResourcesManager, null, null);
 
     void InitGameCore()

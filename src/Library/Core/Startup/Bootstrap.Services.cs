@@ -32,8 +32,7 @@ public sealed partial class Bootstrap
             m_playerHandler = new PlayerHandler();
             m_playerHandler.Initialise(m_server, m_clientABTestSystem);
         }
-        Zororuvi.InitialiseServerZororuvi(new ServerModule(m_server), new ClientABTestModule(m_clientABTestSystem),
-            m_playerHandler == null ? null : new PlayerHandlerModule(m_playerHandler));
+        Zororuvi.InitialiseServerZororuvi(m_server, m_clientABTestSystem, m_playerHandler);
     }
 
     void InitGameSettings()
@@ -43,7 +42,7 @@ public sealed partial class Bootstrap
         GameSettingsManager.BootCount = static () => Zororuvi.Core?.GetUseStats()?.GetNumberOfBoots();
         m_gameSettingsManager = new GameSettingsManager();
         m_gameSettingsManager.Initialise(m_gameSettingsInterface);
-        Zororuvi.InitialiseGameSettingsZororuvi(new GameSettingsModule(m_gameSettingsManager));
+        Zororuvi.InitialiseGameSettingsZororuvi(m_gameSettingsManager);
     }
 
     void InitLocalisation()

@@ -15,7 +15,7 @@ public sealed partial class Bootstrap : BaseBehaviour
     static Bootstrap? s_instance;
 
     /// <summary>The root canvas and the core pop-up templates.</summary>
-    public ICoreUI? m_coreUIInterface;
+    public CoreUIInterface? m_coreUIInterface;
 
     /// <summary>The backend client's scene-configured parts.</summary>
     public ServerInterface? m_serverInterface;
@@ -49,7 +49,7 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitSaveData", static b => b.InitSaveData()),
         ("InitAppDelegateLoudspeaker", null),
         ("InitDeviceSettingsManager", null),
-        ("InitCoreUI", null),
+        ("InitCoreUI", static b => b.InitCoreUI()),
         ("InitInput", null),
         ("InitNetworkManager", null),
         ("InitIDFAManager", null),

@@ -44,6 +44,22 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
+    public void TheLoadScreenSaysLoadingInThePlayersLanguageAboveTheSplash()
+    {
+        var seen = FreshProcess.Run(() =>
+        {
+            var run = new StartRun();
+            Scenes.Load(FirstScene.NAME);
+            run.RunFrames(2);
+            var screen = SceneObject.FindFirst<OVLoadScreen>()!;
+            var splash = SceneObject.FindFirst<SplashScreenUI>()!;
+            return (screen.m_loadingText!.Value, splash.Transform.GetSiblingIndex() > screen.Transform.GetSiblingIndex(),
+                splash.Transform.Parent == screen.Transform.Parent);
+        });
+        Assert.Equal(("Loading...", true, true), seen);
+    }
+
+    [Fact]
     public void ALongFrameShortensTheWaitByAThirtiethOfASecondOnly()
     {
         int frames = FreshProcess.Run(() => new StartRun().Run(frameSeconds: 1.0).FrameOf("timer-ran-out"));
