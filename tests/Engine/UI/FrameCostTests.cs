@@ -7,7 +7,7 @@ public sealed class FrameCostTests
     {
         using var bench = new InterfaceBench();
         var card = bench.Element("card").SetSize(900f, 10f);
-        card.SceneObject.AddComponent<Image>().Sprite = Shapes.RoundedRect(40f);
+        card.SceneObject.AddComponent<Image>().Sprite = SpriteShapes.RoundedRect(40f);
         card.SceneObject.GetComponent<Image>()!.Type = ImageType.Sliced;
         var column = card.SceneObject.AddComponent<VerticalLayout>();
         column.Padding = Padding.All(40f);
