@@ -13,14 +13,14 @@ public static partial class Widgets
         root.Wish(-1f, height);
         RectLayout.Of(root).SetSize(640f, height);
         var outline = root.AddComponent<Image>();
-        outline.Sprite = Shapes.RoundedRect(CORNER);
+        outline.Sprite = SpriteShapes.RoundedRect(CORNER);
         outline.Type = ImageType.Sliced;
         outline.Color = Palette.Ink;
-        var edge = Decoration(root, "Edge", Shapes.RoundedRect(CORNER - OUTLINE), Palette.Darker(color, 0.28f));
+        var edge = Decoration(root, "Edge", SpriteShapes.RoundedRect(CORNER - OUTLINE), Palette.Darker(color, 0.28f));
         RectLayout.Of(edge).Stretch(OUTLINE, OUTLINE, OUTLINE, OUTLINE);
-        var face = Decoration(root, "Face", Shapes.RoundedRect(CORNER - OUTLINE), color);
+        var face = Decoration(root, "Face", SpriteShapes.RoundedRect(CORNER - OUTLINE), color);
         var faceLayout = RectLayout.Of(face).Stretch(OUTLINE, OUTLINE + EDGE, OUTLINE, OUTLINE);
-        var shine = Decoration(face, "Shine", Shapes.RoundedRect(CORNER * 0.5f), Color.White.WithAlpha(0.22f));
+        var shine = Decoration(face, "Shine", SpriteShapes.RoundedRect(CORNER * 0.5f), Color.White.WithAlpha(0.22f));
         RectLayout.Of(shine).Stretch(18f, height * 0.5f, 18f, 10f);
 
         var content = Row(20f);
@@ -51,9 +51,9 @@ public static partial class Widgets
         var root = Element("Icon button");
         root.Wish(size, size);
         var outline = root.AddComponent<Image>();
-        outline.Sprite = Shapes.Disc();
+        outline.Sprite = SpriteShapes.Disc();
         outline.Color = Palette.Ink;
-        var face = Decoration(root, "Face", Shapes.Disc(), color);
+        var face = Decoration(root, "Face", SpriteShapes.Disc(), color);
         face.GetComponent<Image>()!.Type = ImageType.Simple;
         var faceLayout = RectLayout.Of(face).Stretch(OUTLINE, OUTLINE + EDGE * 0.5f, OUTLINE, OUTLINE);
         var picture = Icon(icon, size * 0.6f);
@@ -72,14 +72,14 @@ public static partial class Widgets
         var track = Element("Bar");
         track.Wish(-1f, height);
         var outline = track.AddComponent<Image>();
-        outline.Sprite = Shapes.RoundedRect(height * 0.5f);
+        outline.Sprite = SpriteShapes.RoundedRect(height * 0.5f);
         outline.Type = ImageType.Sliced;
         outline.Color = Palette.Ink;
-        var inside = Decoration(track, "Track", Shapes.RoundedRect(height * 0.5f - OUTLINE), Palette.CardShade);
+        var inside = Decoration(track, "Track", SpriteShapes.RoundedRect(height * 0.5f - OUTLINE), Palette.CardShade);
         RectLayout.Of(inside).Stretch(OUTLINE, OUTLINE, OUTLINE, OUTLINE);
         var fill = Element("Fill", inside.Transform);
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Sprite = Shapes.RoundedRect(height * 0.5f - OUTLINE);
+        fillImage.Sprite = SpriteShapes.RoundedRect(height * 0.5f - OUTLINE);
         fillImage.Type = ImageType.Sliced;
         fillImage.Color = color;
         fillImage.RaycastTarget = false;

@@ -56,10 +56,10 @@ public static partial class Widgets
     {
         var card = Element("Card");
         RectLayout.Of(card).SetSize(width, 200f);
-        var shadow = Decoration(card, "Shadow", Shapes.Shadow(CORNER, SHADOW), Palette.Ink.WithAlpha(0.4f));
+        var shadow = Decoration(card, "Shadow", SpriteShapes.Shadow(CORNER, SHADOW), Palette.Ink.WithAlpha(0.4f));
         RectLayout.Of(shadow).Stretch(-SHADOW, -SHADOW - 18f, -SHADOW, -SHADOW + 18f);
-        Decoration(card, "Outline", Shapes.RoundedRect(CORNER), Palette.Ink);
-        var face = Decoration(card, "Face", Shapes.RoundedRect(CORNER - OUTLINE), Palette.Card);
+        Decoration(card, "Outline", SpriteShapes.RoundedRect(CORNER), Palette.Ink);
+        var face = Decoration(card, "Face", SpriteShapes.RoundedRect(CORNER - OUTLINE), Palette.Card);
         face.GetComponent<Image>()!.RaycastTarget = true;
         RectLayout.Of(face).Stretch(OUTLINE, OUTLINE, OUTLINE, OUTLINE);
         var column = card.AddComponent<VerticalLayout>();
