@@ -9,13 +9,19 @@ internal sealed class DemoHud : Component
     Texture? m_pill;
     Texture? m_button;
     Texture? m_coin;
+    Texture? m_pressedButton;
+    bool m_started;
 
     protected override void OnCreate()
     {
         m_pill = RoundedCard(200, 64, 30, Color.White, Palette.Ink, Color.FromHex("#E3E9F2"));
         m_button = RoundedCard(320, 104, 40, Palette.Money, Palette.Ink, Color.FromHex("#2A9A45"));
         m_coin = Disc(48, Palette.Gold, Palette.Ink);
+        m_pressedButton = RoundedCard(320, 104, 40, Palette.Gold, Palette.Ink, Color.FromHex("#E0A21C"));
     }
+
+    /// <summary>Whether the button has been tapped an odd number of times.</summary>
+    public bool Started => m_started;
 
     protected override void OnLateUpdate()
     {
@@ -25,8 +31,21 @@ internal sealed class DemoHud : Component
         float scale = size.Y / 960f;
         Quad(list, m_pill!, new Vector2(size.X * 0.5f - 100f * scale, size.Y - 90f * scale), new Vector2(200f, 64f) * scale);
         Quad(list, m_coin!, new Vector2(size.X * 0.5f - 88f * scale, size.Y - 82f * scale), new Vector2(48f, 48f) * scale);
-        Quad(list, m_button!, new Vector2(size.X * 0.5f - 160f * scale, 80f * scale), new Vector2(320f, 104f) * scale);
+        var buttonAt = new Vector2(size.X * 0.5f - 160f * scale, 80f * scale);
+        var buttonSize = new Vector2(320f, 104f) * scale;
+        bool over = Inside(Pointer.Position, buttonAt, buttonSize);
+        if (Pointer.WentUp && over)
+        {
+            m_started = !m_started;
+            Log.Info(m_started ? "Demo: started" : "Demo: stopped");
+        }
+        // A pressed button sinks onto its lower edge.
+        var sink = Pointer.IsDown && over ? new Vector2(0f, -4f * scale) : Vector2.Zero;
+        Quad(list, m_started ? m_pressedButton! : m_button!, buttonAt + sink, buttonSize);
     }
+
+    static bool Inside(Vector2 point, Vector2 at, Vector2 size) =>
+        point.X >= at.X && point.Y >= at.Y && point.X <= at.X + size.X && point.Y <= at.Y + size.Y;
 
     static void Quad(DrawList list, Texture texture, Vector2 at, Vector2 size) => list.AddOverlay(new OverlayQuad
     {

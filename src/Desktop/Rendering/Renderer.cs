@@ -44,14 +44,11 @@ internal sealed unsafe class Renderer : IDisposable
         bool shadows = m_shadowMap is not null && lighting.HasShadows && lighting.ShadowCasters.InstanceCount > 0;
         if (shadows)
             m_shadowMap!.Render(lighting, m_meshes, m_instances);
-        Rlgl.CheckErrors();
         foreach (var view in list.Views)
             DrawView(view, lighting, shadows && view.DrawsShadows, width, height);
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, width, height);
-        Rlgl.CheckErrors();
         m_overlay.Draw(list.Overlay, width, height);
-        Rlgl.CheckErrors();
         m_meshes.EndFrame();
     }
 

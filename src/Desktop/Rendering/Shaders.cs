@@ -30,9 +30,11 @@ internal static class Shaders
         void main()
         {
             vec4 world = instanceWorld * vec4(vertexPosition, 1.0);
-            // Scaled objects keep true normals through the inverse transpose.
-            mat3 normalMatrix = transpose(inverse(mat3(instanceWorld)));
-            v_normal = normalize(normalMatrix * vertexNormal);
+            // The cofactor matrix is the inverse transpose up to scale: true normals under any
+            // scale, at the price of three cross products.
+            mat3 m = mat3(instanceWorld);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            v_normal = normalize(cofactor * vertexNormal);
             v_color = vertexColor * instanceTint;
             v_uv = vertexTexCoord * u_uvTransform.zw + u_uvTransform.xy;
             // Looking the shadow up a little off the surface keeps it from shadowing itself.

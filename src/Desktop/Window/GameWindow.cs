@@ -31,7 +31,7 @@ public static class GameWindow
     /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
     public static int Run()
     {
-        Raylib.SetTraceLogLevel(Environment.GetEnvironmentVariable("BAZZLE_TRACE") == "1" ? TraceLogLevel.All : TraceLogLevel.Error);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using var signals = new ShutdownSignals();
         var quality = OpenWindow();
         Application.Platform = "Desktop";
@@ -41,8 +41,7 @@ public static class GameWindow
         var sound = SoundDevice.Open(audio, quality.SoundFrames);
         var renderer = new Renderer(quality);
         var pointer = new PointerReader();
-        if (Environment.GetEnvironmentVariable("BAZZLE_NOLATCH") != "1")
-            pointer.Attach(TITLE, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        pointer.Attach(TITLE, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Log.Info($"Window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GlInfo.Renderer}, quality {quality.Name}, "
             + $"sound {(sound.IsOpen ? "on" : "off")}, pointer {(pointer.Latches ? "latched" : "polled")}");
         try
@@ -143,16 +142,12 @@ public static class GameWindow
             if (focused)
                 Runtime.Frame(seconds);
             Raylib.BeginDrawing();
-            if (Environment.GetEnvironmentVariable("BAZZLE_NODRAW") == "1")
-                Raylib.ClearBackground(Raylib_cs.Color.Red);
-            else if (!Raylib.IsWindowMinimized())
+            if (!Raylib.IsWindowMinimized())
                 renderer.Draw(DrawList.Current, width, height);
             Raylib.EndDrawing();
             if (focused)
                 Runtime.EndFrame();
             sound.Pump();
-            if (Time.FrameCount % 60 == 1 && Environment.GetEnvironmentVariable("BAZZLE_TRACE") == "1")
-                Log.Info($"frame {Time.FrameCount} focused {focused} views {DrawList.Current.Views.Length} overlay {DrawList.Current.Overlay.Count} size {width}x{height}");
             // Without vsync (or unfocused, or minimised) the loop would spin; wait out the rest of the frame.
             pacer.Wait(focused ? 1.0 : 6.0);
         }
