@@ -19,7 +19,7 @@ public static class DemoScene
     static void Build()
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 13.5f, -7.5f);
+        camera.Transform.Position = new Vector3(0f, 13.5f, -9f);
         camera.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
         camera.FieldOfView = 42f;
         camera.ClearColor = Palette.Grass;

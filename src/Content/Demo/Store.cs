@@ -21,7 +21,7 @@ internal static class Store
         for (int aisle = 0; aisle < 2; aisle++)
             ShelfRow(new Vector3(aisle == 0 ? -2.6f : 2.6f, 0f, 4f));
         Crowd();
-        Truck(new Vector3(0.6f, 0f, -3.4f));
+        Truck();
         Trees();
     }
 
@@ -163,23 +163,27 @@ internal static class Store
         Put("Box", Shapes.Box(new Vector3(0.5f, 0.4f, 0.4f), 0.05f), Palette.Gold, new Vector3(-0.6f, 1.0f, 1.95f));
     }
 
-    static void Truck(Vector3 at)
+    // Built along z, then turned to stand across the view with its cab to the left.
+    static void Truck()
     {
         var body = new MeshBuilder { Color = Palette.Truck };
-        Block(body, at + new Vector3(0f, 0.75f, 0.2f), new Vector3(2.1f, 0.25f, 2.4f), 0.08f);
-        Block(body, at + new Vector3(-0.98f, 1.1f, 0.2f), new Vector3(0.14f, 0.6f, 2.4f), 0.05f);
-        Block(body, at + new Vector3(0.98f, 1.1f, 0.2f), new Vector3(0.14f, 0.6f, 2.4f), 0.05f);
-        Block(body, at + new Vector3(0f, 1.1f, 1.35f), new Vector3(2.1f, 0.6f, 0.14f), 0.05f);
-        Block(body, at + new Vector3(0f, 1.1f, -0.95f), new Vector3(2.1f, 0.6f, 0.14f), 0.05f);
-        Block(body, at + new Vector3(0f, 1.05f, -1.8f), new Vector3(2.1f, 1.2f, 1.5f), 0.18f);
+        Block(body, new Vector3(0f, 0.75f, 0.2f), new Vector3(2.1f, 0.25f, 2.4f), 0.08f);
+        Block(body, new Vector3(-0.98f, 1.1f, 0.2f), new Vector3(0.14f, 0.6f, 2.4f), 0.05f);
+        Block(body, new Vector3(0.98f, 1.1f, 0.2f), new Vector3(0.14f, 0.6f, 2.4f), 0.05f);
+        Block(body, new Vector3(0f, 1.1f, 1.35f), new Vector3(2.1f, 0.6f, 0.14f), 0.05f);
+        Block(body, new Vector3(0f, 1.1f, -0.95f), new Vector3(2.1f, 0.6f, 0.14f), 0.05f);
+        Block(body, new Vector3(0f, 1.05f, -1.8f), new Vector3(2.1f, 1.2f, 1.5f), 0.18f);
         body.Color = Color.FromHex("#BFE6FF");
-        Block(body, at + new Vector3(0f, 1.35f, -2.52f), new Vector3(1.8f, 0.45f, 0.1f), 0.04f);
+        Block(body, new Vector3(0f, 1.35f, -2.52f), new Vector3(1.8f, 0.45f, 0.1f), 0.04f);
         body.Color = Palette.Trim;
-        Block(body, at + new Vector3(0f, 0.5f, -2.58f), new Vector3(2.0f, 0.18f, 0.1f), 0.04f);
-        Put("Truck", body.Build("truck"), Color.White, Vector3.Zero);
+        Block(body, new Vector3(0f, 0.5f, -2.58f), new Vector3(2.0f, 0.18f, 0.1f), 0.04f);
         var wheel = Shapes.Cylinder(0.36f, 0.26f, 12, 0.07f);
+        body.Color = Palette.Ink;
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1.05f, -1.8f), (1.05f, -1.8f), (-1.05f, 0.6f), (1.05f, 0.6f)])
-            Put("Wheel", wheel, Palette.Ink, at + new Vector3(x, 0.36f, z), new Vector3(0f, 0f, 90f));
+            body.Append(wheel, Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(x, 0.36f, z));
+        var truck = Put("Truck", body.Build("truck"), Color.White, new Vector3(0.2f, 0f, -3.0f));
+        truck.Transform.LocalEulerAngles = new Vector3(0f, -90f, 0f);
+        truck.Transform.LocalScale = new Vector3(0.85f);
     }
 
     static void Trees()

@@ -8,7 +8,7 @@ internal sealed record RenderQuality(string Name, int ShadowMapSize, int ShadowT
 {
     public static readonly RenderQuality Full = new("full", 2048, 4, true, 2048);
 
-    public static readonly RenderQuality Software = new("software", 1024, 1, false, 4096);
+    public static readonly RenderQuality Software = new("software", 1024, 4, false, 4096);
 
     public static RenderQuality For(string? renderer) => GlInfo.IsSoftware(renderer) ? Software : Full;
 }
