@@ -64,6 +64,22 @@ public sealed class SnapshotTests
         Assert.Equal("second", CachedName(folder.Path));
     }
 
+    [Fact]
+    public void AWriteThatFailsLeavesBothGenerationsAsTheyWere()
+    {
+        using var folder = new TemporaryFolder();
+        FirstRun(folder.Path, "first");
+        FirstRun(folder.Path, "second", 2);
+        var current = File.ReadAllBytes(Path.Combine(folder.Path, CURRENT));
+        var previous = File.ReadAllBytes(Path.Combine(folder.Path, PREVIOUS));
+        // A folder where the new file would go makes the write fail before anything is rotated.
+        Directory.CreateDirectory(Path.Combine(folder.Path, CURRENT + ".new"));
+        var written = FreshProcess.Run(folder.Path, () => BackendRig.Start().Server.GetServerCache().WriteOutSerializeCache(false));
+        Assert.False(written);
+        Assert.Equal(current, File.ReadAllBytes(Path.Combine(folder.Path, CURRENT)));
+        Assert.Equal(previous, File.ReadAllBytes(Path.Combine(folder.Path, PREVIOUS)));
+    }
+
     [Theory]
     [InlineData("empty")]
     [InlineData("short")]
