@@ -9,6 +9,8 @@ internal sealed class LocalDisk : IStorageDisk
 
     const int O_RDONLY = 0;
 
+    static bool s_noFolderSync;
+
     LocalDisk()
     {
     }
@@ -46,13 +48,21 @@ internal sealed class LocalDisk : IStorageDisk
     public void FlushFolder(string folder)
     {
         // Without this a rename can still be lost in a power cut after the write returned.
-        if (OperatingSystem.IsWindows())
+        if (OperatingSystem.IsWindows() || s_noFolderSync)
             return;
-        int descriptor = open(folder, O_RDONLY);
-        if (descriptor < 0)
-            return;
-        fsync(descriptor);
-        close(descriptor);
+        try
+        {
+            int descriptor = open(folder, O_RDONLY);
+            if (descriptor < 0)
+                return;
+            fsync(descriptor);
+            close(descriptor);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A system without the C library under this name still saves; renames are just less certain to last.
+            s_noFolderSync = true;
+        }
     }
 
     [DllImport("libc", SetLastError = true)]

@@ -37,7 +37,7 @@ public static class ProtectedCredentials
             {
                 return Protector.Unprotect(text);
             }
-            catch (CryptographicException)
+            catch (Exception exception) when (exception is CryptographicException or FormatException)
             {
                 Log.Warning($"Protected credentials: \"{name}\" could not be decrypted (its key is gone).");
                 return null;
@@ -45,15 +45,24 @@ public static class ProtectedCredentials
         }
     }
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="name"/>; false when it could not be written.</summary>
+    /// <summary>Stores <paramref name="value"/> under <paramref name="name"/>; false (and a log line) when it could not be written.</summary>
     public static bool Set(string name, string value)
     {
         ArgumentNullException.ThrowIfNull(name);
         ArgumentNullException.ThrowIfNull(value);
         lock (s_gate)
         {
-            string text = Protector.Protect(value);
-            RestrictKeyFiles();
+            string text;
+            try
+            {
+                text = Protector.Protect(value);
+                RestrictKeyFiles();
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or CryptographicException)
+            {
+                Log.Error($"Protected credentials: \"{name}\" could not be encrypted: " + exception.Message);
+                return false;
+            }
             var entries = new Dictionary<string, string>(Sealed, StringComparer.Ordinal) { [name] = text };
             return Write(entries);
         }

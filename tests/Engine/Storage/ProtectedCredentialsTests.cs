@@ -46,13 +46,38 @@ public sealed class ProtectedCredentialsTests
         Assert.All(files, file => Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(file)));
     }
 
-    [Fact]
-    public void ASecretWhoseKeyIsGoneReadsAsMissing()
+    [Theory]
+    [InlineData("key ring deleted")]
+    [InlineData("value altered")]
+    [InlineData("value not Base64")]
+    [InlineData("file damaged")]
+    public void ASecretThatCannotBeDecryptedReadsAsMissing(string damage)
     {
         using var folder = new TemporaryFolder();
         FreshProcess.Run(folder.Path, () => ProtectedCredentials.Set("name", "value"));
-        Directory.Delete(Path.Combine(folder.Path, ProtectedCredentials.KEYS_FOLDER), recursive: true);
+        string file = Path.Combine(folder.Path, ProtectedCredentials.FILE_NAME);
+        string sealedText = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(file))!["name"];
+        switch (damage)
+        {
+            case "key ring deleted":
+                Directory.Delete(Path.Combine(folder.Path, ProtectedCredentials.KEYS_FOLDER), recursive: true);
+                break;
+            case "value altered":
+                File.WriteAllText(file, "{\"name\": \"" + sealedText[..^4] + (sealedText[^4] == 'A' ? 'B' : 'A') + sealedText[^3..] + "\"}");
+                break;
+            case "value not Base64":
+                File.WriteAllText(file, "{\"name\": \"%%%\"}");
+                break;
+            default:
+                File.WriteAllText(file, "{\"name\": ");
+                break;
+        }
 
-        FreshProcess.Run(folder.Path, () => Assert.Null(ProtectedCredentials.Get("name")));
+        FreshProcess.Run(folder.Path, () =>
+        {
+            Assert.Null(ProtectedCredentials.Get("name"));
+            Assert.True(ProtectedCredentials.Set("name", "again"));
+            Assert.Equal("again", ProtectedCredentials.Get("name"));
+        });
     }
 }

@@ -72,42 +72,29 @@ internal sealed class JsonWriter
 
     bool SerializePrettyObject(IDictionary table, int level, int depth)
     {
-        var keys = new List<string>(table.Count);
-        foreach (var key in table.Keys)
+        var entries = new List<KeyValuePair<string, object?>>(table.Count);
+        foreach (DictionaryEntry entry in table)
         {
-            if (KeyText(key) is not { } text)
+            if (KeyText(entry.Key) is not { } key)
                 return false;
-            keys.Add(text);
+            entries.Add(new(key, entry.Value));
         }
-        keys.Sort(StringComparer.Ordinal);
+        entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
 
         var indent = 3 * level + 3;
         m_builder.Append("{\n");
-        for (var i = 0; i < keys.Count; i++)
+        for (var i = 0; i < entries.Count; i++)
         {
             if (i > 0)
                 m_builder.Append(",\n");
             m_builder.Append(' ', indent);
-            SerializeString(keys[i]);
+            SerializeString(entries[i].Key);
             m_builder.Append(": ");
-            if (!SerializeValue(LookUp(table, keys[i]), true, level + 1, depth + 1))
+            if (!SerializeValue(entries[i].Value, true, level + 1, depth + 1))
                 return false;
         }
         m_builder.Append('\n').Append(' ', 3 * level).Append('}');
         return true;
-    }
-
-    // Keys were turned into text for sorting; find each entry again by that text.
-    object? LookUp(IDictionary table, string key)
-    {
-        if (table.Contains(key))
-            return table[key];
-        foreach (DictionaryEntry entry in table)
-        {
-            if (KeyText(entry.Key) == key)
-                return entry.Value;
-        }
-        return null;
     }
 
     bool SerializeKey(object key)

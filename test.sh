@@ -1,0 +1,68 @@
+#!/usr/bin/env bash
+# Checks formatting, builds, and runs every test (the window tests on a virtual display of their
+# own). The last line is "N passed, N failed"; any failure makes the exit code non-zero.
+set -uo pipefail
+cd "$(dirname "${BASH_SOURCE[0]}")"
+. .ci/system-packages.sh
+require_dotnet || exit 1
+# shellcheck disable=SC2086 # the list is split on purpose
+ensure_packages $TEST_PACKAGES || exit 1
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+
+work=$(mktemp -d)
+xvfb_pid=""
+format_pid=""
+cleanup() {
+  [ -n "$format_pid" ] && kill "$format_pid" 2>/dev/null
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null && wait "$xvfb_pid" 2>/dev/null
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+if ! dotnet build Bazzle.slnx --nologo -v q -clp:NoSummary >"$work/build.log" 2>&1; then
+  grep -E ': (error|warning) ' "$work/build.log" | sort -u || cat "$work/build.log"
+  echo "FAILED: the build did not succeed"
+  exit 1
+fi
+
+# Formatting is checked while the tests run; it needs no display and writes nothing.
+dotnet format Bazzle.slnx --verify-no-changes --no-restore >"$work/format.log" 2>&1 &
+format_pid=$!
+
+# Xvfb picks a free display number and writes it to the given descriptor once it is ready.
+Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
+xvfb_pid=$!
+for _ in $(seq 100); do
+  [ -s "$work/display" ] && break
+  sleep 0.05
+done
+if [ ! -s "$work/display" ]; then
+  cat "$work/xvfb.log"
+  echo "FAILED: Xvfb did not start"
+  exit 1
+fi
+export DISPLAY=":$(head -n 1 "$work/display")" LIBGL_ALWAYS_SOFTWARE=1
+
+dotnet test tests/Bazzle.Tests.csproj --no-build --nologo -v q \
+  --logger "console;verbosity=minimal" --logger "trx;LogFileName=results.trx" --results-directory "$work/results" >"$work/test.log" 2>&1
+test_status=$?
+# The runner's own lines for failed tests; its summary is replaced by ours below.
+grep -vE '^(Test run for|A total of|Results File:|Passed!|Failed!|$)' "$work/test.log"
+
+wait "$format_pid"
+format_status=$?
+format_pid=""
+if [ $format_status -ne 0 ]; then
+  grep -E ': (error|warning) ' "$work/format.log" | sed "s|$PWD/||" | sort -u | head -n 20
+  echo "FAILED: formatting differs; run: dotnet format Bazzle.slnx"
+fi
+
+counters=$(grep -o '<Counters [^>]*>' "$work/results/results.trx" 2>/dev/null)
+passed=$(grep -o ' passed="[0-9]*"' <<<"$counters" | tr -dc '0-9')
+failed=$(grep -o ' failed="[0-9]*"' <<<"$counters" | tr -dc '0-9')
+if [ -z "$counters" ]; then
+  echo "FAILED: the test run did not finish"
+  test_status=1
+fi
+echo "${passed:-0} passed, ${failed:-0} failed"
+[ $test_status -eq 0 ] && [ $format_status -eq 0 ] && [ "${failed:-0}" -eq 0 ] && [ -n "$counters" ]
