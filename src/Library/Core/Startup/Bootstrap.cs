@@ -123,6 +123,8 @@ public sealed partial class Bootstrap : BaseBehaviour
         m_gameSettingsManager = new Bazzle.Settings.GameSettingsManager();
         m_gameSettingsManager.Initialise(m_gameSettingsInterface);
         Zororuvi.InitialiseGameSettingsZororuvi(m_gameSettingsManager);
+        var settings = m_gameSettingsManager;
+        Bazzle.Backend.PopupForceUpgrade.StoreAddress = () => settings.GetGameSettings().links?.appstoreAndroidURL;
     }
 
     void ActivateSceneObjects()
