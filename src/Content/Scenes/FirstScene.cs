@@ -23,7 +23,15 @@ public static class FirstScene
         LanguageFiles.Register();
         Fonts.Install();
         StartScreens.Register();
+        MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
+    }
+
+    /// <summary>Registers the first scene and opens it: the start of the game.</summary>
+    public static void Start()
+    {
+        Register();
+        Scenes.Load(NAME);
     }
 
     static void Build(Scene scene)

@@ -43,6 +43,8 @@ public sealed partial class Bootstrap
         m_gameSettingsManager = new GameSettingsManager();
         m_gameSettingsManager.Initialise(m_gameSettingsInterface);
         Zororuvi.InitialiseGameSettingsZororuvi(m_gameSettingsManager);
+        var settings = m_gameSettingsManager;
+        PopupForceUpgrade.StoreAddress = () => settings.GetGameSettings().links?.appstoreAndroidURL;
     }
 
     void InitLocalisation()
