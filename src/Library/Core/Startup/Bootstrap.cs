@@ -26,6 +26,9 @@ public sealed partial class Bootstrap : BaseBehaviour
     /// <summary>The built-in default settings.</summary>
     public GameSettingsInterface? m_gameSettingsInterface;
 
+    /// <summary>The mixer, its snapshots and the sound catalogue.</summary>
+    public AudioInterface? m_audioInterface;
+
     /// <summary>The load-screen template.</summary>
     public GameCoreInterface? m_gameCoreInterface;
 
@@ -44,7 +47,7 @@ public sealed partial class Bootstrap : BaseBehaviour
     /// </summary>
     static readonly (string Name, Action<Bootstrap>? Run)[] s_order =
     [
-        ("InitHuq", null),
+        ("InitHuq", static b => b.InitHuq()),
         ("InitDebugger", static _ => InitDebugger()),
         ("InitSaveData", static b => b.InitSaveData()),
         ("InitAppDelegateLoudspeaker", null),
@@ -70,7 +73,7 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitAppDelegateLoudspeakerAgain", null),
         ("InitMarket", null),
         ("InitRating", null),
-        ("InitAudio", null),
+        ("InitAudio", static b => b.InitAudio()),
         ("InitHaptics", null),
         ("AdsCoreInitialisationCompleted", null),
         ("ActivateSceneObjects", static b => b.ActivateSceneObjects()),
@@ -103,6 +106,7 @@ public sealed partial class Bootstrap : BaseBehaviour
     {
         if (!ReferenceEquals(s_instance, this))
             return;
+        m_audioManager?.UpdateChannels();
         if (Zororuvi.CrossPromotion != null)
             Zororuvi.CrossPromotion.TryShowCrossPromotionBootInterstitial();
     }
