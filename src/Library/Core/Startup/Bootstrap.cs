@@ -85,9 +85,6 @@ public sealed partial class Bootstrap : BaseBehaviour
     /// <summary>Every start-up step's name, in the order they run.</summary>
     public static IEnumerable<string> StartupOrder => s_order.Select(step => step.Name);
 
-    /// <summary>The names of the steps that build something in this program, in order.</summary>
-    public static IEnumerable<string> BuiltSteps => s_order.Where(step => step.Run != null).Select(step => step.Name);
-
     protected override void OnCreate()
     {
         if (s_instance is { IsAlive: true } && !ReferenceEquals(s_instance, this))
