@@ -29,6 +29,13 @@ internal static class Construction
     {
         s_depth--;
         var held = s_held[s_depth];
+        if (s_depth > 0)
+        {
+            // A template built inside another builder sleeps until the outermost one returns.
+            s_held[s_depth - 1].AddRange(held);
+            held.Clear();
+            return;
+        }
         var roots = held.ToArray();
         held.Clear();
         foreach (var root in roots)

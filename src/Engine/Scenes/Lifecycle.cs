@@ -183,11 +183,25 @@ internal static class Lifecycle
         }
     }
 
-    public static void SendUpdates() => s_update.Pass(static c => c.OnUpdate());
+    // A component enabled after the frame's start pass waits for the next one: no per-frame
+    // notice may come before its first-frame notice.
+    public static void SendUpdates() => s_update.Pass(static c =>
+    {
+        if (c.m_started)
+            c.OnUpdate();
+    });
 
-    public static void SendLateUpdates() => s_late.Pass(static c => c.OnLateUpdate());
+    public static void SendLateUpdates() => s_late.Pass(static c =>
+    {
+        if (c.m_started)
+            c.OnLateUpdate();
+    });
 
-    public static void SendPhysicsSteps() => s_physics.Pass(static c => c.OnPhysicsStep());
+    public static void SendPhysicsSteps() => s_physics.Pass(static c =>
+    {
+        if (c.m_started)
+            c.OnPhysicsStep();
+    });
 
     public static void SendFocus(bool focused)
     {

@@ -171,6 +171,7 @@ public static class Scenes
 
     static void Activate(Scene scene, LoadMode mode)
     {
+        var previous = s_active;
         if (mode == LoadMode.Single)
         {
             foreach (var other in s_loaded.ToArray())
@@ -180,7 +181,11 @@ public static class Scenes
         s_loaded.Add(scene);
         scene.IsActivated = true;
         if (mode == LoadMode.Single || s_active is null || !s_active.IsLoaded)
+        {
+            // The unload above may have cleared the active scene; listeners still hear of the change.
+            s_active = previous;
             SetActiveQuietly(scene);
+        }
         foreach (var root in scene.m_roots.ToArray())
             Lifecycle.RefreshActivation(root);
         SceneLoaded?.Invoke(scene, mode);

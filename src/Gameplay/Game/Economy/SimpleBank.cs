@@ -1,0 +1,63 @@
+using Bazzle.Core;
+
+namespace Bazzle.Game;
+
+/// <summary>The player's money, saved in the game's bucket; every change is announced.</summary>
+public sealed class SimpleBank : SceneSingleton<SimpleBank>
+{
+    public delegate void LongDelegate(long newValue);
+
+    /// <summary>Handlers combine themselves in when their object is created and out when it is destroyed.</summary>
+    public static LongDelegate? MoneyValueChanged;
+
+    long m_money;
+
+    public long Money => m_money;
+
+    protected override void Init()
+    {
+        m_money = GameSave.GetLong(GameKeys.SIMPLE_BANK_MONEY, 0);
+        SendMoneyValueChanged(m_money);
+    }
+
+    public void AddMoney(long money)
+    {
+        m_money = SaturatingAdd(m_money, money);
+        GameSave.SetLong(GameKeys.SIMPLE_BANK_MONEY, m_money);
+        SendMoneyValueChanged(m_money);
+    }
+
+    /// <summary>Sets the balance outright.</summary>
+    public void OverrideMoney(long money)
+    {
+        m_money = money;
+        GameSave.SetLong(GameKeys.SIMPLE_BANK_MONEY, m_money);
+        SendMoneyValueChanged(m_money);
+    }
+
+    /// <summary>Takes <paramref name="cost"/> when the balance covers it; otherwise changes nothing and answers false.</summary>
+    public bool Purchase(long cost)
+    {
+        if (m_money < cost)
+            return false;
+        m_money -= cost;
+        GameSave.SetLong(GameKeys.SIMPLE_BANK_MONEY, m_money);
+        SendMoneyValueChanged(m_money);
+        return true;
+    }
+
+    public bool CanAfford(long cost) => m_money >= cost;
+
+    public static void SendMoneyValueChanged(long newValue) => MoneyValueChanged?.Invoke(newValue);
+
+    // A wallet that wrapped round to a debt would lose everything the player earned.
+    static long SaturatingAdd(long a, long b)
+    {
+        long sum = unchecked(a + b);
+        if (b > 0 && sum < a)
+            return long.MaxValue;
+        if (b < 0 && sum > a)
+            return long.MinValue;
+        return sum;
+    }
+}

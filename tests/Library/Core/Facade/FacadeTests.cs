@@ -1,0 +1,110 @@
+using Bazzle.Core;
+using Bazzle.Monetisation;
+
+namespace Bazzle.Tests.Library.Core.Facade;
+
+public sealed class FacadeTests
+{
+    [Fact]
+    public void SlotsReadNoneUntilRegisteredAndTheFirstRegistrationWins()
+    {
+        FreshProcess.Run(() =>
+        {
+            Assert.NotNull(Zororuvi.Instance);
+            Assert.Null(Zororuvi.Core);
+            Assert.Null(Zororuvi.Rating);
+            var first = new Ratings();
+            Zororuvi.InitialiseRatingZororuvi(first);
+            var access = Zororuvi.Rating;
+            Zororuvi.InitialiseRatingZororuvi(new Ratings());
+            Assert.Same(access, Zororuvi.Rating);
+            Zororuvi.Rating!.TryShowRatingPopUp();
+            Assert.Equal(1, first.Shown);
+        });
+    }
+
+    [Fact]
+    public void AccessObjectsWithoutTheirModuleAnswerTheCallersDefault()
+    {
+        FreshProcess.Run(() =>
+        {
+            var core = new CoreAccess(null, null, null, null, null, null, null, null, null);
+            Assert.Equal(7, core.GetInt("stats_boot_count", 7));
+            Assert.Equal("d", core.GetString("vendor_id", "d"));
+            Assert.NotNull(core.GetList<int>("item_json"));
+            Assert.NotNull(core.GetDictionary<string, int>("AB_TEST_GROUP"));
+            Assert.False(core.GetMouseButton(0));
+            Assert.False(new GDPRAccess(null).HasGivenConsent());
+            Assert.Null(new GameSettingsAccess(null).GetGameSettings());
+            Assert.Empty(new AdsAccess(null).GetWaterfallStatus());
+            Assert.False(new AdsAccess(null).CanShowRewardAd("x"));
+            (bool, string?)? heard = null;
+            new AttributionAccess(null).AttributeCrossPromoClick(new Bazzle.Telemetry.CrossPromoAttributionInfo(), (ok, text) => heard = (ok, text));
+            Assert.Equal((false, null), heard);
+        });
+    }
+
+    [Fact]
+    public void ARewardAdRunsFailAtOnceAndSuccessWhenItFinishes()
+    {
+        FreshProcess.Run(() =>
+        {
+            var ads = new Ads();
+            Zororuvi.InitialiseCoreZororuvi(null, null, null, null, null, null, null, null, null);
+            Zororuvi.InitialiseAdsZororuvi(ads);
+            var calls = new List<string>();
+            Orvane.ShowRewardAd("reward_upgrade", () => calls.Add("success"), () => calls.Add("fail"));
+            Assert.Equal(["fail"], calls);
+            ads.Finish!(VideoResult.Finished);
+            Assert.Equal(["fail", "success"], calls);
+        });
+    }
+
+    sealed class Ratings : IRatingsManager
+    {
+        public int Shown;
+
+        public void TryShowRatingsPopUp() => Shown++;
+    }
+
+    sealed class Ads : IAdsManager
+    {
+        public Action<VideoResult>? Finish;
+
+        public bool IsAlive => true;
+
+        public void ShowRewardAdAd(string location, Action<VideoResult>? rewardAdFinished) => Finish = rewardAdFinished;
+
+        public bool CanShowInterstitial(string location) => false;
+
+        public void TryToShowInterstitial(string location, Action? interstitialFinished)
+        {
+        }
+
+        public bool CanShowRewardAd(string location) => true;
+
+        public void EnableBannerAds(bool enabled)
+        {
+        }
+
+        public void SetBannerSizeToRegular()
+        {
+        }
+
+        public void SetBannerSizeToRectangular()
+        {
+        }
+
+        public void SetBannerBackgroundColor(Bazzle.Engine.Color colour)
+        {
+        }
+
+        public void DoOnPause(bool pause)
+        {
+        }
+
+        public void CoreInitialisationCompleted()
+        {
+        }
+    }
+}
