@@ -77,7 +77,10 @@ public sealed class ScreenStack<TScreen> where TScreen : Component
         return screen;
     }
 
-    /// <summary>Destroys the top screen; refused (false) when it is the only one, which stays on view.</summary>
+    /// <summary>
+    /// Destroys the top screen and shows the one below again; refused (false) when it is the only
+    /// one, which stays on view.
+    /// </summary>
     public bool PopScreen()
     {
         if (m_screenStack.Count < 2)
@@ -85,6 +88,7 @@ public sealed class ScreenStack<TScreen> where TScreen : Component
         var popped = m_screenStack.Pop();
         m_screensToDestory.Add(popped);
         Swap(popped);
+        m_screenStack.Peek().SceneObject.SetActive(true);
         return true;
     }
 
