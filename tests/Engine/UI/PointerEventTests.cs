@@ -29,10 +29,13 @@ public sealed class PointerEventTests
         bench.Frame();
         Assert.Same(above.SceneObject, PointerEvents.Raycast(s_centre)!.SceneObject);
 
-        above.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var group = above.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0.5f;
         bench.Frame();
         Assert.Null(PointerEvents.Raycast(s_centre));
         Assert.False(PointerEvents.IsPointerOverInterface(s_centre));
+        Assert.Equal([0.5f, 1f], bench.Quads.Select(q => q.Color.A));
     });
 
     [Fact]
@@ -50,6 +53,18 @@ public sealed class PointerEventTests
         popUp.SortingOrder = -1;
         bench.Frame();
         Assert.NotSame(onTop.SceneObject, PointerEvents.Raycast(s_centre)!.SceneObject);
+
+        // A canvas inside another draws in place unless it sorts on its own.
+        var nestedRoot = bench.Element("nested").Stretch().SceneObject;
+        nestedRoot.Transform.SetAsFirstSibling();
+        var nested = nestedRoot.AddComponent<Canvas>();
+        var inside = MakeButton(bench, "nested button", Vector2.Zero, nestedRoot.Transform);
+        bench.Frame();
+        Assert.NotSame(inside.SceneObject, PointerEvents.Raycast(s_centre)!.SceneObject);
+        nested.OverrideSorting = true;
+        nested.SortingOrder = 1;
+        bench.Frame();
+        Assert.Same(inside.SceneObject, PointerEvents.Raycast(s_centre)!.SceneObject);
     });
 
     [Fact]

@@ -107,19 +107,15 @@ public sealed partial class Image : Graphic, ILayoutSource
     {
         var scale = SliceScale / sprite.PixelsPerUnit;
         var border = sprite.Border * scale;
-        // Borders wider than the element shrink together, so the corners still meet.
+        // Borders wider than the element shrink together, by one factor, so corners stay round and meet.
+        var fit = 1f;
         var horizontal = border.X + border.Z;
         if (horizontal > rect.Width && horizontal > 0f)
-        {
-            border.X *= rect.Width / horizontal;
-            border.Z *= rect.Width / horizontal;
-        }
+            fit = rect.Width / horizontal;
         var vertical = border.Y + border.W;
         if (vertical > rect.Height && vertical > 0f)
-        {
-            border.Y *= rect.Height / vertical;
-            border.W *= rect.Height / vertical;
-        }
+            fit = MathF.Min(fit, rect.Height / vertical);
+        border *= MathF.Max(0f, fit);
         var uv = sprite.Uv;
         var texture = sprite.Texture;
         var uvBorder = new Vector4(sprite.Border.X / texture.Width, sprite.Border.Y / texture.Height,

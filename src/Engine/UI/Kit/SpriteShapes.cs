@@ -38,7 +38,7 @@ public static class SpriteShapes
     /// <summary>
     /// A soft shadow for a rounded rectangle of corner <paramref name="radius"/>, fading out over
     /// <paramref name="blur"/> canvas units beyond it; slice it, and make its element larger than
-    /// the card by the blur on every side.
+    /// the card by the blur on every side, so the shadow is half dark at the card's edge.
     /// </summary>
     public static Sprite Shadow(float radius, float blur) => Cached(2, radius, blur, () =>
     {
@@ -48,7 +48,8 @@ public static class SpriteShapes
         var border = (int)MathF.Ceiling(corner + fade * 2f) + 1;
         var size = border * 2 + 4;
         var canvas = new PixelCanvas(size, size);
-        var min = new Vector2(fade * 2f);
+        // The half-dark contour sits a fade in from the sprite's edge, where the card's edge falls.
+        var min = new Vector2(fade);
         var max = new Vector2(size) - min;
         canvas.RoundedRect(min, max, corner, Color.White, fade);
         return Sliced(canvas, border, border / unit);
