@@ -198,7 +198,7 @@ public sealed class UpgradeButton : BaseBehaviour
             else
                 PlayDefaultState();
         }
-        if (Balance < Registry.GetCost(m_type) && Registry.GetFreeUpgradeAfterUpgrading(m_type) && Registry.GetCostAdLocation(m_type).Length > 0)
+        if (!IsAtLevelCap() && Balance < Registry.GetCost(m_type) && Registry.GetFreeUpgradeAfterUpgrading(m_type) && Registry.GetCostAdLocation(m_type).Length > 0)
             OfferVideo();
     }
 
