@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Bazzle.Backend;
+using Bazzle.Engine;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.StandIns;
@@ -16,9 +17,22 @@ public sealed partial class StandInBackend : HttpMessageHandler
     public const string LEVELS_RESOURCE = "Configs/pelta_cache";
     public const string CONTENT_FOLDER = "Cdn/";
 
-    readonly StandInPlayers m_players;
+    /// <summary>The content-delivery path of the special offer's picture, below <see cref="CONTENT_FOLDER"/>.</summary>
+    public const string OFFER_PICTURE_RESOURCE = CONTENT_FOLDER + "offers/no_ads_offer";
 
-    public StandInBackend(string dataFolder) => m_players = new StandInPlayers(dataFolder);
+    readonly StandInPlayers m_players;
+    readonly StandInStore m_store;
+
+    public StandInBackend(string dataFolder)
+    {
+        m_players = new StandInPlayers(dataFolder);
+        m_store = new StandInStore(dataFolder);
+        if (!Resources.Exists(OFFER_PICTURE_RESOURCE))
+            Resources.Register(OFFER_PICTURE_RESOURCE, StandInPicture.NoAdsOffer);
+    }
+
+    /// <summary>The players' banks, inventories and applied ledger records.</summary>
+    public StandInStore Store => m_store;
 
     /// <summary>Routes the default backend and content-delivery addresses to a new stand-in on the data folder.</summary>
     public static StandInBackend Install(string dataFolder)
@@ -61,6 +75,10 @@ public sealed partial class StandInBackend : HttpMessageHandler
             ("PUT", "users") when segments.Length == 2 => UpdatePlayer(segments[1], playerId!, args),
             ("GET", "games-settings") => Settings(),
             ("GET", "bazzle") when path == "bazzle/levels" => Levels(),
+            ("GET", "products") => Success(StandInCatalogue.Products()),
+            ("GET", "inventory-items") => Success(StandInCatalogue.InventoryItems()),
+            ("GET", "inventory") => Success(m_store.Inventory(playerId!)),
+            ("POST", "partial-online-data") => Success(m_store.ApplyLedger(playerId!, args)),
             ("PUT", "gdpr") => Success(new JsonObject { ["hits"] = new JsonObject(), ["order"] = new List<object?>() }),
             _ => Error(HttpStatusCode.NotFound, "No such endpoint: " + method + " " + path),
         };

@@ -71,7 +71,7 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitAds", null),
         ("InitCrossPromotion", null),
         ("InitAppDelegateLoudspeakerAgain", null),
-        ("InitMarket", null),
+        ("InitMarket", static b => b.InitMarket()),
         ("InitRating", null),
         ("InitAudio", static b => b.InitAudio()),
         ("InitHaptics", null),
