@@ -29,6 +29,9 @@ static class StoreLaunch
         return backend;
     }
 
+    /// <summary>Runs frames until the splash has opened the main scene, so that objects made next stay.</summary>
+    public static void UntilMainScene() => BackendRig.Until(() => Scenes.Active?.Name == FirstScene.MAIN_SCENE, "the main scene");
+
     public static MarketManager Market => Bootstrap.Instance!.MarketManager!;
 
     /// <summary>Switches the device's and the backend client's view of the network.</summary>
