@@ -41,7 +41,7 @@ public sealed class AudioMobPlayAdButton : BaseBehaviour
             {
                 BoostManager.Boost.EARNINGS => string.Format(CultureInfo.InvariantCulture, "{0} x{1:0.##}", Say("AudioMob.Earnings"), boosts.EarningsBoost),
                 BoostManager.Boost.CROWD => string.Format(CultureInfo.InvariantCulture, "+{0} {1}", boosts.CrowdBoost, Say("Homescreen.Crowd")),
-                _ => string.Format(CultureInfo.InvariantCulture, "+{0} {1}", (int)MathF.Round(boosts.TimeBoost), Say("AudioMob.Seconds")),
+                _ => SecondsLabel((int)MathF.Round(boosts.TimeBoost)),
             };
         }
         m_earningsImage?.SetActive(next == BoostManager.Boost.EARNINGS);
@@ -72,6 +72,15 @@ public sealed class AudioMobPlayAdButton : BaseBehaviour
     {
         m_hiding = true;
         m_hideTimer = 0f;
+    }
+
+    // A seconds text that carries its own number slot ("{0} seconds") gets the number there, so no slot is ever shown.
+    static string SecondsLabel(int seconds)
+    {
+        var words = Say("AudioMob.Seconds");
+        return words.Contains("{0}", StringComparison.Ordinal)
+            ? "+" + string.Format(CultureInfo.InvariantCulture, words, seconds)
+            : string.Format(CultureInfo.InvariantCulture, "+{0} {1}", seconds, words);
     }
 
     static string Say(string key) => Zororuvi.Localisation?.GetLocalisedString(key) ?? key;

@@ -1,0 +1,93 @@
+using Bazzle.Content;
+using Bazzle.Core;
+using Bazzle.Game;
+using Bazzle.Harness;
+using Bazzle.Monetisation;
+using Bazzle.Tests.Library.Backend;
+
+namespace Bazzle.Tests.Library.Monetisation.Store;
+
+public sealed class OwnershipRestartTests
+{
+    [Fact]
+    public void NoAdsStaysOwnedAndItsControlsStayHiddenAfterARestart()
+    {
+        using var folder = new TemporaryFolder();
+        FreshProcess.Run(folder.Path, () =>
+        {
+            StoreLaunch.Start();
+            StoreLaunch.UntilMainScene();
+            var button = Resources.Instantiate(StoreButtons.NO_ADS)!;
+            var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
+            BackendRig.Frames(2);
+            Assert.True(button.ActiveSelf);
+            Assert.True(banner.SceneObject.ActiveSelf);
+            var results = new List<PurchaseResult>();
+            var purchased = 0;
+            MarketEvents.ProductPurchased += () => purchased += results.Count;
+            Zororuvi.Market!.BuyNoAds((_, result) => results.Add(result));
+            Assert.Equal([PurchaseResult.SUCCESS], results);
+            Assert.Equal(1, purchased);
+            Assert.True(Zororuvi.Market.HasPurchasedNoAds());
+            Assert.False(button.ActiveSelf);
+            Assert.False(banner.SceneObject.ActiveSelf);
+            StoreLaunch.Quit();
+        });
+        FreshProcess.Run(folder.Path, () =>
+        {
+            StoreLaunch.Start();
+            StoreLaunch.UntilMainScene();
+            Assert.True(Zororuvi.Market!.HasPurchasedNoAds());
+            var button = Resources.Instantiate(StoreButtons.NO_ADS)!;
+            var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
+            BackendRig.Frames(2);
+            Assert.False(button.ActiveSelf);
+            Assert.False(banner.SceneObject.ActiveSelf);
+        });
+    }
+
+    [Fact]
+    public void ASubscriptionOpensTheVipRoomAndSurvivesARestart()
+    {
+        using var folder = new TemporaryFolder();
+        FreshProcess.Run(folder.Path, () =>
+        {
+            StoreLaunch.Start();
+            StoreLaunch.UntilMainScene();
+            var room = VipRoom();
+            Assert.False(room.m_vipOpenDoor!.ActiveSelf);
+            Assert.True(Zororuvi.Market!.ShowUserRequestedSubscriptionFullScreenPopUp());
+            BackendRig.Frames(2);
+            var popup = SceneObject.FindFirst<SubscriptionFullScreenPopUp>()!;
+            popup.OnSubscribeWeeklyPressed();
+            BackendRig.Frames(10);
+            Assert.True(Zororuvi.Market.GetSubscribed());
+            Assert.False(popup.IsAlive);
+            room.SubcriptionsCheck();
+            Assert.True(room.m_vipOpenDoor.ActiveSelf);
+            Assert.False(Zororuvi.Market.ShowUserRequestedSubscriptionFullScreenPopUp());
+            StoreLaunch.Quit();
+        });
+        FreshProcess.Run(folder.Path, () =>
+        {
+            StoreLaunch.Start();
+            StoreLaunch.UntilMainScene();
+            Assert.True(Zororuvi.Market!.GetSubscribed());
+            var room = VipRoom();
+            BackendRig.Frames(1);
+            Assert.True(room.m_vipOn!.ActiveSelf);
+            Assert.True(room.m_vipOpenDoor!.ActiveSelf);
+        });
+    }
+
+    static Vip VipRoom()
+    {
+        var room = new SceneObject("VIP room").AddComponent<Vip>();
+        room.m_vipOn = new SceneObject("On", room.Transform);
+        room.m_vipOff = new SceneObject("Off", room.Transform);
+        room.m_vipOpenDoor = new SceneObject("Open door", room.Transform);
+        room.m_viClosedDoor = new SceneObject("Closed door", room.Transform);
+        room.SubcriptionsCheck();
+        return room;
+    }
+}
