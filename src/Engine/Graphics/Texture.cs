@@ -1,3 +1,5 @@
+using StbImageSharp;
+
 namespace Bazzle.Engine;
 
 /// <summary>
@@ -64,5 +66,47 @@ public sealed class Texture
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
         Version++;
+    }
+
+    /// <summary>Decodes a PNG or JPEG file's bytes into a new texture.</summary>
+    /// <exception cref="FormatException">The bytes are not an image this can read.</exception>
+    public static Texture Decode(byte[] encoded)
+    {
+        var (width, height, pixels) = DecodePixels(encoded);
+        return new Texture(width, height, pixels);
+    }
+
+    /// <summary>Replaces the pixels (and size) with a decoded PNG or JPEG; false when the bytes are no image.</summary>
+    public bool TryLoadImage(byte[] encoded)
+    {
+        if (IsRenderTarget)
+            throw new InvalidOperationException("A render target has no pixels to replace.");
+        try
+        {
+            var (width, height, pixels) = DecodePixels(encoded);
+            Replace(width, height, pixels);
+            return true;
+        }
+        catch (FormatException)
+        {
+            return false;
+        }
+    }
+
+    static (int Width, int Height, byte[] Pixels) DecodePixels(byte[] encoded)
+    {
+        ArgumentNullException.ThrowIfNull(encoded);
+        try
+        {
+            var image = ImageResult.FromMemory(encoded, ColorComponents.RedGreenBlueAlpha);
+            if (image.Width <= 0 || image.Height <= 0 || image.Data.Length != image.Width * image.Height * 4)
+                throw new FormatException("The image has no pixels.");
+            return (image.Width, image.Height, image.Data);
+        }
+        catch (Exception exception) when (exception is not FormatException and not OutOfMemoryException)
+        {
+            // The decoder reports damaged files with assorted exception types.
+            throw new FormatException("The bytes are not a PNG or JPEG image: " + exception.Message, exception);
+        }
     }
 }

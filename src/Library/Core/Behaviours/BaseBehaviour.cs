@@ -6,6 +6,6 @@ namespace Bazzle.Core;
 /// Base of the library's and the game's components. It cancels the web images a component asked
 /// for when the component is destroyed, so a late image never lands on a dead component.
 /// </summary>
-public abstract class BaseBehaviour : Component
+public abstract partial class BaseBehaviour : Component
 {
 }

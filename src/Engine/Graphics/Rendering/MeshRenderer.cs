@@ -1,0 +1,44 @@
+namespace Bazzle.Engine;
+
+/// <summary>
+/// Draws a mesh with a shared material at its object's transform. Renderers with the same mesh
+/// and material are drawn together in one instanced call.
+/// </summary>
+public sealed class MeshRenderer : Component, ISetMember
+{
+    internal static readonly ComponentSet<MeshRenderer> s_enabled = new();
+
+    int m_boundsVersion = -1;
+    Mesh? m_boundsMesh;
+    Bounds m_worldBounds;
+
+    int ISetMember.SetIndex { get; set; } = -1;
+
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>The shared material; changing its properties changes every renderer that uses it.</summary>
+    public Material? Material { get; set; }
+
+    public bool CastsShadows { get; set; } = true;
+
+    /// <summary>The mesh's box in world space, following the transform.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            var transform = Transform;
+            if (m_boundsVersion != transform.Version || !ReferenceEquals(m_boundsMesh, Mesh))
+            {
+                m_boundsVersion = transform.Version;
+                m_boundsMesh = Mesh;
+                m_worldBounds = Mesh is { } mesh ? mesh.Bounds.Transformed(transform.LocalToWorld) : new Bounds(transform.Position, transform.Position);
+            }
+            return m_worldBounds;
+        }
+    }
+
+    protected internal override void OnEnable() => s_enabled.Add(this);
+
+    protected internal override void OnDisable() => s_enabled.Remove(this);
+
+}

@@ -1,0 +1,109 @@
+using System.Collections;
+
+namespace Bazzle.Core;
+
+public static partial class WebImage
+{
+    static IEnumerator Download(string url, long key, Action<ProgressResponse>? progress, string cancelKey, float requestTimeout)
+    {
+        var download = WebDownload.Get(url);
+        AddRequest(cancelKey, key, download);
+        float timer = 0;
+        while (true)
+        {
+            yield return null;
+            timer += Time.DeltaTime;
+            progress?.Invoke(new ProgressResponse(download.Progress, download.IsDone));
+            if (download.IsDone)
+            {
+                byte[]? bytes = download.Bytes;
+                Texture? texture = bytes == null ? null : Decode(bytes);
+                if (texture == null)
+                {
+                    Fail(url, key, download.Error ?? "the download is not an image");
+                    yield break;
+                }
+                Finalise(url, key, texture);
+                RoutineHost.Instance.Run(WriteToDisk(bytes!, key));
+                yield break;
+            }
+            if (requestTimeout != -1 && timer > requestTimeout)
+            {
+                download.Abort();
+                Fail(url, key, "timeout");
+                yield break;
+            }
+        }
+    }
+
+    static IEnumerator LoadFromDisk(string path, long key)
+    {
+        while (s_IO_OperationsCounter >= MAX_IO_OPERATIONS_PER_FRAME)
+            yield return WaitForFrameEnd.Instance;
+        s_IO_OperationsCounter++;
+        Texture? texture = null;
+        string? error = null;
+        try
+        {
+            texture = Decode(File.ReadAllBytes(path));
+            if (texture == null)
+                error = "the cached file is not an image";
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            error = failure.Message;
+        }
+        yield return WaitForFrameEnd.Instance;
+        s_IO_OperationsCounter--;
+        if (texture != null)
+            Finalise(path, key, texture);
+        else
+            Fail(path, key, error!);
+    }
+
+    static IEnumerator WriteToDisk(byte[] bytes, long key)
+    {
+        while (s_IO_OperationsCounter >= MAX_IO_OPERATIONS_PER_FRAME)
+            yield return WaitForFrameEnd.Instance;
+        s_IO_OperationsCounter++;
+        try
+        {
+            string path = DiskCachePath(key);
+            File.WriteAllBytes(path, bytes);
+            // Freshness is judged by our clock, which need not be the file system's.
+            File.SetLastWriteTimeUtc(path, Clock.UtcNow);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("A web image could not be cached on disk: " + failure.Message);
+        }
+        yield return WaitForFrameEnd.Instance;
+        s_IO_OperationsCounter--;
+    }
+
+    /// <summary>Caches the texture and answers every waiter whose cancel key still stands.</summary>
+    static void Finalise(string source, long key, Texture texture)
+    {
+        if (!s_cachedImages.TryGetValue(key, out var old) || !old.weakReference.TryGetTarget(out _))
+            s_cachedImages[key] = new CacheImage(new WeakReference<Texture>(texture), false, Clock.UtcNow);
+        if (!s_callbacks.Remove(source, out var waiting))
+            return;
+        foreach (var waiter in waiting)
+        {
+            if (RemoveRequest(waiter.cancelKey, key))
+                waiter.success?.Invoke(new ServerImage(texture, false));
+        }
+    }
+
+    /// <summary>Frees the source for a later try and tells every waiter still standing.</summary>
+    static void Fail(string source, long key, string error)
+    {
+        if (!s_callbacks.Remove(source, out var waiting))
+            return;
+        foreach (var waiter in waiting)
+        {
+            if (RemoveRequest(waiter.cancelKey, key))
+                waiter.failed?.Invoke(error);
+        }
+    }
+}

@@ -1,0 +1,47 @@
+using Bazzle.Core;
+using Table = System.Collections.Generic.OrderedDictionary<string, object?>;
+
+namespace Bazzle.Tests.Library.Core.Diagnostics;
+
+public sealed class DebuggerTests
+{
+    [Fact]
+    public void TablesPrintAsIndentedBraceTextWithoutATrailingComma()
+    {
+        Assert.Equal("\n{\n}", Debugger.ServerObjectAsString(new Table()));
+        var table = new Table
+        {
+            ["name"] = "cart",
+            ["count"] = 3,
+            ["none"] = null,
+            ["inner"] = new Table { ["x"] = 1 },
+            ["list"] = new List<object?> { 1, null, "a" },
+        };
+        Assert.Equal(
+            "\n{\n\t\"name\" : \"cart\",\n\t\"count\" : 3,\n\t\"none\" : null,\n\t\"inner\" : \n\t{\n\t\t\"x\" : 1\n\t},"
+            + "\n\t\"list\": [\n\t\t1,\n\t\t null,\n\t\ta\n\t]\n}",
+            Debugger.ServerObjectAsString(table));
+    }
+
+    [Fact]
+    public void ColoursAndTabsHaveTheirFixedTexts()
+    {
+        Assert.Equal("FF0000FF", Debugger.GetColour(Debugger.Colour.RED));
+        Assert.Equal("C0C0C0FF", Debugger.GetColour((Debugger.Colour)9));
+        Assert.Equal("\t\t\t", Debugger.GetTabs(3));
+        Assert.Equal("", Debugger.GetTabs(-1));
+        Debugger.Assert(false, "never stops");
+    }
+
+    [Fact]
+    public void TheDefaultSwitchListHasOneSwitchPerSystemAllOff()
+    {
+        var asset = new DebuggerSettingsAsset();
+        Assert.Equal(50, asset.DebuggerSettings.Count);
+        Assert.All(asset.DebuggerSettings, s => Assert.False(s.IsEnabled));
+        Assert.Equal("ADS", asset.DebuggerSettings[0].SystemName);
+        asset.SetAllEnabled(true);
+        Assert.All(asset.DebuggerSettings, s => Assert.True(s.IsEnabled));
+        Assert.Equal(49, (int)SharedSystems.Systems.MAX_SYSTEMS);
+    }
+}
