@@ -60,7 +60,9 @@ internal sealed class WorldFixture
         root.Transform.Position = at;
         var pawn = root.AddComponent<FlockAgentPawn>();
         pawn.m_rigidbody = root.AddComponent<TestBody>();
-        var hips = new SceneObject("hips", root.Transform);
+        var hips = new SceneObject("hips");
+        hips.Transform.Position = at;
+        hips.AddComponent<TestHips>().m_root = root.Transform;
         pawn.m_ragdollHips = hips.Transform;
         pawn.m_hands[0] = new SceneObject("left", root.Transform).AddComponent<TestBody>();
         pawn.m_hands[1] = new SceneObject("right", root.Transform).AddComponent<TestBody>();
@@ -162,6 +164,26 @@ internal sealed class TestBody : Component, IBody
             Velocity = Velocity with { Y = 0f };
         }
         Transform.Position = p;
+    }
+}
+
+/// <summary>A puppet's hips that follow the root, or stay where they are while held back.</summary>
+internal sealed class TestHips : Component
+{
+    public Transform? m_root;
+    public bool m_held;
+
+    /// <summary>Leaves the hips <paramref name="lag"/> metres behind the root along −x and keeps them there.</summary>
+    public void HoldBack(float lag)
+    {
+        m_held = true;
+        Transform.Position = m_root!.Position - new Vector3(lag, 0f, 0f);
+    }
+
+    protected internal override void OnLateUpdate()
+    {
+        if (m_root != null && !m_held)
+            Transform.Position = m_root.Position;
     }
 }
 
