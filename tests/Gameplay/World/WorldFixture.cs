@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Bazzle.Content;
 using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Game;
@@ -14,10 +15,11 @@ namespace Bazzle.Tests.Gameplay.World;
 /// </summary>
 internal sealed class WorldFixture
 {
-    public FlockManager Flock { get; }
+    public FlockManager Flock => FlockManager.Instance!;
     public GameSettings Settings { get; }
 
-    public WorldFixture(Action<GameSettings>? tune = null)
+    /// <summary>Without <paramref name="crowd"/> the scene under test brings its own crowd registry.</summary>
+    public WorldFixture(Action<GameSettings>? tune = null, bool crowd = true)
     {
         var save = new SaveDataManager();
         save.Initialise(new SceneObject("save").AddComponent<ProjectSaveDataInterface>());
@@ -25,13 +27,9 @@ internal sealed class WorldFixture
         Settings = GameSettings.FromJson(ReadDefaults())!;
         tune?.Invoke(Settings);
         Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(Settings));
-        Layers.Define(8, "Floor");
-        Layers.Define(9, "PickupableTriggerCollider");
-        Layers.Define(10, "PickupableSleep");
-        Layers.Define(11, "JumpZone");
-        Layers.Define(12, "ChangeControl");
-        Layers.Define(13, "CharacterReference");
-        Flock = new SceneObject("flock").AddComponent<FlockManager>();
+        WorldLayers.Define();
+        if (crowd)
+            new SceneObject("flock").AddComponent<FlockManager>();
         Step(1);
     }
 

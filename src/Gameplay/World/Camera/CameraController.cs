@@ -19,8 +19,8 @@ public sealed class CameraController : Component, IFollowCamera
     const float SNAP_DAMPING = 0.5f;
 
     public Transform? m_camera;
-    public IFollowRig? m_inGameVirtualCamera;
-    public IFollowRig? m_endSequenceVirtualCamera;
+    public FollowCameraRig? m_inGameVirtualCamera;
+    public FollowCameraRig? m_endSequenceVirtualCamera;
     public Vector3 m_cameraPosition;
     public Quaternion m_initialCameraOrientation = Quaternion.Identity;
     public Vector3 m_startingCameraOffset;
@@ -134,9 +134,9 @@ public sealed class CameraController : Component, IFollowCamera
 
     public void GameplayEvents_CrowdUpgraded() => StartRoutine(ZoomCameraOut());
 
-    static void SetActive(IFollowRig? rig, bool active)
+    static void SetActive(FollowCameraRig? rig, bool active)
     {
         if (rig != null)
-            rig.IsActive = active;
+            rig.Enabled = active;
     }
 }

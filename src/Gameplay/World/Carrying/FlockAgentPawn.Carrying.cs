@@ -111,7 +111,7 @@ public sealed partial class FlockAgentPawn : ICrowdMember
         float distance = offset.Length();
         if (!(distance > 0f))
             return true;
-        return !WorldPhysics.Raycast(from, offset / distance, distance, m_sceneryMask);
+        return !Physics.Raycast(from, offset / distance, distance, m_sceneryMask);
     }
 
     public void ReleaseItem(Pickupable good)

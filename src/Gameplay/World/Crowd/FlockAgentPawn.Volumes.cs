@@ -5,8 +5,12 @@ using Bazzle.Game;
 
 namespace Bazzle.World;
 
-public sealed partial class FlockAgentPawn
+public sealed partial class FlockAgentPawn : ITriggerHandler
 {
+    void ITriggerHandler.OnTriggerEnter(Collider other) => VolumeEntered(other.SceneObject);
+
+    void ITriggerHandler.OnTriggerExit(Collider other) => VolumeExited(other.SceneObject);
+
     /// <summary>The pawn's body entered the trigger volume on <paramref name="volume"/>.</summary>
     public void VolumeEntered(SceneObject volume)
     {

@@ -11,7 +11,7 @@ namespace Bazzle.World;
 /// that catches the thrown goods, pulses by their value and counts them. It drives into place when
 /// the crowd has left it at the start and drives off at the end of the run.
 /// </summary>
-public sealed class DeliveryZone : Component, IDeliveryZone
+public sealed class DeliveryZone : Component, IDeliveryZone, ITriggerHandler
 {
     public const int REQUIRED_FTUE_DELIVERIES = 18;
     public const float MIN_TIME_BETWEEN_BIN_ANIMS = 0.1f;
@@ -60,6 +60,10 @@ public sealed class DeliveryZone : Component, IDeliveryZone
     public int NumberOfPeopleInTheDeliveryZone() => m_characterTouchingCount;
 
     public void AnimateTruckDrivingOff() => m_director?.SetActive(true);
+
+    void ITriggerHandler.OnTriggerEnter(Collider other) => BodyEntered(other.SceneObject);
+
+    void ITriggerHandler.OnTriggerExit(Collider other) => BodyExited(other.SceneObject);
 
     /// <summary>A crowd member's reference body entered the truck's volume.</summary>
     public void BodyEntered(SceneObject other)

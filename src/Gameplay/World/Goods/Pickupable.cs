@@ -11,7 +11,7 @@ namespace Bazzle.World;
 /// goods registry, its impact sounds and its size. Carrying, delivery and banking are in the
 /// other parts of this class.
 /// </summary>
-public sealed partial class Pickupable : Component, IPickupable
+public sealed partial class Pickupable : Component, IPickupable, ITriggerHandler, ICollisionHandler
 {
     public const float MIN_TIME_BETWEEN_IMPACT_SOUNDS = 0.3f;
     public const float FALLBACK_SIZE = 1f;
@@ -109,6 +109,10 @@ public sealed partial class Pickupable : Component, IPickupable
         $"{m_levelIndex}item_collected_sub{SceneObject.Name}{m_intPosition.X}{m_intPosition.Y}{m_intPosition.Z}");
 
     public void GameplayEvents_GameStarted() => s_firstPick = false;
+
+    void ITriggerHandler.OnTriggerEnter(Collider other) => WakeVolumeEntered(other.SceneObject);
+
+    void ICollisionHandler.OnCollisionEnter(Collision collision) => Collided(collision.RelativeVelocity.Length());
 
     /// <summary>The good's body hit something at <paramref name="relativeSpeed"/> metres per second.</summary>
     public void Collided(float relativeSpeed)
