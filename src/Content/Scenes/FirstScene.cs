@@ -8,7 +8,20 @@ public static class FirstScene
 {
     public const string NAME = "Boot";
 
-    public static void Register() => Scenes.Register(NAME, Build);
+    /// <summary>Registers the scene, and the content's data files that the library reads at start-up.</summary>
+    public static void Register()
+    {
+        ContentResources.Register();
+        Scenes.Register(NAME, Build);
+    }
 
-    static void Build(Scene scene) => new SceneObject(nameof(Bootstrap)).AddComponent<Bootstrap>();
+    static void Build(Scene scene)
+    {
+        var boot = new SceneObject(nameof(Bootstrap));
+        var settings = boot.AddComponent<Bazzle.Settings.GameSettingsInterface>();
+        settings.m_gameSettingsAsset = Bazzle.Settings.GameSettingsAsset.Load();
+        var bootstrap = boot.AddComponent<Bootstrap>();
+        bootstrap.m_gameSettingsInterface = settings;
+        bootstrap.m_serverInterface = boot.AddComponent<Bazzle.Backend.ServerInterface>();
+    }
 }

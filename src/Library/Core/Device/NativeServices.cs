@@ -14,6 +14,10 @@ public static class NativeServices
 
     public static INativeBroadcast Broadcast { get; set; } = NeutralDevice.Instance;
 
+    public static ILocationDataService LocationData { get; set; } = NeutralServices.Instance;
+
+    public static ISocialService Social { get; set; } = NeutralServices.Instance;
+
     /// <summary>Whether the device reaches the internet at all.</summary>
     public static Func<bool> IsNetworkReachable { get; set; } = static () => true;
 }

@@ -14,6 +14,8 @@ public sealed partial class Bootstrap
         CoreEvents.SendHighPriorityOnPauseEvent(pause);
         m_useStatsManager?.DoOnPause(pause);
         m_saveDataManager?.DoOnPause(pause);
+        m_gameSettingsManager?.DoOnPause(pause);
+        m_server?.DoOnPause(pause);
         m_useStatsManager?.DoOnPauseCompleted(pause);
         CoreEvents.SendLowPriorityOnPauseEvent(pause);
     }
@@ -26,6 +28,7 @@ public sealed partial class Bootstrap
     {
         CoreEvents.SendHighPriorityOnQuitEvent();
         m_saveDataManager?.DoOnQuit();
+        m_server?.DoOnQuit();
         CoreEvents.SendLowPriorityOnQuitEvent();
     }
 }

@@ -21,9 +21,17 @@ public sealed partial class Bootstrap : BaseBehaviour
     /// <summary>Scene objects left inactive in the scene and switched on, in this order, once the library exists.</summary>
     public List<SceneObject> m_sceneExecutionOrder = [];
 
+    /// <summary>The backend client's scene settings: pop-up templates, client A/B tests.</summary>
+    public Bazzle.Backend.ServerInterface? m_serverInterface;
+
+    /// <summary>The built-in default settings.</summary>
+    public Bazzle.Settings.GameSettingsManager.IDelegate? m_gameSettingsInterface;
+
     SaveDataManager? m_saveDataManager;
     UseStatsManager? m_useStatsManager;
     OVLoadManager? m_loadManager;
+    Bazzle.Backend.Server? m_server;
+    Bazzle.Settings.GameSettingsManager? m_gameSettingsManager;
 
     /// <summary>
     /// The start-up steps in their binding order: the save store before the use statistics and
@@ -36,6 +44,8 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitSaveData", b => b.InitSaveData()),
         ("InitCoreAccess", b => b.InitCoreAccess()),
         ("InitGameCore", b => b.InitGameCore()),
+        ("InitServer", b => b.InitServer()),
+        ("InitGameSettings", b => b.InitGameSettings()),
         ("ActivateSceneObjects", b => b.ActivateSceneObjects()),
     ];
 
@@ -91,6 +101,30 @@ public sealed partial class Bootstrap : BaseBehaviour
         m_loadManager = new OVLoadManager();
         m_loadManager.Initialise(m_gameCoreInterface, Zororuvi.Core?.GetCanvas()?.SceneObject);
         Zororuvi.InitialiseGameCoreZororuvi(m_loadManager);
+    }
+
+    /// <summary>The backend client, its A/B groups and, unless in forced A/B mode, the player start-up.</summary>
+    void InitServer()
+    {
+        var abTests = new Bazzle.Backend.ClientABTestSystem();
+        abTests.Initialise(m_serverInterface);
+        m_server = new Bazzle.Backend.Server();
+        m_server.Initialise(m_serverInterface);
+        m_server.TryInitialiseForceABSystem();
+        Bazzle.Backend.PlayerHandler? players = null;
+        if (!m_server.IsForceABTestMode())
+            players = new Bazzle.Backend.PlayerHandler();
+        Zororuvi.InitialiseServerZororuvi(m_server, abTests, players);
+        players?.Initialise(m_server, abTests);
+    }
+
+    void InitGameSettings()
+    {
+        m_gameSettingsManager = new Bazzle.Settings.GameSettingsManager();
+        m_gameSettingsManager.Initialise(m_gameSettingsInterface);
+        Zororuvi.InitialiseGameSettingsZororuvi(m_gameSettingsManager);
+        var settings = m_gameSettingsManager;
+        Bazzle.Backend.PopupForceUpgrade.StoreAddress = () => settings.GetGameSettings().links?.appstoreAndroidURL;
     }
 
     void ActivateSceneObjects()

@@ -1,6 +1,0 @@
-namespace Bazzle.Backend;
-
-/// <summary>A parsed backend reply.</summary>
-public partial class ResponseObjectHandler
-{
-}
