@@ -18,7 +18,7 @@ public static class CursorTemplate
         ball.Radius = 0.3f;
         ball.Center = new Vector3(0f, 0.3f, 0f);
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = 5f;
+        body.Mass = 1f;
         body.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationY | FreezeAxes.RotationZ;
         var pawn = root.AddComponent<FlockAgentPawn>();
         pawn.m_controller = true;

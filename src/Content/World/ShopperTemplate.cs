@@ -23,7 +23,7 @@ public static class ShopperTemplate
         capsule.Height = 1.4f;
         capsule.Center = new Vector3(0f, 0.7f, 0f);
         var body = pawnObject.AddComponent<Rigidbody>();
-        body.Mass = 20f;
+        body.Mass = 1f;
         body.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationY | FreezeAxes.RotationZ;
 
         var skeleton = new SceneObject("Skeleton", pawnObject.Transform).Transform;

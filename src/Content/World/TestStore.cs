@@ -18,6 +18,9 @@ public static class TestStore
     public const float SHELF_X = 2.4f;
     public const float SHELF_HEIGHT = 0.8f;
 
+    /// <summary>Newtons per metre per second of missing velocity, for the crowd's one-kilogram steered bodies.</summary>
+    public const float STEERING_GAIN = 15f;
+
     public static void Register()
     {
         WorldLayers.Define();
@@ -54,7 +57,14 @@ public static class TestStore
         spawn.Transform.Position = SPAWN;
         if (GameManager.Exist)
             GameManager.Instance.SetInitPoint(spawn.Transform);
-        new SceneObject("Crowd").AddComponent<FlockManager>();
+        var crowd = new SceneObject("Crowd").AddComponent<FlockManager>();
+        // Bodies of one kilogram on the store's floor need this gain to answer a drag in about a tenth of a second.
+        crowd.m_forceMultiplier = STEERING_GAIN;
+        // A tight crowd: neighbours keep about an arm's length apart and run to keep up with the cursor.
+        crowd.m_repulsiveRange = 0.3f;
+        crowd.m_attractionWeighting = 6f;
+        crowd.m_minAttractionRange = 1.5f;
+        crowd.m_maxAttractionRange = 5f;
     }
 
     static SceneObject Box(string name, Transform parent, Vector3 at, Vector3 size)

@@ -32,7 +32,7 @@ internal sealed class ScriptedDrag(FlockAgentPawn cursor, params Vector3[] waypo
     public void Advance()
     {
         m_frame++;
-        if (Done)
+        if (Done || m_frame == 1)
         {
             Position = ANCHOR;
             return;

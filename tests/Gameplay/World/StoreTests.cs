@@ -14,6 +14,8 @@ public sealed class StoreTests
         var (delivered, banked, twoHanded, counted, fault) = FreshProcess.Run(() =>
         {
             _ = new WorldFixture(crowd: false);
+            ResourcesManager.Instance.RegisterResource(GameManager.GAME_BANK);
+            ResourcesManager.Instance.RegisterResource(GameManager.CURRENT_SHOPPING);
             TestStore.Register();
             Scenes.Load(TestStore.NAME);
             WorldFixture.Step(1);
@@ -43,8 +45,11 @@ public sealed class StoreTests
                     if (!float.IsFinite(p.X + p.Y + p.Z) || p.Y < -0.5f)
                         return (0L, 0, 0, 0, $"{pawn.Name} at {p} in frame {frame}");
                 }
-                if (drag.Done && frame % 60 == 0 && goods.TrueForAll(g => !g.IsBeingCarried() || g.IsBanked))
+                if (drag.Done && frame % 60 == 0 && Array.TrueForAll(goods, g => !g.IsBeingCarried() || g.IsBanked))
+                {
+                    WorldFixture.Step(120);
                     break;
+                }
             }
             long bank = ResourcesManager.Instance.GetResource(GameManager.GAME_BANK);
             int bankedGoods = goods.Count(g => g.IsBanked);
