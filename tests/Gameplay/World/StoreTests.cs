@@ -8,24 +8,30 @@ namespace Bazzle.Tests.Gameplay.World;
 
 public sealed class StoreTests
 {
+    /// <summary>Opens the small store with the cursor at its spawn point and a crowd behind it, running.</summary>
+    internal static FlockAgentPawn OpenStore(int shoppers)
+    {
+        _ = new WorldFixture(crowd: false);
+        ResourcesManager.Instance.RegisterResource(GameManager.GAME_BANK);
+        ResourcesManager.Instance.RegisterResource(GameManager.CURRENT_SHOPPING);
+        TestStore.Register();
+        Scenes.Load(TestStore.NAME);
+        WorldFixture.Step(1);
+        var cursor = Resources.GetTemplate(CursorTemplate.PATH)!.Instantiate(TestStore.SPAWN, Quaternion.Identity).GetComponent<FlockAgentPawn>()!;
+        FlockManager.Instance!.SetPlayerFlockAgentPawn(cursor);
+        for (int i = 0; i < shoppers; i++)
+            Resources.GetTemplate(ShopperTemplate.PATH)!.Instantiate(TestStore.SPAWN + GameManager.CalculateOffset(i) - new Vector3(0f, 0f, 3f), Quaternion.Identity);
+        WorldFixture.Step(2);
+        GameplayEvents.SendGameStartedEvent();
+        return cursor;
+    }
+
     [Fact]
     public void ADragLeadsFiveShoppersWhoGrabWithBothHandsAndThrowIntoTheTruck()
     {
         var (delivered, banked, twoHanded, counted, fault) = FreshProcess.Run(() =>
         {
-            _ = new WorldFixture(crowd: false);
-            ResourcesManager.Instance.RegisterResource(GameManager.GAME_BANK);
-            ResourcesManager.Instance.RegisterResource(GameManager.CURRENT_SHOPPING);
-            TestStore.Register();
-            Scenes.Load(TestStore.NAME);
-            WorldFixture.Step(1);
-            var cursorObject = Resources.GetTemplate(CursorTemplate.PATH)!.Instantiate(TestStore.SPAWN, Quaternion.Identity);
-            var cursor = cursorObject.GetComponent<FlockAgentPawn>()!;
-            FlockManager.Instance!.SetPlayerFlockAgentPawn(cursor);
-            for (int i = 0; i < 5; i++)
-                Resources.GetTemplate(ShopperTemplate.PATH)!.Instantiate(TestStore.SPAWN + GameManager.CalculateOffset(i) - new Vector3(0f, 0f, 3f), Quaternion.Identity);
-            WorldFixture.Step(2);
-            GameplayEvents.SendGameStartedEvent();
+            var cursor = OpenStore(shoppers: 5);
             float aisle = TestStore.SHELF_X - 1.1f;
             var drag = new ScriptedDrag(cursor,
                 new Vector3(-aisle, 0f, -6f), new Vector3(-aisle, 0f, 3f), new Vector3(aisle, 0f, 3f), new Vector3(aisle, 0f, -6f),
@@ -37,7 +43,7 @@ public sealed class StoreTests
             {
                 drag.Advance();
                 WorldFixture.Step(1);
-                foreach (var pawn in FlockManager.Instance.m_flockAgentPawns)
+                foreach (var pawn in FlockManager.Instance!.m_flockAgentPawns)
                 {
                     if (pawn.NumOccupiedHands() == 2)
                         twoHands = Math.Max(twoHands, 1);
