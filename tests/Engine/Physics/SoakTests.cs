@@ -71,7 +71,7 @@ public sealed class SoakTests
         var (bodies, objects) = FreshProcess.Run(() =>
         {
             Physics.Warm();
-            return (Physics.World.BodyCount, global::Bazzle.Engine.Scenes.Active.RootObjects.Count);
+            return (Physics.World.BodyCount, Bazzle.Engine.Scenes.Active.RootObjects.Count);
         });
 
         Assert.Equal((0, 0), (bodies, objects));
