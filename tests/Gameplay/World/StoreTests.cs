@@ -12,8 +12,6 @@ public sealed class StoreTests
     internal static FlockAgentPawn OpenStore(int shoppers)
     {
         _ = new WorldFixture(crowd: false);
-        ResourcesManager.Instance.RegisterResource(GameManager.GAME_BANK);
-        ResourcesManager.Instance.RegisterResource(GameManager.CURRENT_SHOPPING);
         TestStore.Register();
         Scenes.Load(TestStore.NAME);
         WorldFixture.Step(1);

@@ -28,6 +28,8 @@ internal sealed class WorldFixture
         tune?.Invoke(Settings);
         Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(Settings));
         WorldLayers.Define();
+        ResourcesManager.Instance.RegisterResource(GameManager.GAME_BANK);
+        ResourcesManager.Instance.RegisterResource(GameManager.CURRENT_SHOPPING);
         if (crowd)
             new SceneObject("flock").AddComponent<FlockManager>();
         Step(1);
