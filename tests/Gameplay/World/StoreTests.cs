@@ -66,4 +66,40 @@ public sealed class StoreTests
         Assert.Equal(delivered, counted);
         Assert.Equal(1, twoHanded);
     }
+
+    [Fact]
+    public void TheCrowdCrossesTheStoreInTheSameTimeAtThirtySixtyAndAHundredAndFortyFourFrames()
+    {
+        var times = new List<float>();
+        foreach (int fps in new[] { 30, 60, 144 })
+        {
+            times.Add(FreshProcess.Run(() =>
+            {
+                var cursor = OpenStore(shoppers: 5);
+                var drag = new ScriptedDrag(cursor, new Vector3(0f, 0f, 6f));
+                FlockPlayerController.Input = drag;
+                float seconds = 0f;
+                for (int frame = 0; frame < fps * 30; frame++)
+                {
+                    drag.Advance();
+                    Runtime.Step(1f / fps);
+                    seconds += 1f / fps;
+                    float z = 0f;
+                    int shoppers = 0;
+                    foreach (var pawn in FlockManager.Instance!.m_flockAgentPawns)
+                    {
+                        if (pawn.IsPlayerPawn())
+                            continue;
+                        z += pawn.GetPosition().Z;
+                        shoppers++;
+                    }
+                    if (z / shoppers > 2f)
+                        return seconds;
+                }
+                return float.PositiveInfinity;
+            }));
+        }
+        Assert.All(times, t => Assert.True(float.IsFinite(t), "the crowd did not cross"));
+        Assert.True(times.Max() / times.Min() < 1.1f, string.Join(", ", times));
+    }
 }

@@ -132,6 +132,12 @@ internal sealed class TestBody : Component, IBody
 
     public Vector3 Position => Transform.Position;
 
+    public Quaternion Rotation
+    {
+        get => Transform.Rotation;
+        set => Transform.Rotation = value;
+    }
+
     public Vector3 Velocity { get; set; }
 
     public Vector3 AngularVelocity { get; set; }
