@@ -19,7 +19,7 @@ public static class MainSceneStandIn
 
     static void Build()
     {
-        DemoScene.Build();
+        PlayableStore.Build(shoppers: 5);
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;

@@ -64,6 +64,7 @@ public static class ShopperTemplate
         }
         pawn.m_ragdoll = ragdoll;
         pawn.m_speedRecorder = pawnObject.AddComponent<SpeedRecorder>();
+        pawn.m_morphMeshRenderer = ShopperLook.Dress(root, puppet);
         root.AddComponent<FlockAIController>().m_pawn = pawn;
         return root;
     }

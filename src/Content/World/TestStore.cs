@@ -23,6 +23,8 @@ public static class TestStore
 
     public static void Register()
     {
+        if (Scenes.Exists(NAME))
+            return;
         WorldLayers.Define();
         ShopperTemplate.Register();
         CursorTemplate.Register();
@@ -34,16 +36,20 @@ public static class TestStore
     public static void Build(Scene scene)
     {
         var store = new SceneObject("Store");
-        Box("Floor", store.Transform, new Vector3(0f, -0.5f, 0f), new Vector3(14f, 1f, 30f)).Layer = WorldLayers.FLOOR;
-        Box("WallLeft", store.Transform, new Vector3(-7f, 1f, 0f), new Vector3(0.4f, 2f, 30f));
-        Box("WallRight", store.Transform, new Vector3(7f, 1f, 0f), new Vector3(0.4f, 2f, 30f));
-        Box("WallBack", store.Transform, new Vector3(0f, 1f, -15f), new Vector3(14f, 2f, 0.4f));
-        Box("WallFront", store.Transform, new Vector3(0f, 1f, 15f), new Vector3(14f, 2f, 0.4f));
+        Box("Floor", store.Transform, new Vector3(0f, -0.5f, 0f), new Vector3(14f, 1f, 30f), "#F6EBD9").Layer = WorldLayers.FLOOR;
+        Box("WallLeft", store.Transform, new Vector3(-7f, 1f, 0f), new Vector3(0.4f, 2f, 30f), "#8FD8D2");
+        Box("WallRight", store.Transform, new Vector3(7f, 1f, 0f), new Vector3(0.4f, 2f, 30f), "#8FD8D2");
+        Box("WallBack", store.Transform, new Vector3(0f, 1f, -15f), new Vector3(14f, 2f, 0.4f), "#8FD8D2");
+        // The wall on the camera's side is low, so nothing hides the crowd.
+        Box("WallFront", store.Transform, new Vector3(0f, 0.25f, 15f), new Vector3(14f, 0.5f, 0.4f), "#FFFFFF");
+        var outside = new SceneObject("Grass", store.Transform);
+        outside.Transform.Position = new Vector3(0f, -0.06f, 0f);
+        WorldLook.Show(outside, Shapes.Box(new Vector3(60f, 0.1f, 80f)), Color.FromHex("#9BDB7C"));
         string[] small = ["Milk", "Cereal", "Bottle", "Tin", "Bananas", "Cheese", "Baguette", "Toaster", "Teddy", "Cake"];
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * SHELF_X;
-            Box("Shelf", store.Transform, new Vector3(x, SHELF_HEIGHT / 2f, -1f), new Vector3(0.7f, SHELF_HEIGHT, 8f));
+            Box("Shelf", store.Transform, new Vector3(x, SHELF_HEIGHT / 2f, -1f), new Vector3(0.7f, SHELF_HEIGHT, 8f), "#FFFFFF");
             for (int i = 0; i < 10; i++)
             {
                 var kind = GoodsTemplates.Kinds[Array.FindIndex(GoodsTemplates.Kinds, k => k.Name == small[i])];
@@ -67,11 +73,12 @@ public static class TestStore
         crowd.m_maxAttractionRange = 5f;
     }
 
-    static SceneObject Box(string name, Transform parent, Vector3 at, Vector3 size)
+    static SceneObject Box(string name, Transform parent, Vector3 at, Vector3 size, string colour)
     {
         var box = new SceneObject(name, parent);
         box.Transform.Position = at;
         box.AddComponent<BoxCollider>().Size = size;
+        WorldLook.Show(box, Shapes.Box(size, 0.05f), Color.FromHex(colour));
         return box;
     }
 }
