@@ -20,6 +20,7 @@ public static class MainSceneStandIn
     static void Build()
     {
         PlayableStore.Build(shoppers: 5);
+        new SceneObject("Hud").AddComponent<DemoHud>();
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;

@@ -65,6 +65,10 @@ public static class ShopperTemplate
         pawn.m_ragdoll = ragdoll;
         pawn.m_speedRecorder = pawnObject.AddComponent<SpeedRecorder>();
         pawn.m_morphMeshRenderer = ShopperLook.Dress(root, puppet);
+        var animator = skeleton.SceneObject.AddComponent<Animator>();
+        animator.Graph = ShopperAnimations.Graph;
+        animator.SetFloat(ShopperAnimations.IDLE_VARIANT, GameRandom.Range(0, 6));
+        pawn.m_animator = animator;
         root.AddComponent<FlockAIController>().m_pawn = pawn;
         return root;
     }
