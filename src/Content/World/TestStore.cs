@@ -58,6 +58,9 @@ public static class TestStore
                 Resources.GetTemplate(GoodsTemplates.PREFIX + kind.Name)!.Instantiate(at, Quaternion.Identity, null);
             }
         }
+        // Two bulky goods past the shelves that take several shoppers, carried at their hips.
+        foreach (var (name, at) in new[] { ("Sofa", new Vector3(-3.5f, 0.41f, 5f)), ("Television", new Vector3(3.8f, 0.34f, 5f)) })
+            Resources.GetTemplate(GoodsTemplates.PREFIX + name)!.Instantiate(at, Quaternion.Identity, null);
         Resources.GetTemplate(TruckTemplate.PATH)!.Instantiate(TRUCK, Quaternion.Identity, null);
         var spawn = new SceneObject("SpawnPoint", store.Transform);
         spawn.Transform.Position = SPAWN;

@@ -9,7 +9,7 @@ namespace Bazzle.Tests.Gameplay.World;
 public sealed class SoakTests
 {
     [Fact]
-    public void FiveMinutesOfRandomSteeringWithFortyShoppersStayFiniteAboveTheFloorAndBankEachGoodOnce()
+    public void FiveMinutesOfRandomSteeringWithFortyShoppersStayFiniteInsideTheStoreTripCarryTogetherAndBankEachGoodOnce()
     {
         var (fault, banked, picked) = FreshProcess.Run(() =>
         {
@@ -19,6 +19,8 @@ public sealed class SoakTests
             var picks = new List<string>();
             GameplayEvents.ItemPicked += good => picks.Add(good.SceneObject.Name + good.SceneObject.GetHashCode());
             var bodies = SceneObject.FindAll<Rigidbody>();
+            int together = 0;
+            int falls = 0;
             var waypoint = TestStore.SPAWN;
             var drag = new ScriptedDrag(cursor, waypoint);
             FlockPlayerController.Input = drag;
@@ -36,6 +38,16 @@ public sealed class SoakTests
                 }
                 drag.Advance();
                 Runtime.Step(FRAME);
+                foreach (var good in goods)
+                {
+                    if (good.PelvisCarried())
+                        together = Math.Max(together, good.m_numOfUtilizedAttachPoints);
+                }
+                foreach (var pawn in FlockManager.Instance!.m_flockAgentPawns)
+                {
+                    if (pawn.IsDown)
+                        falls++;
+                }
                 if (frame % 10 != 0)
                     continue;
                 foreach (var body in bodies)
@@ -49,6 +61,10 @@ public sealed class SoakTests
                         return ($"{body.Name} left the store at {p} in frame {frame}", 0L, 0);
                 }
             }
+            if (together < 2)
+                return ("no bulky good was ever carried by two shoppers at once", 0L, 0);
+            if (falls == 0)
+                return ("no shopper ever tripped", 0L, 0);
             if (picks.Distinct().Count() != picks.Count)
                 return ("a good was delivered twice", 0L, 0);
             long bank = ResourcesManager.Instance.GetResource(GameManager.GAME_BANK);
