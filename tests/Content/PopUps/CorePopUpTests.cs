@@ -60,6 +60,8 @@ public sealed class CorePopUpTests
         Frames(30);
         Assert.True(opening < 0.99f, $"the card starts at {opening}, not smaller");
         Assert.Equal(1f, card.LocalScale.X, 2);
+        foreach (var text in card.SceneObject.GetComponentsInChildren<Text>())
+            Assert.False(text.IsActiveAndEnabled && string.IsNullOrWhiteSpace(text.Value), text.Name + " shows no words");
 
         popup.Close(false);
         Frames(9);
@@ -94,8 +96,6 @@ public sealed class CorePopUpTests
                 Assert.False(rows[i].XMax > rows[j].XMin + 0.5f && rows[j].XMax > rows[i].XMin + 0.5f
                     && rows[i].YMax > rows[j].YMin + 0.5f && rows[j].YMax > rows[i].YMin + 0.5f, $"rows {i} and {j} overlap");
         }
-        foreach (var text in card.SceneObject.GetComponentsInChildren<Text>())
-            Assert.False(string.IsNullOrWhiteSpace(text.Value) && text.IsActiveAndEnabled, "a label is empty");
     });
 
     [Fact]
