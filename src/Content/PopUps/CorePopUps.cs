@@ -34,6 +34,16 @@ public static class CorePopUps
         holder.m_orvaneIdfaPopUp = s_tracking;
     }
 
+    /// <summary>The input gate's settings on the start-up object: one finger, and the core pop-ups stop world input.</summary>
+    public static CoreInputInterface Input(SceneObject boot)
+    {
+        ArgumentNullException.ThrowIfNull(boot);
+        var input = boot.AddComponent<CoreInputInterface>();
+        input.m_popUpsToStopInput.AddRange([typeof(PopUpInfo), typeof(PopUpForceConnection), typeof(OVIDFAPopUp),
+            typeof(Bazzle.Core.OVUserInterface.PopUpSettings)]);
+        return input;
+    }
+
     /// <summary>A message and an OK button; the message can be replaced when it opens.</summary>
     static SceneObject InfoPopUp()
     {
