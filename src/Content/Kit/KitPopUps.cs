@@ -94,6 +94,19 @@ public static class KitPopUps
         cell = chest.AddComponent<PrizeBoxCell>();
         var words = chest.GetComponentInChildren<Text>(includeInactive: true)!;
         cell.m_prizeAmount = new TextSlot(value => words.Value = "$" + value);
+        // The top prize shows its picture in place of the question mark.
+        var picture = Widgets.Icon(Icons.Crowd, 150f);
+        picture.AddComponent<LayoutElement>().IgnoreLayout = true;
+        picture.At(new Vector2(0.5f, 0.55f)).Transform.SetParent(chest.Transform, false);
+        picture.SetActive(false);
+        var image = picture.GetComponent<Image>()!;
+        cell.m_prizeImage.Changed += slot =>
+        {
+            words.Value = "";
+            if (slot.Picture != null)
+                image.Sprite = new Sprite(slot.Picture);
+            picture.SetActive(true);
+        };
         return chest;
     }
 

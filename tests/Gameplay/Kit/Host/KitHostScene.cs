@@ -31,6 +31,7 @@ internal sealed class KitHostScene
     public KitHostScene()
     {
         LanguageFiles.Register();
+        Fonts.Install();
         var texts = new TextManager();
         texts.Initialise();
         Kit = new KitFixture(Tune, texts);
@@ -131,8 +132,9 @@ internal sealed class KitHostScene
             rival.Init(RandomAINameManager.GetRandomNameRestricted(), false);
             rival.SetPoints(points);
         }
-        Widgets.Screen("Host", canvas.Transform, Widgets.Column(Widgets.GAP, level, UpgradeCard, ranking, FinishLevelButton)
-            .At(new Vector2(0.5f, 0.5f)));
+        var page = Widgets.Column(Widgets.GAP, level, UpgradeCard, ranking, FinishLevelButton);
+        RectLayout.Of(page).SetSize(960f, 1500f);
+        Widgets.Screen("Host", canvas.Transform, page.At(new Vector2(0.5f, 0.5f)));
 
         registry.Configure(true);
     }
