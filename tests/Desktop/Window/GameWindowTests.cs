@@ -22,10 +22,11 @@ public sealed class GameWindowTests
             var window = WaitForWindow(display, game);
             var (x, y, width, height) = Geometry(display, window);
             Assert.Equal(9f / 16f, width / (float)height, 0.02f);
-            WaitUntil(() => Contains(display.Capture(), x, y, width, height, s_crowd), "the crowd never appeared");
+            // The splash and the load screen come first; the store's green button shows it has opened.
+            WaitUntil(() => Contains(display.Capture(), x, y, width, height, s_confirm), "the store never appeared");
 
             var picture = display.Capture();
-            Assert.True(Contains(picture, x, y, width, height, s_confirm), "no green button in the picture");
+            Assert.True(Contains(picture, x, y, width, height, s_crowd), "no crowd in the picture");
             Assert.False(IsFlat(picture, x, y, width, height), "the picture is one flat colour");
 
             // The button's centre, 80 + 52 pixels of a 960-pixel window above its bottom edge.
