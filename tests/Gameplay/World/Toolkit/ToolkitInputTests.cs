@@ -47,6 +47,25 @@ public sealed class ToolkitInputTests
     });
 
     [Fact]
+    public void AnythingFallingIntoTheTriggerRunsItsActionsOnce() => FreshProcess.Run(() =>
+    {
+        var zone = new SceneObject("Zone");
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f, 2f, 2f);
+        box.IsTrigger = true;
+        var enter = zone.AddComponent<ExecuteOnEnter>();
+        int ran = 0;
+        enter.m_events.Add(() => ran++);
+        var falling = new SceneObject("Falling");
+        falling.Transform.Position = new Vector3(0f, 3f, 0f);
+        falling.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+        falling.AddComponent<Rigidbody>();
+        for (int i = 0; i < 60; i++)
+            Runtime.Step(1.0 / 60.0);
+        Assert.Equal(1, ran);
+    });
+
+    [Fact]
     public void TouchAreasReportPressesAndPropagatorsPassNamesOn() => FreshProcess.Run(() =>
     {
         var presses = new List<TouchArea.PressType>();
