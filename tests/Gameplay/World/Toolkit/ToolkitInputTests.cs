@@ -70,10 +70,19 @@ public sealed class ToolkitInputTests
     {
         var presses = new List<TouchArea.PressType>();
         TouchArea.Input += presses.Add;
-        var area = new SceneObject("area").AddComponent<TouchArea>();
-        area.OnPointerDown();
+        DrawList.Current.ScreenSize = new Vector2(540f, 960f);
+        var canvas = Bazzle.Content.Widgets.Canvas("canvas");
+        var element = Bazzle.Content.Widgets.Element("area", canvas.Transform);
+        RectLayout.Of(element).Stretch();
+        element.AddComponent<Image>();
+        element.AddComponent<TouchArea>();
+        Runtime.Step(0.02f);
+        Pointer.Feed(new Vector2(270f, 480f), true, 1, 0);
+        Runtime.Step(0.02f);
         Assert.True(TouchArea.IsPressed);
-        area.OnPointerUp();
+        Pointer.Feed(new Vector2(270f, 480f), false, 0, 1);
+        Runtime.Step(0.02f);
+        Assert.False(TouchArea.IsPressed);
         Assert.Equal([TouchArea.PressType.DOWN, TouchArea.PressType.UP], presses);
         var propagator = new SceneObject("parent").AddComponent<EventPropagator>();
         string? heard = null;
