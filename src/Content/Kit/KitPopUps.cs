@@ -18,14 +18,8 @@ public static class KitPopUps
         Resources.RegisterTemplate(FOLDER + nameof(PopUpProgressReward), ProgressReward);
     }
 
-    static SceneObject PopUp(string name, SceneObject card)
-    {
-        var root = Widgets.Element(name);
-        RectLayout.Of(root).Stretch();
-        Widgets.Dim().Transform.SetParent(root.Transform, false);
-        card.At(new Vector2(0.5f, 0.5f)).Transform.SetParent(root.Transform, false);
-        return root;
-    }
+    // The shared frame: the dimmed scene, and the card springing in and shrinking out.
+    static SceneObject PopUp(string name, SceneObject card) => PopUpFrame.Build(name, card);
 
     static SceneObject OfflineEarnings()
     {

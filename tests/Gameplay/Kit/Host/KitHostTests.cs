@@ -65,7 +65,7 @@ public sealed class KitHostTests
             Assert.True(box.m_moreKeys!.ActiveInHierarchy);
             Wait(1.2f);
             Tap(box.m_closeButton!);
-            Step(2);
+            Wait(0.5f);
             Assert.False(PopUpPrizeBox.IsShowing());
             Assert.Equal("crown", CosmeticManager.Instance.GetClientIDOfCurrentCosmetic());
             Assert.Equal(1200 + 125, SimpleBank.Instance.Money);
@@ -86,7 +86,7 @@ public sealed class KitHostTests
             Assert.Contains("$120", Texts(offline.SceneObject));
             Wait(1.2f);
             Tap(offline.m_earningsButtons!.m_collectButton.m_visual!);
-            Step(2);
+            Wait(0.5f);
             Assert.False(OfflineEarningsPopUp.IsShowing());
             Assert.Equal(825 + 120, SimpleBank.Instance.Money);
 
