@@ -45,6 +45,7 @@ public static class FirstScene
         var boot = new SceneObject(nameof(Bootstrap));
         var coreUI = boot.AddComponent<CoreUIInterface>();
         coreUI.m_canvas = canvas.Transform;
+        CorePopUps.Configure(coreUI);
         var gameCore = boot.AddComponent<GameCoreInterface>();
         gameCore.m_loadScreenTemplate = Resources.GetTemplate(StartScreens.LOAD_SCREEN);
         var settings = boot.AddComponent<GameSettingsInterface>();
@@ -54,24 +55,17 @@ public static class FirstScene
         splash.m_splashScreenTemplate = Resources.GetTemplate(StartScreens.SPLASH_SCREEN);
         var bootstrap = boot.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
+        bootstrap.m_inputInterface = CorePopUps.Input(boot);
         bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
     }
 
-    // The mixer: music and effects under the master, and a snapshot for each pair of sound switches.
     static AudioInterface Audio(SceneObject boot)
     {
-        var mixer = new AudioMixer("Game");
-        var music = mixer.AddGroup("Music");
-        var effects = mixer.AddGroup("SFX");
         var audio = boot.AddComponent<AudioInterface>();
-        audio.m_audioMixer = mixer;
-        audio.m_allSnapshot = mixer.AddSnapshot("All").SetVolume(music, 0f).SetVolume(effects, 0f);
-        audio.m_noneSnapshot = mixer.AddSnapshot("None").SetVolume(music, AudioMixer.SILENT_DB).SetVolume(effects, AudioMixer.SILENT_DB);
-        audio.m_musicSnapshot = mixer.AddSnapshot("Music").SetVolume(music, 0f).SetVolume(effects, AudioMixer.SILENT_DB);
-        audio.m_sfxSnapshot = mixer.AddSnapshot("SFX").SetVolume(music, AudioMixer.SILENT_DB).SetVolume(effects, 0f);
+        GameMixer.Configure(audio);
         return audio;
     }
 }
