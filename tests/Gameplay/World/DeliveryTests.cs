@@ -106,4 +106,33 @@ public sealed class DeliveryTests
             spawned.Add(name);
             return new SceneObject(name);
         });
+
+    [Fact]
+    public void AtTheTimeOutEveryCarriedGoodBanksOnceAndOnlyTheLastEndsTheAutoBanking() => FreshProcess.Run(() =>
+    {
+        var world = new WorldFixture();
+        world.Cursor(new Vector3(0f, 0f, -5f));
+        var shopper = world.Shopper(Vector3.Zero, steer: false);
+        var a = Good(new Vector3(0.4f, 0f, 0f), name: "A");
+        var b = Good(new Vector3(-0.4f, 0f, 0f), name: "B");
+        var lying = Good(new Vector3(3f, 0f, 0f), name: "Lying");
+        Step(1);
+        shopper.TouchedPickupable(a);
+        shopper.TouchedPickupable(b);
+        var completions = new List<(bool A, bool B)>();
+        GameplayEvents.AutoBankComplete += () => completions.Add((a.SceneObject.ActiveSelf, b.SceneObject.ActiveSelf));
+        var manager = GameManager.Instance;
+        manager.StartGame();
+        Step(2);
+        GameplayEvents.SendTimeOutEvent();
+        Step(150);
+        Assert.True(manager.GameIsAutoBanking());
+        Assert.True(a.IsBanked);
+        Assert.True(b.IsBanked);
+        Assert.False(lying.IsBanked);
+        // Raised once, by the second good, while it is still on its way out.
+        Assert.Equal([(false, true)], completions);
+        Assert.Equal(2, ResourcesManager.Instance.GetResource(GameManager.GAME_BANK));
+        Assert.Equal(0, shopper.NumOccupiedHands());
+    });
 }
