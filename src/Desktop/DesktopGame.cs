@@ -15,6 +15,6 @@ public static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return 0;
+        return GameWindow.Run();
     }
 }

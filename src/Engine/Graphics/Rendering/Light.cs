@@ -34,7 +34,7 @@ public sealed class Light : Component, ISetMember
     public float ShadowStrength { get; set; } = 0.55f;
 
     /// <summary>How far in front of the main camera shadows are drawn, in metres.</summary>
-    public float ShadowDistance { get; set; } = 45f;
+    public float ShadowDistance { get; set; } = 30f;
 
     protected internal override void OnEnable() => s_enabled.Add(this);
 

@@ -1,0 +1,71 @@
+using Raylib_cs;
+
+namespace Bazzle.Desktop;
+
+/// <summary>
+/// Draws the interface quads in their order over the whole window, through Raylib's batch, with
+/// a scissor rectangle for each run of quads that share a clip.
+/// </summary>
+internal sealed class OverlayDrawer(GpuTextures textures)
+{
+    const int QUADS = 0x0007;
+
+    public void Draw(List<OverlayQuad> quads, int width, int height)
+    {
+        if (quads.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        var clip = Vector4.Zero;
+        foreach (ref readonly var quad in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(quads))
+        {
+            var wanted = quad.Clip.Z > 0f && quad.Clip.W > 0f ? quad.Clip : Vector4.Zero;
+            if (wanted != clip)
+            {
+                Rlgl.DrawRenderBatchActive();
+                clip = wanted;
+                if (clip == Vector4.Zero)
+                {
+                    Rlgl.DisableScissorTest();
+                }
+                else
+                {
+                    Rlgl.EnableScissorTest();
+                    Rlgl.Scissor((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W));
+                }
+            }
+            Add(quad);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    void Add(in OverlayQuad quad)
+    {
+        var uv = quad.Uv;
+        if (quad.Texture is { IsRenderTarget: true })
+            uv = new Vector4(uv.X, 1f - uv.Y, uv.Z, 1f - uv.W);
+        uint rgba = quad.Color.ToRgba32();
+        Rlgl.SetTexture(textures.Get(quad.Texture));
+        Rlgl.Begin(QUADS);
+        Rlgl.Color4ub((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
+        // Bottom-left, bottom-right, top-right, top-left: counter-clockwise with y up.
+        Rlgl.TexCoord2f(uv.X, uv.W);
+        Rlgl.Vertex2f(quad.BottomLeft.X, quad.BottomLeft.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.W);
+        Rlgl.Vertex2f(quad.BottomRight.X, quad.BottomRight.Y);
+        Rlgl.TexCoord2f(uv.Z, uv.Y);
+        Rlgl.Vertex2f(quad.TopRight.X, quad.TopRight.Y);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(quad.TopLeft.X, quad.TopLeft.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+}

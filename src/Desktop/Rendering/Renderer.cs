@@ -1,0 +1,185 @@
+using Raylib_cs;
+using BlendMode = Bazzle.Engine.BlendMode;
+using Material = Bazzle.Engine.Material;
+
+namespace Bazzle.Desktop;
+
+/// <summary>
+/// Draws the engine's draw list: the sun's shadow map, each camera's picture (solid batches
+/// instanced, lines, then see-through draws back to front) into the window or its render
+/// target, and the interface quads on top.
+/// </summary>
+internal sealed unsafe class Renderer : IDisposable
+{
+    readonly RenderQuality m_quality;
+    readonly GpuMeshes m_meshes = new();
+    readonly GpuTextures m_textures = new();
+    readonly InstanceBuffer m_instances = new();
+    readonly LitShader m_lit = new();
+    readonly ShadowMap? m_shadowMap;
+    readonly OverlayDrawer m_overlay;
+    readonly LineDrawer m_lines = new();
+
+    public Renderer(RenderQuality quality)
+    {
+        m_quality = quality;
+        GlCalls.Load();
+        m_overlay = new OverlayDrawer(m_textures);
+        var map = new ShadowMap(quality.ShadowMapSize);
+        if (map.IsComplete)
+        {
+            m_shadowMap = map;
+        }
+        else
+        {
+            Log.Warning("The shadow map's framebuffer is incomplete; drawing without shadows.");
+            map.Dispose();
+        }
+    }
+
+    public void Draw(DrawList list, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var lighting = list.Lighting;
+        bool shadows = m_shadowMap is not null && lighting.HasShadows && lighting.ShadowCasters.InstanceCount > 0;
+        if (shadows)
+            m_shadowMap!.Render(lighting, m_meshes, m_instances);
+        foreach (var view in list.Views)
+            DrawView(view, lighting, shadows && view.DrawsShadows, width, height);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        m_overlay.Draw(list.Overlay, width, height);
+        m_meshes.EndFrame();
+    }
+
+    void DrawView(CameraView view, SceneLighting lighting, bool shadows, int width, int height)
+    {
+        var rect = view.PixelRect;
+        if (view.Target is { } target)
+            Rlgl.EnableFramebuffer(m_textures.Target(target).Id);
+        else
+            Rlgl.DisableFramebuffer();
+        int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Z, h = (int)rect.W;
+        Rlgl.Viewport(x, y, w, h);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        if (view.Clear == CameraClear.Color)
+        {
+            var c = view.ClearColor;
+            Rlgl.ClearColor(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
+            Rlgl.EnableDepthMask();
+            GlCalls.Clear(GlCalls.COLOR_BUFFER_BIT | GlCalls.DEPTH_BUFFER_BIT);
+        }
+        else if (view.Clear == CameraClear.DepthOnly)
+        {
+            Rlgl.EnableDepthMask();
+            GlCalls.Clear(GlCalls.DEPTH_BUFFER_BIT);
+        }
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableShader(m_lit.Id);
+        SetFrameUniforms(view, lighting, shadows);
+        Rlgl.DisableColorBlend();
+        DrawQueue(view.Opaque, transparent: false);
+        Rlgl.EnableColorBlend();
+        if (view.Lines.Count > 0)
+        {
+            Rlgl.DisableShader();
+            m_lines.Draw(view);
+            Rlgl.EnableShader(m_lit.Id);
+            SetFrameUniforms(view, lighting, shadows);
+        }
+        Rlgl.DisableDepthMask();
+        DrawQueue(view.Transparent, transparent: true);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.DisableVertexArray();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableShader();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    void SetFrameUniforms(CameraView view, SceneLighting lighting, bool shadows)
+    {
+        LitShader.Set(m_lit.ViewProjection, view.ViewProjection);
+        LitShader.Set(m_lit.ShadowMatrix, lighting.ShadowMatrix);
+        LitShader.Set(m_lit.ToSun, -lighting.SunDirection);
+        LitShader.SetRgb(m_lit.SunColor, lighting.SunColor);
+        LitShader.SetRgb(m_lit.Sky, lighting.SkyColor);
+        LitShader.SetRgb(m_lit.Ground, lighting.GroundColor);
+        LitShader.Set(m_lit.Eye, view.Position);
+        LitShader.Set(m_lit.ShadowStrength, lighting.ShadowStrength);
+        int taps = shadows ? m_quality.ShadowTaps : 0;
+        LitShader.Set(m_lit.ShadowTaps, taps);
+        if (m_shadowMap is { } map)
+        {
+            LitShader.Set(m_lit.ShadowTexel, 1f / map.Size);
+            // Half a texel of the map in world metres, from the map's scale.
+            float texelMetres = 2f / (lighting.ShadowMatrix.M11 * map.Size + 1e-6f);
+            LitShader.Set(m_lit.NormalOffset, texelMetres * 1.5f);
+            Rlgl.ActiveTextureSlot(1);
+            Rlgl.EnableTexture(map.Texture);
+            Rlgl.ActiveTextureSlot(0);
+        }
+        LitShader.Set(m_lit.ShadowMap, 1);
+        LitShader.Set(m_lit.Texture, 0);
+    }
+
+    void DrawQueue(RenderQueue queue, bool transparent)
+    {
+        if (queue.Batches.Count == 0)
+            return;
+        m_instances.Upload(queue.Instances);
+        Material? current = null;
+        foreach (var batch in queue.Batches)
+        {
+            if (!ReferenceEquals(batch.Material, current))
+            {
+                current = batch.Material;
+                SetMaterial(current, transparent);
+            }
+            var mesh = m_meshes.Get(batch.Mesh);
+            Rlgl.EnableVertexArray(mesh.Vao);
+            m_instances.Bind(batch.First);
+            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, batch.Count);
+        }
+    }
+
+    void SetMaterial(Material material, bool transparent)
+    {
+        LitShader.Set(m_lit.Color, material.Color);
+        LitShader.SetRgb(m_lit.Emission, material.Emission);
+        LitShader.Set(m_lit.Shine, material.Shine);
+        LitShader.Set(m_lit.Unlit, material.Unlit ? 1 : 0);
+        var scale = material.TextureScale;
+        var offset = material.TextureOffset;
+        if (material.Texture is { IsRenderTarget: true })
+        {
+            // Render targets are stored bottom row first.
+            offset.Y = 1f - offset.Y;
+            scale.Y = -scale.Y;
+        }
+        LitShader.Set(m_lit.UvTransform, new Vector4(offset, scale.X, scale.Y));
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(m_textures.Get(material.Texture));
+        if (material.DoubleSided)
+            Rlgl.DisableBackfaceCulling();
+        else
+            Rlgl.EnableBackfaceCulling();
+        if (transparent)
+            Rlgl.SetBlendMode(material.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+    }
+
+    static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        m_shadowMap?.Dispose();
+        m_lit.Dispose();
+        m_instances.Dispose();
+        m_textures.Dispose();
+        m_meshes.Dispose();
+    }
+}

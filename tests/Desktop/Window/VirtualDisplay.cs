@@ -1,0 +1,109 @@
+using System.Diagnostics;
+
+namespace Bazzle.Tests.Desktop.Window;
+
+/// <summary>
+/// An X server of the test's own (Xvfb) with the tools to drive it: xdotool to click and xwd to
+/// take the picture. Tests that need it are skipped, saying why, when a tool is missing.
+/// </summary>
+internal sealed class VirtualDisplay : IDisposable
+{
+    static readonly string[] s_tools = ["Xvfb", "xdotool", "xwd"];
+
+    readonly Process m_server;
+
+    VirtualDisplay(Process server, string name)
+    {
+        m_server = server;
+        Name = name;
+    }
+
+    /// <summary>The DISPLAY value, ":N".</summary>
+    public string Name { get; }
+
+    /// <summary>Why a window cannot be tested here, or null when it can.</summary>
+    public static string? MissingReason()
+    {
+        if (!OperatingSystem.IsLinux())
+            return "the window test drives an X server and runs on Linux only";
+        foreach (var tool in s_tools)
+        {
+            if (Find(tool) is null)
+                return $"{tool} is not installed (needed to run the real window; ./test.sh installs it)";
+        }
+        return null;
+    }
+
+    static string? Find(string tool)
+    {
+        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
+        {
+            var path = Path.Combine(folder, tool);
+            if (File.Exists(path))
+                return path;
+        }
+        return null;
+    }
+
+    public static VirtualDisplay Start(int width, int height)
+    {
+        for (int number = 140 + Environment.ProcessId % 50; number < 400; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+                continue;
+            var start = new ProcessStartInfo("Xvfb")
+            {
+                ArgumentList = { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" },
+                RedirectStandardError = true,
+                RedirectStandardOutput = true,
+            };
+            var server = Process.Start(start)!;
+            var clock = Stopwatch.StartNew();
+            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited)
+            {
+                if (File.Exists($"/tmp/.X11-unix/X{number}"))
+                    return new VirtualDisplay(server, $":{number}");
+                Thread.Sleep(50);
+            }
+            if (!server.HasExited)
+                server.Kill();
+            server.Dispose();
+        }
+        throw new InvalidOperationException("No X display number was free for Xvfb.");
+    }
+
+    /// <summary>Runs a tool against this display and returns what it printed.</summary>
+    public string Run(string tool, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = Name;
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        process.WaitForExit(20_000);
+        return output.Result;
+    }
+
+    /// <summary>The whole screen as 8-bit RGB rows from the top.</summary>
+    public XwdImage Capture()
+    {
+        var start = new ProcessStartInfo("xwd") { ArgumentList = { "-root", "-silent" }, RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = Name;
+        using var process = Process.Start(start)!;
+        using var bytes = new MemoryStream();
+        process.StandardOutput.BaseStream.CopyTo(bytes);
+        process.WaitForExit(20_000);
+        return XwdImage.Parse(bytes.ToArray());
+    }
+
+    public void Dispose()
+    {
+        if (!m_server.HasExited)
+        {
+            m_server.Kill();
+            m_server.WaitForExit(5000);
+        }
+        m_server.Dispose();
+    }
+}
