@@ -105,7 +105,7 @@ public static class GameWindow
         var pixels = WindowIcon.Draw();
         fixed (byte* data = pixels)
         {
-            Raylib.SetWindowIcon(new Image
+            Raylib.SetWindowIcon(new Raylib_cs.Image
             {
                 Data = data,
                 Width = WindowIcon.SIZE,
