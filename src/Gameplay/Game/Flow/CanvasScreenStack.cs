@@ -28,6 +28,16 @@ public sealed class CanvasScreenStack(Transform canvas) : IScreenStack
         return Show(templatePath, animate);
     }
 
+    public void Pop()
+    {
+        if (m_screens.Count < 2)
+            return;
+        var top = m_screens[^1];
+        m_screens.RemoveAt(m_screens.Count - 1);
+        if (top.IsAlive)
+            SceneObject.Destroy(top);
+    }
+
     SceneObject? Show(string templatePath, bool behind)
     {
         m_screens.RemoveAll(screen => !screen.IsAlive);
