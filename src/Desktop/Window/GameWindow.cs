@@ -24,8 +24,8 @@ public static class GameWindow
     /// </summary>
     public static Func<bool>? WorkInFlight { get; set; }
 
-    /// <summary>Builds the first scene once the window is open; the demonstration scene by default.</summary>
-    public static Action StartGame { get; set; } = Content.Demo.DemoScene.Load;
+    /// <summary>Builds the first scene once the window is open; the game by default.</summary>
+    public static Action StartGame { get; set; } = Content.GameScene.Load;
 
     /// <summary>Runs the game until it is closed and returns the exit code.</summary>
     /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>

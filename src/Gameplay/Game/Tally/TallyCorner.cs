@@ -36,15 +36,29 @@ public sealed class TallyCorner : BaseBehaviour, ITallyCorner
     {
         s_currentInstance = this;
         m_animator ??= SceneObject.GetComponentInChildren<UIAnimator>();
-        var size = DrawList.Current.ScreenSize;
-        m_texture = new Texture(Math.Max(1, (int)size.X), Math.Max(1, (int)size.Y), isRenderTarget: true);
-        if (m_camera != null)
-            m_camera.TargetTexture = m_texture;
+        EnsureTexture();
         int maxTally = GameSave.Settings?.gameplaySettings?.maxTallyTime ?? 3500;
         m_maxTallyTime = maxTally / 1000f - 0.5f;
     }
 
-    public Texture? GetRenderTexture() => m_texture;
+    public Texture? GetRenderTexture()
+    {
+        EnsureTexture();
+        return m_texture;
+    }
+
+    // The film matches the window; a window not yet sized (or resized since) gets a new one.
+    void EnsureTexture()
+    {
+        var size = DrawList.Current.ScreenSize;
+        int width = Math.Max(1, (int)size.X);
+        int height = Math.Max(1, (int)size.Y);
+        if (m_texture != null && m_texture.Width == width && m_texture.Height == height)
+            return;
+        m_texture = new Texture(width, height, isRenderTarget: true);
+        if (m_camera != null)
+            m_camera.TargetTexture = m_texture;
+    }
 
     public void AddObjectToTallyLIst(IPickupable good) => m_objectsToTally.Add(good);
 
