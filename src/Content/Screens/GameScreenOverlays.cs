@@ -19,7 +19,7 @@ internal static class GameScreenOverlays
         tap.GetComponent<Text>()!.Color = Palette.Money;
         tap.GetComponent<Text>()!.OutlineWidth = 0f;
         var card = Widgets.Card(880f,
-            ScreenParts.Title(LocalisationKeys.Homescreen_Crowd),
+            ScreenParts.Title(LocalisationKeys.Gameplay_Ready),
             Widgets.Icon(Icons.Crowd, 220f),
             ScreenParts.Body(LocalisationKeys.FTUE_Collectitems),
             ScreenParts.Body(LocalisationKeys.FTUE_Gotothetruck),
@@ -27,12 +27,38 @@ internal static class GameScreenOverlays
         card.Name = "Card";
         ScreenParts.Pin(card, overlay, new Vector2(0.5f, 0.5f), new Vector2(880f, 200f), new Vector2(0f, 80f));
         Motion.States(tap, true, Motion.Pulse("Pulse", "", 1.08f, 1f, loop: true));
-        // The whole overlay is the button: any tap on it dismisses it once it may.
-        var button = dim.AddComponent<Button>();
+        // The whole overlay is the button: a tap on the card or round it dismisses it once it may.
+        var button = overlay.AddComponent<Button>();
         screen.m_ftue = Motion.States(overlay, true, Motion.SpringIn(GameScreen.ANIM_FTUE_POPUP, "Card", "Dim"));
         screen.m_ftueTapToContinueText = tap;
         screen.m_ftueContinueButton = button;
         overlay.SetActive(false);
+    }
+
+    /// <summary>"Ready?" then "Go!", popping in the middle; the run starts as "Go!" lands.</summary>
+    public static ReadyGo ReadyGo(SceneObject root)
+    {
+        var holder = Widgets.Element("Ready go");
+        ScreenParts.Pin(holder, root, new Vector2(0.5f, 0.5f), new Vector2(900f, 300f), new Vector2(0f, 200f));
+        var ready = ScreenParts.Label(LocalisationKeys.Gameplay_Ready, 170f).Fades();
+        ready.Name = "Ready";
+        ScreenParts.Fill(ready, holder);
+        ready.GetComponent<CanvasGroup>()!.Alpha = 0f;
+        var go = ScreenParts.Label(LocalisationKeys.Gameplay_Go, 220f).Fades();
+        go.Name = "Go";
+        go.GetComponent<Text>()!.Color = Palette.Money;
+        ScreenParts.Fill(go, holder);
+        go.GetComponent<CanvasGroup>()!.Alpha = 0f;
+        var readyGo = holder.AddComponent<ReadyGo>();
+        var clip = new AnimationClip(Game.ReadyGo.ANIM_READY_GO)
+            .UniformScale("Ready", Curve.Smooth((0f, 0.3f), (0.2f, 1.15f), (0.35f, 1f), (0.8f, 1f)))
+            .Float("Ready", Motion.Alpha, (0f, 0f), (0.1f, 1f), (0.7f, 1f), (0.8f, 0f))
+            .UniformScale("Go", Curve.Smooth((0.8f, 0.3f), (1f, 1.3f), (1.15f, 1f), (1.5f, 1.1f)))
+            .Float("Go", Motion.Alpha, (0f, 0f), (0.8f, 0f), (0.9f, 1f), (1.3f, 1f), (1.5f, 0f))
+            .Event(0.95f, _ => readyGo.GOEvent());
+        readyGo.m_uiAnimator = Motion.States(holder, false, clip);
+        holder.SetActive(false);
+        return readyGo;
     }
 
     public static void Banners(SceneObject root, GameScreen screen)

@@ -72,12 +72,15 @@ public static class GameScreenTemplate
         control.GetComponent<Text>()!.Wrap = true;
         ScreenParts.Pin(control, root, new Vector2(0.5f, 0f), new Vector2(900f, 170f), new Vector2(0f, ScreenParts.BANNER + 40f));
         Motion.States(control.Fades(), false, Motion.Fade("Hide", "", 1f, 0f, 3f));
+        control.SetActive(false);
         screen.m_controlFTUE = control;
+        screen.m_readyGo = GameScreenOverlays.ReadyGo(root);
 
         GameScreenOverlays.Tutorial(root, screen);
         GameScreenOverlays.Banners(root, screen);
 
-        screen.m_uiAnimator = Motion.States(root, false,
+        // The tutorial run opens paused, so the screen's own fades follow real time.
+        screen.m_uiAnimator = Motion.States(root, true,
             Motion.Fade("Intro", "", 0f, 1f, 0.25f),
             Motion.Fade(GameScreen.ANIM_SCREEN_OUT, "", 1f, 0f, 0.3f));
         return root;

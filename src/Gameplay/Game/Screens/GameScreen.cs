@@ -39,6 +39,7 @@ public sealed partial class GameScreen : StackScreen, IGameScreen
     public SceneObject? m_earningsBoostIndicator;
     public SceneObject? m_timeBoostIndicator;
     public SceneObject? m_audioPlayingIndicator;
+    public ReadyGo? m_readyGo;
 
     bool m_ftueActive;
     bool m_audioAdRunning;
@@ -105,6 +106,7 @@ public sealed partial class GameScreen : StackScreen, IGameScreen
             m_timerWidget?.StartCountDown(RunSeconds(), TimeOut);
             m_timerWidget?.PauseTimer();
             PlaceAudioAdButton();
+            m_readyGo?.Play();
         }
         m_levelBar?.SetActive(!GameManager.Instance.CurrentLevelIsBonusLevel());
     }
@@ -131,6 +133,7 @@ public sealed partial class GameScreen : StackScreen, IGameScreen
         GameManager.Instance.UnpauseGame();
         m_ftue?.SceneObject.SetActive(false);
         m_controlFTUE?.SetActive(true);
+        m_readyGo?.Play();
     }
 
     /// <summary>The countdown reached zero.</summary>

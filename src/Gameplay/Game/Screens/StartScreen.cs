@@ -98,7 +98,7 @@ public sealed class StartScreen : StackScreen
     {
         while (!m_startPressed)
         {
-            if (Pointer.IsDown && !IsPointerOverSceneObject() && !PopUpBase.IsTherePopupActive())
+            if ((Pointer.IsDown || Pointer.WentDown) && !IsPointerOverSceneObject() && !PopUpBase.IsTherePopupActive())
                 StartGame();
             yield return null;
         }
