@@ -43,7 +43,7 @@ public static class SettingsTemplate
 
         var close = Widgets.IconButton(Icons.Close, Palette.Warning, null, 120f);
         ScreenParts.Pin(close, card, new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(20f, 20f));
-        close.AddComponent<LayoutElement>().IgnoreLayout = true;
+        close.GetComponent<LayoutElement>()!.IgnoreLayout = true;
 
         popUp.m_soundToggle = soundSwitch;
         popUp.m_hapticToggle = buzzSwitch;
