@@ -39,7 +39,7 @@ internal static class GameScreenOverlays
     public static ReadyGo ReadyGo(SceneObject root)
     {
         var holder = Widgets.Element("Ready go");
-        ScreenParts.Pin(holder, root, new Vector2(0.5f, 0.5f), new Vector2(900f, 300f), new Vector2(0f, 200f));
+        ScreenParts.Pin(holder, root, new Vector2(0.5f, 0.5f), new Vector2(900f, 340f), new Vector2(0f, 200f));
         var ready = ScreenParts.Label(LocalisationKeys.Gameplay_Ready, 170f).Fades();
         ready.Name = "Ready";
         ScreenParts.Fill(ready, holder);

@@ -26,8 +26,8 @@ public static class GameScreenTemplate
 
         screen.m_levelBar = LevelBar(root);
 
-        var timeText = Widgets.Label("00:30", 72f);
-        timeText.Wish(200f, 96f);
+        var timeText = Widgets.Label("00:30", 66f);
+        timeText.Wish(200f, 100f);
         var timer = ScreenParts.Pill(330f, 120f, Widgets.Icon(Icons.Clock, 96f), timeText);
         timer.Name = "Countdown";
         ScreenParts.Pin(timer, root, new Vector2(0.5f, 1f), new Vector2(330f, 120f), new Vector2(0f, -200f));
@@ -89,11 +89,11 @@ public static class GameScreenTemplate
     static SceneObject LevelBar(SceneObject root)
     {
         var title = Widgets.Label("Level 1", 54f);
-        title.Wish(-1f, 70f);
+        title.Wish(-1f, 80f);
         var bar = Widgets.Bar(Palette.Gold, 0f, 56f);
         var column = Widgets.Column(6f, title, bar);
         column.Name = "Level bar";
-        ScreenParts.Pin(column, root, new Vector2(0.5f, 1f), new Vector2(560f, 140f), new Vector2(0f, -36f));
+        ScreenParts.Pin(column, root, new Vector2(0.5f, 1f), new Vector2(560f, 150f), new Vector2(0f, -36f));
         var fill = bar.Transform.FindDeep("Fill")!.SceneObject;
         var image = fill.GetComponent<Image>()!;
         // The bar fills by its image's fill amount, so the rounded track holds any share.

@@ -33,12 +33,11 @@ public static class LevelCompleteTemplate
         ScreenParts.Fill(safe, root);
         safe.AddComponent<SafeArea>();
 
-        var complete = Widgets.Column(10f,
-            ScreenParts.Label(LocalisationKeys.Gameplay_Newstoreunlocked, 96f),
-            Widgets.Icon(ScreenIcons.Star, 200f));
+        var unlocked = ScreenParts.Label(LocalisationKeys.Gameplay_Newstoreunlocked, 96f);
+        unlocked.GetComponent<Text>()!.Color = Palette.Gold;
+        var complete = Widgets.Column(10f, unlocked, Widgets.Icon(ScreenIcons.Star, 200f));
         complete.GetComponent<VerticalLayout>()!.ChildAlignment = Alignment.Center;
         complete.Name = "Store complete";
-        complete.GetComponentInChildren<Text>()!.Color = Palette.Gold;
         ScreenParts.Pin(complete, safe, new Vector2(0.5f, 0.5f), new Vector2(1000f, 340f), new Vector2(0f, 120f));
         Motion.States(complete.Fades(), false, Motion.SpringIn("In", ""));
         screen.m_superMarketComplete = complete;

@@ -122,11 +122,13 @@ public static class ScreenParts
         var shine = Layer(face, "Shine", Color.White.WithAlpha(0.2f));
         RectLayout.Of(shine).Stretch(16f, height * 0.55f, 16f, 10f);
 
+        // Each line is given about 1.45 times its type size, which is what the font needs.
+        float inner = height - Widgets.OUTLINE * 2f - Widgets.EDGE - 32f - 24f;
         var column = Widgets.Column(8f,
-            Named(Label(headingKey, 50f), "Heading", height * 0.15f),
-            Widgets.Icon(icon, height * 0.3f),
-            Named(Widgets.Label("", 42f), "Value", height * 0.13f),
-            Named(Price(width - 60f, height * 0.2f), "Price", height * 0.2f));
+            Named(Fitted(Label(headingKey, inner * 0.13f)), "Heading", inner * 0.19f),
+            Widgets.Icon(icon, inner * 0.31f),
+            Named(Widgets.Label("", inner * 0.11f), "Value", inner * 0.16f),
+            Named(Price(width - 60f, inner * 0.24f), "Price", inner * 0.24f));
         var layout = column.GetComponent<VerticalLayout>()!;
         layout.ChildAlignment = Alignment.Center;
         column.Transform.SetParent(face.Transform, worldPositionStays: false);
@@ -153,6 +155,17 @@ public static class ScreenParts
         words.Wrap = false;
         price.Wish(width, height);
         return price;
+    }
+
+    // Shrinks a long heading ("Offline earnings") onto one line rather than wrapping it.
+    static SceneObject Fitted(SceneObject label)
+    {
+        var words = label.GetComponent<Text>()!;
+        words.Wrap = false;
+        words.BestFit = true;
+        words.MaxSize = words.FontSize;
+        words.MinSize = words.FontSize * 0.5f;
+        return label;
     }
 
     static SceneObject Named(SceneObject element, string name, float height)

@@ -35,23 +35,27 @@ public static class StartScreenTemplate
         var name = Widgets.Label("Bazzle", 210f).Fades();
         name.Name = "Game name";
         ScreenParts.Localise(name, LocalisationKeys.Generic_GameName);
-        name.GetComponent<Text>()!.Color = Palette.Gold;
+        var nameText = name.GetComponent<Text>()!;
+        nameText.Color = Palette.Gold;
+        nameText.BestFit = true;
+        nameText.MaxSize = 210f;
+        nameText.MinSize = 120f;
         ScreenParts.Pin(name, root, new Vector2(0.5f, 1f), new Vector2(900f, 260f), new Vector2(0f, -300f));
 
         var bonus = ScreenParts.Label(LocalisationKeys.Gameplay_Bonusstage, 84f);
         bonus.GetComponent<Text>()!.Color = Palette.Gold;
-        ScreenParts.Pin(bonus, root, new Vector2(0.5f, 1f), new Vector2(900f, 110f), new Vector2(0f, -470f));
+        ScreenParts.Pin(bonus, root, new Vector2(0.5f, 1f), new Vector2(900f, 130f), new Vector2(0f, -480f));
         bonus.SetActive(false);
         screen.m_bonusLevelPopup = bonus;
 
         var tap = ScreenParts.Label(LocalisationKeys.Homescreen_Taptostart, 92f);
         tap.Name = "Tap to start";
-        ScreenParts.Pin(tap, root, new Vector2(0.5f, 0f), new Vector2(900f, 120f), new Vector2(0f, ScreenParts.BANNER + TILE_HEIGHT + 190f));
+        ScreenParts.Pin(tap, root, new Vector2(0.5f, 0f), new Vector2(900f, 140f), new Vector2(0f, ScreenParts.BANNER + TILE_HEIGHT + 190f));
         Motion.States(tap, true, Motion.Pulse("Pulse", "", 1.1f, 1.2f, loop: true));
 
         var hint = ScreenParts.Label(LocalisationKeys.Homescreen_Buyanupgrade, 64f);
         hint.GetComponent<Text>()!.Color = Palette.Gold;
-        ScreenParts.Pin(hint, root, new Vector2(0.5f, 0f), new Vector2(900f, 90f), new Vector2(0f, ScreenParts.BANNER + TILE_HEIGHT + 70f));
+        ScreenParts.Pin(hint, root, new Vector2(0.5f, 0f), new Vector2(900f, 100f), new Vector2(0f, ScreenParts.BANNER + TILE_HEIGHT + 70f));
         Motion.States(hint, true, Motion.Pulse("Pulse", "", 1.12f, 0.8f, loop: true));
         screen.m_forceUpgrade = hint;
 
