@@ -125,10 +125,10 @@ public static class ScreenParts
         // Each line is given about 1.45 times its type size, which is what the font needs.
         float inner = height - Widgets.OUTLINE * 2f - Widgets.EDGE - 32f - 24f;
         var column = Widgets.Column(8f,
-            Named(Fitted(Label(headingKey, inner * 0.13f)), "Heading", inner * 0.19f),
-            Widgets.Icon(icon, inner * 0.31f),
-            Named(Widgets.Label("", inner * 0.11f), "Value", inner * 0.16f),
-            Named(Price(width - 60f, inner * 0.24f), "Price", inner * 0.24f));
+            Named(Fitted(Label(headingKey, inner * 0.12f)), "Heading", inner * 0.17f),
+            Widgets.Icon(icon, inner * 0.36f),
+            Named(Fitted(Widgets.Label("", inner * 0.1f)), "Value", inner * 0.15f),
+            Named(Price(width - 60f, inner * 0.22f), "Price", inner * 0.22f));
         var layout = column.GetComponent<VerticalLayout>()!;
         layout.ChildAlignment = Alignment.Center;
         column.Transform.SetParent(face.Transform, worldPositionStays: false);
@@ -142,13 +142,12 @@ public static class ScreenParts
 
     /// <summary>The text of a part of a tile or card, found by its name.</summary>
     public static Text TextOf(SceneObject root, string name) =>
-        root.Transform.FindDeep(name)!.SceneObject.GetComponentInChildren<Text>()!;
+        root.Transform.FindDeep(name)!.SceneObject.GetComponent<Text>()!;
 
     static SceneObject Price(float width, float height)
     {
         var price = Widgets.Label("", height * 0.62f);
         var words = price.GetComponent<Text>()!;
-        words.Color = Palette.Gold;
         words.BestFit = true;
         words.MaxSize = height * 0.62f;
         words.MinSize = height * 0.3f;

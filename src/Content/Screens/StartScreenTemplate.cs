@@ -60,7 +60,7 @@ public static class StartScreenTemplate
         screen.m_forceUpgrade = hint;
 
         var upgrades = Widgets.Row(26f,
-            Upgrade(UpgradeManager.Type.CROWD, LocalisationKeys.Homescreen_Crowd, Icons.Crowd, Palette.CrowdFree),
+            Upgrade(UpgradeManager.Type.CROWD, LocalisationKeys.Homescreen_Crowd, Icons.Crowd, Palette.Gold),
             Upgrade(UpgradeManager.Type.TIME, LocalisationKeys.Homescreen_Time, Icons.Clock, Palette.Teal),
             Upgrade(UpgradeManager.Type.EARNINGS, LocalisationKeys.Homescreen_Offlineearnings, Icons.Coin, Palette.Money));
         upgrades.Name = "Upgrades";

@@ -54,6 +54,7 @@ public sealed class ScreenTemplateTests
             if (!text.SceneObject.ActiveInHierarchy)
                 continue;
             Assert.NotEqual(LocalisationManager.FALLBACK_TEXT, text.Value);
+            Assert.False(string.IsNullOrWhiteSpace(text.Value), text.SceneObject.Name + " shows nothing");
             var size = text.Layout.Size;
             Assert.True(text.BestFit || text.PreferredHeightFor(size.X) <= size.Y + 2f, $"\"{text.Value}\" overflows {text.SceneObject.Name}");
         }
