@@ -30,6 +30,7 @@ public static class GameScreenTemplate
         timeText.Wish(200f, 100f);
         var timer = ScreenParts.Pill(330f, 120f, Widgets.Icon(Icons.Clock, 96f), timeText);
         timer.Name = "Countdown";
+        timer.Fades();
         ScreenParts.Pin(timer, root, new Vector2(0.5f, 1f), new Vector2(330f, 120f), new Vector2(0f, -200f));
         var widget = timer.AddComponent<SupermarketTimerWidget>();
         widget.SetDisplay(timeText.GetComponent<Text>());
@@ -98,7 +99,8 @@ public static class GameScreenTemplate
         var image = fill.GetComponent<Image>()!;
         // The bar fills by its image's fill amount, so the rounded track holds any share.
         RectLayout.Of(fill).Stretch();
-        bar.GetComponent<ProgressBar>()!.Enabled = false;
+        fill.SetActive(true);
+        SceneObject.DestroyImmediate(bar.GetComponent<ProgressBar>()!);
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
         var levelBar = column.AddComponent<LevelBar>();
