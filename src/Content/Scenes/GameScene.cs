@@ -11,21 +11,14 @@ namespace Bazzle.Content;
 /// </summary>
 public static class GameScene
 {
-    public const string NAME = "Game";
-
-    public static void Load()
-    {
-        Register();
-        Scenes.Load(NAME);
-    }
+    /// <summary>The scene the splash opens once the library has started.</summary>
+    public const string NAME = FirstScene.MAIN_SCENE;
 
     /// <summary>Registers the scene, the game's templates and the packaged stand-in store.</summary>
     public static void Register()
     {
         if (Scenes.Exists(NAME))
             return;
-        ContentResources.Register();
-        LanguageFiles.Register();
         GameTemplates.Register();
         if (!Scenes.Exists(LevelData.FALLBACK_SCENE))
             Scenes.Register(LevelData.FALLBACK_SCENE, _ => StandInStore.Build());

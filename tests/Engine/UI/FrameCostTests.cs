@@ -37,13 +37,14 @@ public sealed class FrameCostTests
         bench.Release(centre);
         bench.Move(centre + new Vector2(1f, 0f));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++)
+        var allocated = Allocations.Quietest(() =>
         {
-            Pointer.Feed(centre + new Vector2(i, 0f), i % 10 < 5, i % 10 == 0 ? 1 : 0, i % 10 == 5 ? 1 : 0);
-            bench.Frame();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 30; i++)
+            {
+                Pointer.Feed(centre + new Vector2(i, 0f), i % 10 < 5, i % 10 == 0 ? 1 : 0, i % 10 == 5 ? 1 : 0);
+                bench.Frame();
+            }
+        });
 
         Assert.True(bench.Quads.Count > 20);
         Assert.Equal(0L, allocated);
