@@ -24,6 +24,7 @@ public static class FirstScene
         Fonts.Install();
         StartScreens.Register();
         StoreButtons.Register();
+        GameScene.Register();
         MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
     }
@@ -46,6 +47,7 @@ public static class FirstScene
         var boot = new SceneObject(nameof(Bootstrap));
         var coreUI = boot.AddComponent<CoreUIInterface>();
         coreUI.m_canvas = canvas.Transform;
+        CorePopUps.Configure(coreUI);
         var gameCore = boot.AddComponent<GameCoreInterface>();
         gameCore.m_loadScreenTemplate = Resources.GetTemplate(StartScreens.LOAD_SCREEN);
         var settings = boot.AddComponent<GameSettingsInterface>();
@@ -55,11 +57,15 @@ public static class FirstScene
         splash.m_splashScreenTemplate = Resources.GetTemplate(StartScreens.SPLASH_SCREEN);
         var bootstrap = boot.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
+        bootstrap.m_inputInterface = CorePopUps.Input(boot);
         bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
         bootstrap.m_marketInterface = StorePopUps.Configure(boot);
+
+        // Starts the social service and reports each activation to it.
+        new SceneObject("Analytics").AddComponent<SocialAnalytics>();
     }
 
     static AudioInterface Audio(SceneObject boot)

@@ -12,6 +12,11 @@ namespace Bazzle.Core;
 /// </summary>
 public sealed partial class Bootstrap : BaseBehaviour
 {
+    /// <summary>Plain preferences entry: 1 once the storage permission was asked for.</summary>
+    public const string PERMISSIONS_ASKED = "permissions_asked";
+
+    public const string WRITE_EXTERNAL_STORAGE = "android.permission.WRITE_EXTERNAL_STORAGE";
+
     static Bootstrap? s_instance;
 
     /// <summary>The root canvas and the core pop-up templates.</summary>
@@ -50,14 +55,14 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitHuq", static b => b.InitHuq()),
         ("InitDebugger", static _ => InitDebugger()),
         ("InitSaveData", static b => b.InitSaveData()),
-        ("InitAppDelegateLoudspeaker", null),
-        ("InitDeviceSettingsManager", null),
+        ("InitAppDelegateLoudspeaker", static b => b.InitAppDelegateLoudspeaker()),
+        ("InitDeviceSettingsManager", static b => b.InitDeviceSettingsManager()),
         ("InitCoreUI", static b => b.InitCoreUI()),
-        ("InitInput", null),
-        ("InitNetworkManager", null),
-        ("InitIDFAManager", null),
+        ("InitInput", static b => b.InitInput()),
+        ("InitNetworkManager", static b => b.InitNetworkManager()),
+        ("InitIDFAManager", static b => b.InitIDFAManager()),
         ("InitWebResourcesManager", static b => b.InitWebResourcesManager()),
-        ("InitLocalPushNotificationHolder", null),
+        ("InitLocalPushNotificationHolder", static b => b.InitLocalPushNotificationHolder()),
         ("InitCoreAccess", static b => b.InitCoreAccess()),
         ("InitGameCore", static b => b.InitGameCore()),
         ("InitServer", static b => b.InitServer()),
@@ -66,15 +71,15 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitGDPR", null),
         ("InitAttribution", null),
         ("InitLocalisation", static b => b.InitLocalisation()),
-        ("InitLocalPushNotification", null),
+        ("InitLocalPushNotification", static b => b.InitLocalPushNotification()),
         ("InitSplash", static b => b.InitSplash()),
         ("InitAds", null),
         ("InitCrossPromotion", null),
-        ("InitAppDelegateLoudspeakerAgain", null),
+        ("InitAppDelegateLoudspeakerAgain", static b => b.InitAppDelegateLoudspeaker()),
         ("InitMarket", static b => b.InitMarket()),
         ("InitRating", null),
         ("InitAudio", static b => b.InitAudio()),
-        ("InitHaptics", null),
+        ("InitHaptics", static b => b.InitHaptics()),
         ("AdsCoreInitialisationCompleted", null),
         ("ActivateSceneObjects", static b => b.ActivateSceneObjects()),
     ];
@@ -106,6 +111,21 @@ public sealed partial class Bootstrap : BaseBehaviour
         m_audioManager?.UpdateChannels();
         if (Zororuvi.CrossPromotion != null)
             Zororuvi.CrossPromotion.TryShowCrossPromotionBootInterstitial();
+        AskAndroidPermissions();
+    }
+
+    /// <summary>
+    /// Asks once for the storage permission on a device that lacks it. The entry is set only when
+    /// the device lacked it, so a device that has it is checked again at the next start.
+    /// </summary>
+    void AskAndroidPermissions()
+    {
+        if (Preferences.GetInt(PERMISSIONS_ASKED, 0) != 0 || m_deviceSettingsManager == null || m_deviceSettingsManager.HasStoragePermission())
+            return;
+        Preferences.SetInt(PERMISSIONS_ASKED, 1);
+        var device = NativeServices.Device;
+        if (!device.HasUserAuthorizedPermission(WRITE_EXTERNAL_STORAGE))
+            device.RequestUserPermission(WRITE_EXTERNAL_STORAGE);
     }
 
     protected override void OnFocus(bool hasFocus)
