@@ -44,4 +44,38 @@ public sealed class LedgerRestartTests
         });
         Assert.Equal(60, afterSecondRestart);
     }
+
+    [Fact]
+    public void AChangeMadeWhileAnUploadIsOnItsWayIsNotLostWithItsAcknowledgement()
+    {
+        using var folder = new TemporaryFolder();
+        FreshProcess.Run(folder.Path, () =>
+        {
+            StoreLaunch.Start();
+            var market = StoreLaunch.Market;
+            var ledger = market.Ledger!;
+            const string COIN = Currencies.CURRENCY_COINS;
+            market.DoCurrencyTransaction(COIN, 5, "a");
+            StoreLaunch.SetOnline(false);
+            market.DoCurrencyTransaction(COIN, -1, "b");
+            market.DoCurrencyTransaction(COIN, 5, "c");
+            BackendRig.Frames(10);
+            StoreLaunch.SetOnline(true);
+            // The first acknowledgement sends the offline records; a change made now must not join them.
+            BackendRig.Until(() => ledger.LastMutationIndexSent >= 1, "the first acknowledgement");
+            market.DoCurrencyTransaction(COIN, 5, "d");
+            BackendRig.Until(() => ledger.LastMutationIndexSent >= 3, "the offline records' acknowledgement");
+            BackendRig.Settle(5);
+            Assert.Equal(14, market.GetBalanceForCurrency(COIN));
+            StoreLaunch.Quit();
+        });
+        var backendBalance = FreshProcess.Run(folder.Path, () =>
+        {
+            var backend = StoreLaunch.Start();
+            StoreLaunch.UntilLedgerSettled();
+            Assert.Equal(14, StoreLaunch.Market.GetBalanceForCurrency(Currencies.CURRENCY_COINS));
+            return backend.Store.Balance(Bazzle.Core.Zororuvi.Server!.GetPlayerID()!, Currencies.CURRENCY_COINS);
+        });
+        Assert.Equal(14, backendBalance);
+    }
 }
