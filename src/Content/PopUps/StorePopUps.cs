@@ -53,7 +53,7 @@ public static class StorePopUps
         popup.m_bodyText = body.GetComponent<Text>();
         popup.m_offerText = oldPrice.GetComponent<Text>();
         popup.m_offerDescriptorText = oldDescriptor.GetComponent<Text>();
-        popup.m_cbaButtonText = buy.GetComponentInChildren<Text>();
+        popup.m_cbaButtonText = buy.GetComponentInChildren<Text>(includeInactive: true);
         popup.m_mainImage = image;
         return root;
     }
@@ -85,11 +85,11 @@ public static class StorePopUps
         close.At(new Vector2(1f, 1f), new Vector2(-20f, -20f));
         var root = PopUpFrame.Build("Subscription pop-up", card);
         popup = root.AddComponent<SubscriptionFullScreenPopUp>();
-        popup.m_priceStringWeekly = weekly.GetComponentInChildren<Text>();
-        popup.m_priceStringMonthly = monthly.GetComponentInChildren<Text>();
+        popup.m_priceStringWeekly = weekly.GetComponentInChildren<Text>(includeInactive: true);
+        popup.m_priceStringMonthly = monthly.GetComponentInChildren<Text>(includeInactive: true);
         popup.m_tryForFreeForXDays = free.GetComponent<Text>();
         popup.m_smallPrint = smallText;
-        popup.m_termsAndPrivacyLink = terms.GetComponentInChildren<Text>();
+        popup.m_termsAndPrivacyLink = terms.GetComponentInChildren<Text>(includeInactive: true);
         return root;
     }
 }

@@ -79,6 +79,7 @@ public static class GameScreenTemplate
 
         GameScreenOverlays.Tutorial(root, screen);
         GameScreenOverlays.Banners(root, screen);
+        AudioAdOffer.Build(root, screen);
 
         // The tutorial run opens paused, so the screen's own fades follow real time.
         screen.m_uiAnimator = Motion.States(root, true,

@@ -6,7 +6,7 @@ namespace Bazzle.Desktop;
 /// <summary>
 /// Gives the library the desktop's device and its outside services once, before the first scene
 /// loads: the operating system's facts, desktop notifications, and stand-ins that keep a record
-/// in the data folder for the crash-report, location and social services. Nothing leaves the machine.
+/// in the data folder for the crash-report, location and social services, and a local audio-advertisement service that plays a sample jingle. Nothing leaves the machine.
 /// </summary>
 public static class DesktopServices
 {
@@ -18,6 +18,7 @@ public static class DesktopServices
         NativeServices.CrashReports = new CrashReportStandIn();
         NativeServices.LocationData = new LocationDataStandIn();
         NativeServices.Social = new SocialStandIn();
+        AudioAdStandIn.Install();
         DesktopNotificationService.Install(new NotifySendDisplay());
     }
 }

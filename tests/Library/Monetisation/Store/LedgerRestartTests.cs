@@ -78,4 +78,23 @@ public sealed class LedgerRestartTests
         });
         Assert.Equal(14, backendBalance);
     }
+
+    [Fact]
+    public void AnAcknowledgementWithoutItsDocumentKeepsTheRecords()
+    {
+        FreshProcess.Run(() =>
+        {
+            StoreLaunch.Start();
+            StoreLaunch.SetOnline(false);
+            var market = StoreLaunch.Market;
+            market.DoCurrencyTransaction(Currencies.CURRENCY_COINS, 40, "found");
+            var ledger = market.Ledger!;
+            int pending = ledger.CurrentMutationIndex;
+            var empty = new Bazzle.Backend.ResponseObjectHandler([], null, Bazzle.Core.Bootstrap.Instance!.Server!.GetServerCache());
+            ledger.SendPartialOnlineDataSuccessCallback(empty);
+            Assert.Equal(pending, ledger.CurrentMutationIndex);
+            Assert.Equal(0, ledger.LastMutationIndexSent);
+            Assert.Equal(40, market.GetBalanceForCurrency(Currencies.CURRENCY_COINS));
+        });
+    }
 }

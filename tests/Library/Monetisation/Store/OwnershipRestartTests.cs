@@ -77,6 +77,16 @@ public sealed class OwnershipRestartTests
             BackendRig.Frames(1);
             Assert.True(room.m_vipOn!.ActiveSelf);
             Assert.True(room.m_vipOpenDoor!.ActiveSelf);
+            // The level-complete screen pays a subscriber twice the run's money.
+            var counters = ResourcesManager.Instance;
+            counters.OverrideValue(GameManager.CURRENT_SHOPPING, 50);
+            var screen = new SceneObject("Level complete");
+            var note = new SceneObject("VIP note", screen.Transform);
+            note.SetActive(false);
+            screen.AddComponent<LevelCompleteScreen>().m_vipNote = note;
+            BackendRig.Frames(1);
+            Assert.True(note.ActiveSelf);
+            Assert.Equal(100, counters.GetResource(GameManager.CURRENT_SHOPPING));
         });
     }
 
