@@ -40,6 +40,8 @@ public sealed partial class StandInBackend : HttpMessageHandler
         var backend = new StandInBackend(dataFolder);
         foreach (var address in new[] { BackendAddresses.STAND_IN_LIVE, BackendAddresses.STAND_IN_TEST, BackendAddresses.STAND_IN_CONTENT })
             HttpTransport.RouteInProcess(new Uri(address).Host, backend);
+        // Pictures and other files come through the download client, not the backend transport.
+        Bazzle.Core.WebDownload.Client = new HttpClient(new ContentRouting(new Uri(BackendAddresses.STAND_IN_CONTENT).Host, backend));
         return backend;
     }
 

@@ -1,0 +1,103 @@
+using Bazzle.Core;
+using Bazzle.Harness;
+using Bazzle.Monetisation;
+using Bazzle.Tests.Library.Backend;
+
+namespace Bazzle.Tests.Library.Monetisation.Store;
+
+public sealed class StoreRulesTests
+{
+    const string COIN = Currencies.CURRENCY_COINS;
+
+    [Fact]
+    public void ACoinProductIsBoughtWithExactlyItsPriceAndRefusedOneCoinShort()
+    {
+        FreshProcess.Run(() =>
+        {
+            StoreLaunch.Start();
+            StoreLaunch.SetOnline(false);
+            var market = StoreLaunch.Market;
+            var trolley = market.GetProductWithCode("golden_trolley")!;
+            var outcomes = new List<(string?, PurchaseResult)>();
+            market.DoCurrencyTransaction(COIN, 99, "found");
+            market.BuyProduct(trolley, (product, result) => outcomes.Add((product?.code, result)));
+            Assert.False(market.HasPurchasedProduct(trolley));
+            market.DoCurrencyTransaction(COIN, 1, "found");
+            market.BuyProduct(trolley, (product, result) => outcomes.Add((product?.code, result)));
+            Assert.Equal([(null, PurchaseResult.CANNOT_AFFORD), ("golden_trolley", PurchaseResult.SUCCESS)], outcomes);
+            Assert.Equal(0, market.GetBalanceForCurrency(COIN));
+            Assert.True(market.HasPurchasedProduct(trolley));
+            var item = market.GetInventoryItemWithCode("golden_trolley")!;
+            Assert.Equal(1, market.GetPlayerInventoryQuantityOfInventoryItem(item));
+        });
+    }
+
+    [Fact]
+    public void ABalanceNeverReadsBelowZeroAndProductsWithoutPricesCannotBeAfforded()
+    {
+        FreshProcess.Run(() =>
+        {
+            StoreLaunch.Start();
+            StoreLaunch.SetOnline(false);
+            var market = StoreLaunch.Market;
+            market.DoCurrencyTransaction(COIN, -30, "overdrawn");
+            Assert.Equal(0, market.GetBalanceForCurrency(COIN));
+            market.DoCurrencyTransaction(COIN, 1000, "found");
+            Assert.False(market.CanAffordProduct(market.GetProductWithClientID("no_ads")!));
+            Assert.Null(market.GetCurrencyWithCode(COIN));
+        });
+    }
+
+    [Fact]
+    public void PositiveChangesWithinTheIntervalMergeIntoOneRecordAndAnInventoryChangeNeverMerges()
+    {
+        FreshProcess.Run(() =>
+        {
+            StoreLaunch.Start();
+            var ledger = StoreLaunch.Market.Ledger!;
+            // The first change after a start is always due; the three after it merge.
+            ledger.DoBankTransaction(COIN, 1, null);
+            StoreLaunch.UntilLedgerSettled();
+            int first = ledger.CurrentMutationIndex;
+            ledger.DoBankTransaction(COIN, 5, null);
+            ledger.DoBankTransaction(COIN, 5, null);
+            ledger.DoBankTransaction(COIN, 5, null);
+            Assert.Equal(first + 1, ledger.CurrentMutationIndex);
+            var record = MutationHistoryManager.Mutation.FromJson(Preferences.GetString(MutationHistoryManager.TRANSACTION + first))!;
+            Assert.Equal(15, record.amount);
+            Assert.Equal("none;;", record.description);
+            ledger.DoInventoryTransaction("golden_trolley", 1);
+            ledger.DoInventoryTransaction("golden_trolley", 1);
+            Assert.Equal(first + 3, ledger.CurrentMutationIndex);
+            Assert.False(ledger.DoBankTransaction(COIN, 0, "nothing"));
+            Assert.Equal(first + 3, ledger.CurrentMutationIndex);
+        });
+    }
+
+    [Fact]
+    public void TheSpecialOfferShowsWithItsPictureFromTheThirdBootAtHome()
+    {
+        FreshProcess.Run(() =>
+        {
+            StoreLaunch.Start();
+            StoreLaunch.UntilMainScene();
+            var market = Zororuvi.Market!;
+            Zororuvi.Core!.SetInt(UseStatsManager.BOOT_COUNT, 2);
+            BackendRig.Settle();
+            Assert.False(market.TryToShowSpecialOfferAtLocation("home", true));
+            Zororuvi.Core.SetInt(UseStatsManager.BOOT_COUNT, 3);
+            Assert.False(market.TryToShowSpecialOfferAtLocation("game_over", true));
+            Assert.True(market.TryToShowSpecialOfferAtLocation("home", true));
+            BackendRig.Frames(2);
+            var popup = SceneObject.FindFirst<SpecialOfferPopup>()!;
+            Assert.NotNull(popup.m_mainImage!.Texture);
+            Assert.Equal("Shop in peace", popup.m_titleText!.Value);
+            popup.OnCTAPressed();
+            BackendRig.Frames(10);
+            Assert.True(market.HasPurchasedNoAds());
+            Assert.False(popup.IsAlive);
+            // An owned non-consumable is never offered again.
+            Assert.False(market.TryToShowSpecialOfferAtLocation("home", true));
+        });
+    }
+}
