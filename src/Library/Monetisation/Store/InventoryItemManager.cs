@@ -23,6 +23,7 @@ public sealed partial class InventoryItemManager : InventoryServer.IDelegate
     ResponseObjectHandler? m_responseObjectHandler;
     readonly SortedSet<string> m_clientNonConsumablePurchases = new(StringComparer.Ordinal);
     MutationHistoryManager? m_mutationHistoryManager;
+    readonly List<Action<bool>> m_refreshWaiters = [];
 
     public void Initialise(MutationHistoryManager mutationHistoryManager)
     {
@@ -40,8 +41,13 @@ public sealed partial class InventoryItemManager : InventoryServer.IDelegate
         m_inventoryServer?.GetInventory(0);
     }
 
-    /// <summary>Asks the backend for the player's inventory again.</summary>
-    public void RefreshInventory(int cacheTime = 0) => m_inventoryServer?.GetInventory(cacheTime);
+    /// <summary>Asks the backend for the player's inventory again; <paramref name="done"/> hears whether a fresh one came.</summary>
+    public void RefreshInventory(Action<bool>? done = null)
+    {
+        if (done != null)
+            m_refreshWaiters.Add(done);
+        m_inventoryServer?.GetInventory(0);
+    }
 
     public void SetInventoryItems(List<InventoryItem?> items, List<InventoryGroup> groups, List<InventoryCategory> categories, List<ItemRarity> rarities)
     {
@@ -75,13 +81,12 @@ public sealed partial class InventoryItemManager : InventoryServer.IDelegate
     {
         m_responseObjectHandler = handler;
         MarketEvents.SendInventoryFetchedEvent();
+        AnswerRefresh(true);
     }
 
     public void InventoryCacheSuccess(ResponseObjectHandler handler) => m_responseObjectHandler = handler;
 
-    public void FailedInventory()
-    {
-    }
+    public void FailedInventory() => AnswerRefresh(false);
 
     public void FailedInventoryItems()
     {
@@ -146,6 +151,16 @@ public sealed partial class InventoryItemManager : InventoryServer.IDelegate
             added |= m_clientNonConsumablePurchases.Add(code);
         if (added)
             SaveClientGrants();
+    }
+
+    void AnswerRefresh(bool fresh)
+    {
+        if (m_refreshWaiters.Count == 0)
+            return;
+        var waiters = m_refreshWaiters.ToArray();
+        m_refreshWaiters.Clear();
+        foreach (var waiter in waiters)
+            waiter(fresh);
     }
 
     bool Owns(string code)

@@ -144,23 +144,12 @@ public sealed class MarketManager : IMarketManager
             m_productManager?.BuyProduct(product, finishedCallback);
     }
 
-    /// <summary>Asks the backend for the inventory again; the callback hears <see cref="PurchaseResult.SUCCESS"/> when it arrives.</summary>
-    public void RestorePurchases(Action<Product?, PurchaseResult>? finishedCallback)
-    {
-        if (m_inventoryItemManager == null)
-            return;
-        if (finishedCallback != null)
-        {
-            MarketEvents.BasicEvent? answer = null;
-            answer = () =>
-            {
-                MarketEvents.InventoryFetched -= answer;
-                finishedCallback(null, PurchaseResult.SUCCESS);
-            };
-            MarketEvents.InventoryFetched += answer;
-        }
-        m_inventoryItemManager.RefreshInventory();
-    }
+    /// <summary>
+    /// Asks the backend for the inventory again; the callback hears <see cref="PurchaseResult.SUCCESS"/>
+    /// when a fresh one arrives and <see cref="PurchaseResult.ERROR"/> when the request fails.
+    /// </summary>
+    public void RestorePurchases(Action<Product?, PurchaseResult>? finishedCallback) =>
+        m_inventoryItemManager?.RefreshInventory(finishedCallback == null ? null : fresh => finishedCallback(null, fresh ? PurchaseResult.SUCCESS : PurchaseResult.ERROR));
 
     public void OpenAppSubscription()
     {

@@ -100,4 +100,20 @@ public sealed class StoreRulesTests
             Assert.False(market.TryToShowSpecialOfferAtLocation("home", true));
         });
     }
+
+    [Fact]
+    public void RestoringPurchasesAsksForTheInventoryAgainAndAnswers()
+    {
+        FreshProcess.Run(() =>
+        {
+            StoreLaunch.Start();
+            var results = new List<PurchaseResult>();
+            int fetched = 0;
+            MarketEvents.InventoryFetched += () => fetched++;
+            Zororuvi.Market!.RestorePurchases((_, result) => results.Add(result));
+            BackendRig.Until(() => results.Count > 0, "the restore's answer");
+            Assert.Equal([PurchaseResult.SUCCESS], results);
+            Assert.Equal(1, fetched);
+        });
+    }
 }
