@@ -11,10 +11,14 @@ public sealed partial class Bootstrap
     /// </summary>
     public void ApplicationPause(bool pause)
     {
+        m_analyticsManager?.AppSuspendHasBegun(pause);
         CoreEvents.SendHighPriorityOnPauseEvent(pause);
         m_useStatsManager?.DoOnPause(pause);
+        m_attributionManager?.DoOnPause(pause);
+        m_analyticsManager?.DoOnPause(pause);
         m_saveDataManager?.DoOnPause(pause);
         m_gameSettingsManager?.DoOnPause(pause);
+        m_gdprManager?.DoOnPause(pause);
         m_server?.DoOnPause(pause);
         m_useStatsManager?.DoOnPauseCompleted(pause);
         CoreEvents.SendLowPriorityOnPauseEvent(pause);
@@ -26,8 +30,10 @@ public sealed partial class Bootstrap
     /// </summary>
     public void ApplicationQuit()
     {
+        m_analyticsManager?.AppSuspendHasBegun(true);
         CoreEvents.SendHighPriorityOnQuitEvent();
         m_saveDataManager?.DoOnQuit();
+        m_analyticsManager?.DoOnQuit();
         m_server?.DoOnQuit();
         CoreEvents.SendLowPriorityOnQuitEvent();
     }
