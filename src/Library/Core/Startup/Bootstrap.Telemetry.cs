@@ -7,12 +7,15 @@ public sealed partial class Bootstrap
     AnalyticsManager? m_analyticsManager;
     GDPRManager? m_gdprManager;
     AttributionManager? m_attributionManager;
+    RatingsManager? m_ratingsManager;
 
     public AnalyticsManager? AnalyticsManager => m_analyticsManager;
 
     public GDPRManager? GDPRManager => m_gdprManager;
 
     public AttributionManager? AttributionManager => m_attributionManager;
+
+    public RatingsManager? RatingsManager => m_ratingsManager;
 
     void InitAnalytics()
     {
@@ -38,5 +41,12 @@ public sealed partial class Bootstrap
         Zororuvi.InitialiseAttributionZororuvi(m_attributionManager);
         m_attributionManager.Initialise(AttributionServices.Service);
         ModuleEvents.AttributionDeviceId = static () => AttributionServices.Service?.GetAttributionId();
+    }
+
+    void InitRating()
+    {
+        m_ratingsManager = new RatingsManager();
+        m_ratingsManager.Initialise(SceneObject.GetComponent<RatingInterface>(), routine => StartRoutine(routine));
+        Zororuvi.InitialiseRatingZororuvi(m_ratingsManager);
     }
 }

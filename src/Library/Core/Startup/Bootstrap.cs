@@ -69,7 +69,7 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitCrossPromotion", null),
         ("InitAppDelegateLoudspeakerAgain", null),
         ("InitMarket", null),
-        ("InitRating", null),
+        ("InitRating", static b => b.InitRating()),
         ("InitAudio", null),
         ("InitHaptics", null),
         ("AdsCoreInitialisationCompleted", null),
