@@ -70,7 +70,8 @@ public sealed class AttributionStandIn : IAttributionService
         StandInLog.Write("attribution", "click " + appId + " campaign " + campaign);
         string link = "https://store.bazzle.invalid/" + Uri.EscapeDataString(appId);
         Application.OpenAddress(link);
-        callbacks.OnOpenStoreLinkGenerated(link);
+        // The real service reports the link later, once it has made it.
+        Later.Run(() => callbacks.OnOpenStoreLinkGenerated(link));
     }
 
     public void RecordCrossPromoteImpression(string appId, string campaign, IReadOnlyDictionary<string, string> parameters)
@@ -98,5 +99,33 @@ public sealed class ReviewFlowStandIn : IReviewFlow
         Launches++;
         StandInLog.Write("review", "launch review flow");
         finished();
+    }
+}
+
+/// <summary>Runs the stand-ins' late notices on the next frame, as an outside service's callbacks arrive.</summary>
+sealed class Later : Component
+{
+    static Later? s_instance;
+    readonly List<Action> m_pending = [];
+
+    public static void Run(Action notice)
+    {
+        if (s_instance is not { IsAlive: true })
+        {
+            var holder = new SceneObject("Stand-in notices");
+            SceneObject.KeepAcrossLoads(holder);
+            s_instance = holder.AddComponent<Later>();
+        }
+        s_instance.m_pending.Add(notice);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (m_pending.Count == 0)
+            return;
+        var due = m_pending.ToArray();
+        m_pending.Clear();
+        foreach (var notice in due)
+            notice();
     }
 }
