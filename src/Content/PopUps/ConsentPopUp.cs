@@ -67,7 +67,7 @@ public static class ConsentPopUp
         popUp.m_textGroup = textGroup.Transform;
         popUp.m_tick = tick;
         popUp.m_ok = agree.GetComponent<Button>();
-        popUp.m_textOk = agree.GetComponentInChildren<Text>();
+        popUp.m_textOk = agree.GetComponentInChildren<Text>(true);
         popUp.m_acceptGroup = acceptGroup;
         popUp.m_revokeGroup = revokeGroup;
         popUp.m_noThanks = noThanks;

@@ -60,7 +60,7 @@ public static class RatingPopUp
         popUp.m_stars = stars;
         popUp.m_title = title.GetComponent<Text>();
         popUp.m_content = content.GetComponent<Text>();
-        popUp.m_buttonText = action.GetComponentInChildren<Text>();
+        popUp.m_buttonText = action.GetComponentInChildren<Text>(true);
         popUp.m_button = action.GetComponent<Button>();
         popUp.m_closeButton = close.GetComponent<Button>();
         popUp.m_lockInputLayer = lockLayer;

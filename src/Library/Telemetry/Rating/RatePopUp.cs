@@ -154,12 +154,12 @@ public sealed class RatePopUp : PopUpBase
         // A platform without its own store page opens the one the settings do name.
         if (string.IsNullOrEmpty(address))
             address = links?.appstoreAndroidURL;
-        if (string.IsNullOrEmpty(address) || !Application.OpenAddress(address))
-        {
-            m_lockInputLayer?.SetActive(false);
-            return;
-        }
+        // Set before opening: the opener's pause and resume notices arrive while it runs.
         m_leftFeedback = true;
+        if (!string.IsNullOrEmpty(address) && Application.OpenAddress(address))
+            return;
+        m_leftFeedback = false;
+        m_lockInputLayer?.SetActive(false);
     }
 
     void SendFeedbackMail()
