@@ -15,6 +15,8 @@ public static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // Consent rules follow the region, which the desktop takes from the locale.
+        Core.NativeServices.Device = new LocaleDevice(Environment.GetEnvironmentVariable);
         return GameWindow.Run();
     }
 }
