@@ -1,3 +1,7 @@
+using Bazzle.Backend;
+using Bazzle.Core;
+using Bazzle.StandIns;
+
 namespace Bazzle.Desktop;
 
 /// <summary>
@@ -17,6 +21,25 @@ public static class DesktopGame
         ArgumentNullException.ThrowIfNull(options);
         // Consent rules follow the region, which the desktop takes from the locale.
         Core.NativeServices.Device = new LocaleDevice(Environment.GetEnvironmentVariable);
+        Configure(options);
+        GameWindow.WorkInFlight = static () => HttpTransport.InFlight > 0;
         return GameWindow.Run();
+    }
+
+    /// <summary>Applies the configuration overrides and chooses the backend, before anything starts.</summary>
+    public static void Configure(LaunchOptions options)
+    {
+        var config = BuildConfiguration.Current;
+        try
+        {
+            config.Apply(options.Config);
+            BackendChoice.Apply(options.Backend?.ToString() ?? config.BackendLive, config.BackendTest,
+                config.ContentDelivery, AppFolders.Persistent);
+        }
+        catch (Exception exception) when (exception is FormatException or ArgumentException)
+        {
+            throw new LaunchFailedException($"bad configuration: {exception.Message}", Launcher.EXIT_USAGE);
+        }
+        HuqManager.ApiKey = config.LocationApiKey;
     }
 }

@@ -48,6 +48,7 @@ public static class FirstScene
         var boot = new SceneObject(nameof(Bootstrap));
         var coreUI = boot.AddComponent<CoreUIInterface>();
         coreUI.m_canvas = canvas.Transform;
+        CorePopUps.Configure(coreUI);
         var gameCore = boot.AddComponent<GameCoreInterface>();
         gameCore.m_loadScreenTemplate = Resources.GetTemplate(StartScreens.LOAD_SCREEN);
         var settings = boot.AddComponent<GameSettingsInterface>();
@@ -61,8 +62,17 @@ public static class FirstScene
         boot.AddComponent<RatingInterface>().m_templateRatingPopUp = Resources.GetTemplate(RatingPopUp.TEMPLATE);
         var bootstrap = boot.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
+        bootstrap.m_inputInterface = CorePopUps.Input(boot);
         bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_gameCoreInterface = gameCore;
+        bootstrap.m_audioInterface = Audio(boot);
+    }
+
+    static AudioInterface Audio(SceneObject boot)
+    {
+        var audio = boot.AddComponent<AudioInterface>();
+        GameMixer.Configure(audio);
+        return audio;
     }
 }

@@ -10,6 +10,8 @@ public sealed partial class Bootstrap
     PlayerHandler? m_playerHandler;
     GameSettingsManager? m_gameSettingsManager;
     TextManager? m_textManager;
+    AudioManager? m_audioManager;
+    HuqManager? m_huqManager;
 
     public Server? Server => m_server;
 
@@ -19,6 +21,10 @@ public sealed partial class Bootstrap
     public GameSettingsManager? GameSettingsManager => m_gameSettingsManager;
 
     public SplashScreenInterface? Splash => m_splashInterface;
+
+    public AudioManager? AudioManager => m_audioManager;
+
+    void InitHuq() => m_huqManager ??= new HuqManager();
 
     void InitServer()
     {
@@ -52,6 +58,13 @@ public sealed partial class Bootstrap
         m_textManager = new TextManager();
         m_textManager.Initialise();
         Zororuvi.InitialiseLocalisationZororuvi(m_textManager);
+    }
+
+    void InitAudio()
+    {
+        m_audioManager = new AudioManager();
+        m_audioManager.Initialise(m_audioInterface);
+        Zororuvi.InitialiseAudioZororuvi(m_audioManager);
     }
 
     // Without a splash nothing loads the main scene, and the game hears so at once.

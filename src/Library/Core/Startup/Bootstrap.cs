@@ -26,6 +26,9 @@ public sealed partial class Bootstrap : BaseBehaviour
     /// <summary>The built-in default settings.</summary>
     public GameSettingsInterface? m_gameSettingsInterface;
 
+    /// <summary>The mixer, its snapshots and the sound catalogue.</summary>
+    public AudioInterface? m_audioInterface;
+
     /// <summary>The load-screen template.</summary>
     public GameCoreInterface? m_gameCoreInterface;
 
@@ -44,17 +47,17 @@ public sealed partial class Bootstrap : BaseBehaviour
     /// </summary>
     static readonly (string Name, Action<Bootstrap>? Run)[] s_order =
     [
-        ("InitHuq", null),
+        ("InitHuq", static b => b.InitHuq()),
         ("InitDebugger", static _ => InitDebugger()),
         ("InitSaveData", static b => b.InitSaveData()),
-        ("InitAppDelegateLoudspeaker", null),
-        ("InitDeviceSettingsManager", null),
+        ("InitAppDelegateLoudspeaker", static b => b.InitAppDelegateLoudspeaker()),
+        ("InitDeviceSettingsManager", static b => b.InitDeviceSettingsManager()),
         ("InitCoreUI", static b => b.InitCoreUI()),
-        ("InitInput", null),
-        ("InitNetworkManager", null),
-        ("InitIDFAManager", null),
+        ("InitInput", static b => b.InitInput()),
+        ("InitNetworkManager", static b => b.InitNetworkManager()),
+        ("InitIDFAManager", static b => b.InitIDFAManager()),
         ("InitWebResourcesManager", static b => b.InitWebResourcesManager()),
-        ("InitLocalPushNotificationHolder", null),
+        ("InitLocalPushNotificationHolder", static b => b.InitLocalPushNotificationHolder()),
         ("InitCoreAccess", static b => b.InitCoreAccess()),
         ("InitGameCore", static b => b.InitGameCore()),
         ("InitServer", static b => b.InitServer()),
@@ -63,15 +66,15 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitGDPR", static b => b.InitGDPR()),
         ("InitAttribution", static b => b.InitAttribution()),
         ("InitLocalisation", static b => b.InitLocalisation()),
-        ("InitLocalPushNotification", null),
+        ("InitLocalPushNotification", static b => b.InitLocalPushNotification()),
         ("InitSplash", static b => b.InitSplash()),
         ("InitAds", null),
         ("InitCrossPromotion", null),
-        ("InitAppDelegateLoudspeakerAgain", null),
+        ("InitAppDelegateLoudspeakerAgain", static b => b.InitAppDelegateLoudspeaker()),
         ("InitMarket", null),
         ("InitRating", static b => b.InitRating()),
-        ("InitAudio", null),
-        ("InitHaptics", null),
+        ("InitAudio", static b => b.InitAudio()),
+        ("InitHaptics", static b => b.InitHaptics()),
         ("AdsCoreInitialisationCompleted", null),
         ("ActivateSceneObjects", static b => b.ActivateSceneObjects()),
     ];
@@ -81,9 +84,6 @@ public sealed partial class Bootstrap : BaseBehaviour
 
     /// <summary>Every start-up step's name, in the order they run.</summary>
     public static IEnumerable<string> StartupOrder => s_order.Select(step => step.Name);
-
-    /// <summary>The names of the steps that build something in this program, in order.</summary>
-    public static IEnumerable<string> BuiltSteps => s_order.Where(step => step.Run != null).Select(step => step.Name);
 
     protected override void OnCreate()
     {
@@ -103,6 +103,7 @@ public sealed partial class Bootstrap : BaseBehaviour
     {
         if (!ReferenceEquals(s_instance, this))
             return;
+        m_audioManager?.UpdateChannels();
         if (Zororuvi.CrossPromotion != null)
             Zororuvi.CrossPromotion.TryShowCrossPromotionBootInterstitial();
     }

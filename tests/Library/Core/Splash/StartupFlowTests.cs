@@ -60,6 +60,24 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
+    public void ARestartWithTheStandInBackendOpensTheMainSceneOnItsKnownPlayer()
+    {
+        using var folder = new TemporaryFolder();
+        string Launch() => FreshProcess.Run(folder.Path, () =>
+        {
+            StandInBackend.Install(AppFolders.Persistent);
+            var run = new StartRun().Run(realMillisecondsPerFrame: 15);
+            Runtime.SendQuit();
+            return run.Order(FLOW.Split(',')) + "|" + Zororuvi.Server!.GetPlayerID();
+        });
+        var first = Launch().Split('|');
+        var second = Launch().Split('|');
+        Assert.Equal("settings,loaded:MainScene,load-screen-closed,splash-completed", first[0]);
+        Assert.Equal(first[0], second[0]);
+        Assert.Equal(first[1], second[1]);
+    }
+
+    [Fact]
     public void ALongFrameShortensTheWaitByAThirtiethOfASecondOnly()
     {
         int frames = FreshProcess.Run(() => new StartRun().Run(frameSeconds: 1.0).FrameOf("timer-ran-out"));

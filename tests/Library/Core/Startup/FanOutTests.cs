@@ -24,9 +24,32 @@ public sealed class FanOutTests
         {
             Start();
             return (Zororuvi.Core != null, Zororuvi.GameCore != null, Zororuvi.Server != null, Zororuvi.GameSettings != null,
-                Zororuvi.Localisation != null, Zororuvi.Server?.PlayerHandler != null, Zororuvi.Ads == null);
+                Zororuvi.Localisation != null, Zororuvi.Server?.PlayerHandler != null, Zororuvi.Audio != null, Zororuvi.Ads == null);
         });
-        Assert.Equal((true, true, true, true, true, true, true), slots);
+        Assert.Equal((true, true, true, true, true, true, true, true), slots);
+    }
+
+    [Fact]
+    public void TheFirstFrameMovesTheMixerToTheSavedSoundSwitches()
+    {
+        using var folder = new TemporaryFolder();
+        FreshProcess.Run(folder.Path, () =>
+        {
+            Start();
+            Zororuvi.Core!.SetBool(AudioManager.SFX_ENABLED, false);
+            Runtime.SendQuit();
+        });
+        var snapshot = FreshProcess.Run(folder.Path, () =>
+        {
+            FirstScene.Register();
+            Scenes.Load(FirstScene.NAME);
+            var before = Bootstrap.Instance!.m_audioInterface!.m_audioMixer!.CurrentSnapshot?.Name ?? "none";
+            Runtime.Step(1 / 60.0);
+            var audio = Bootstrap.Instance.AudioManager!;
+            return string.Join(",", before, audio.ChannelCount,
+                Bootstrap.Instance.m_audioInterface.m_audioMixer.CurrentSnapshot?.Name);
+        });
+        Assert.Equal("none,44,Music", snapshot);
     }
 
     [Fact]

@@ -1,0 +1,25 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Bazzle.Engine;
+
+/// <summary>
+/// A collider's geometry placed in the frame of the body that carries it. The solver sees it as
+/// a shape of that body; the collider it came from is kept for filters and reports.
+/// </summary>
+internal sealed class ColliderShape : TransformedShape
+{
+    public ColliderShape(Collider collider, RigidBodyShape geometry, Vector3 offset, Quaternion rotation)
+        : base(geometry, offset.ToJ(), rotation.ToMatrix())
+    {
+        Collider = collider;
+        Offset = offset;
+    }
+
+    public Collider Collider { get; }
+
+    /// <summary>Where the shape sits from the body's origin before the centre-of-mass shift.</summary>
+    public Vector3 Offset { get; }
+
+    public void ShiftBy(Vector3 centreOfMass) => Translation = (Offset - centreOfMass).ToJ();
+}

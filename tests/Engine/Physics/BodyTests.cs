@@ -1,0 +1,56 @@
+namespace Bazzle.Tests.Engine.Simulation;
+
+public sealed class BodyTests
+{
+    [Fact]
+    public void AFallingBoxLandsOnTheFloorAndComesToRest()
+    {
+        var (y, speed, sleeping, drawnY) = FreshProcess.Run(() =>
+        {
+            PhysicsScene.Floor();
+            var box = PhysicsScene.Box(new Vector3(0f, 3f, 0f));
+            PhysicsScene.Seconds(4);
+            return (box.Position.Y, box.Velocity.Length(), box.IsSleeping, box.Transform.Position.Y);
+        });
+
+        Assert.InRange(y, 0.45f, 0.52f);
+        Assert.InRange(speed, 0f, 0.05f);
+        Assert.True(sleeping);
+        Assert.Equal(y, drawnY, 3);
+    }
+
+    [Fact]
+    public void TheTransformIsDrawnBetweenStepsWhileTheBodyKeepsItsTruePose()
+    {
+        var (trueY, drawnY, stepY) = FreshProcess.Run(() =>
+        {
+            Physics.Gravity = Vector3.Zero;
+            var ball = PhysicsScene.Ball(Vector3.Zero);
+            PhysicsScene.Frames(1, 0.02);
+            ball.Velocity = new Vector3(0f, 10f, 0f);
+            // One step of 0.02 s and half a step carried over.
+            PhysicsScene.Frames(1, 0.03);
+            return (ball.Position.Y, ball.Transform.Position.Y, 10f * 0.02f);
+        });
+
+        Assert.Equal(stepY, trueY, 3);
+        Assert.Equal(stepY * 0.5f, drawnY, 3);
+    }
+
+    [Fact]
+    public void MovingTheTransformMovesTheBody()
+    {
+        var (x, y) = FreshProcess.Run(() =>
+        {
+            PhysicsScene.Floor();
+            var box = PhysicsScene.Box(new Vector3(0f, 0.5f, 0f));
+            PhysicsScene.Seconds(1);
+            box.Transform.Position = new Vector3(5f, 2f, 0f);
+            PhysicsScene.Frames(1);
+            return (box.Position.X, box.Position.Y);
+        });
+
+        Assert.Equal(5f, x, 2);
+        Assert.InRange(y, 1.9f, 2f);
+    }
+}

@@ -1,0 +1,132 @@
+namespace Bazzle.Tests.Engine.Simulation;
+
+public sealed class ContactTests
+{
+    [Fact]
+    public void IgnoredLayersPassThroughEachOtherAndOthersStillCollide()
+    {
+        var (ghostY, boxY, ignored) = FreshProcess.Run(() =>
+        {
+            PhysicsScene.Floor().SceneObject.Layer = 8;
+            var ghost = PhysicsScene.Box(new Vector3(-2f, 1f, 0f));
+            ghost.SceneObject.Layer = 9;
+            var box = PhysicsScene.Box(new Vector3(2f, 1f, 0f));
+            Physics.IgnoreLayerCollision(8, 9);
+            PhysicsScene.Seconds(1);
+            return (ghost.Position.Y, box.Position.Y, Physics.GetIgnoreLayerCollision(9, 8));
+        });
+
+        Assert.True(ghostY < -1f);
+        Assert.InRange(boxY, 0.45f, 0.55f);
+        Assert.True(ignored);
+    }
+
+    [Fact]
+    public void AResterMovedOntoAnIgnoredLayerFallsThrough()
+    {
+        float y = FreshProcess.Run(() =>
+        {
+            PhysicsScene.Floor();
+            var box = PhysicsScene.Box(new Vector3(0f, 0.5f, 0f));
+            Physics.IgnoreLayerCollision(0, 9);
+            PhysicsScene.Seconds(1);
+            box.SceneObject.Layer = 9;
+            box.WakeUp();
+            PhysicsScene.Seconds(1);
+            return box.Position.Y;
+        });
+
+        Assert.True(y < -1f);
+    }
+
+    [Fact]
+    public void ACollisionReportsTheNormalTowardTheReceiverAndTheClosingSpeed()
+    {
+        var (boxHeard, floorHeard, boxHits, floorHits) = FreshProcess.Run(() =>
+        {
+            var floor = PhysicsScene.Floor();
+            var floorEars = floor.SceneObject.AddComponent<Listener>();
+            Physics.Gravity = Vector3.Zero;
+            var box = PhysicsScene.Box(new Vector3(0f, 2f, 0f), name: "Box");
+            var boxEars = box.SceneObject.AddComponent<Listener>();
+            PhysicsScene.Frames(1);
+            box.Velocity = new Vector3(0f, -6f, 0f);
+            PhysicsScene.Seconds(1);
+            box.Velocity = new Vector3(0f, 6f, 0f);
+            PhysicsScene.Seconds(1);
+            return (string.Join(",", boxEars.Heard), string.Join(",", floorEars.Heard), boxEars.Hits.ToArray(), floorEars.Hits.ToArray());
+        });
+
+        Assert.Equal("hit Floor,left Floor", boxHeard);
+        Assert.Equal("hit Box,left Box", floorHeard);
+        var (normal, relative, contacts) = boxHits[0];
+        Assert.InRange(normal.Y, 0.99f, 1f);
+        Assert.InRange(relative.Y, 5.5f, 6.1f);
+        Assert.InRange(contacts, 1, 4);
+        Assert.InRange(floorHits[0].Normal.Y, -1f, -0.99f);
+        Assert.InRange(floorHits[0].RelativeVelocity.Y, -6.1f, -5.5f);
+    }
+
+    [Fact]
+    public void TriggersHearEnterStayAndExitFromFallingAndKinematicBodies()
+    {
+        var (zoneHeard, boxHeard) = FreshProcess.Run(() =>
+        {
+            PhysicsScene.Floor(top: -10f);
+            var zone = PhysicsScene.Trigger<Listener>(new Vector3(0f, 0f, 0f), new Vector3(2f, 2f, 2f), "Zone");
+            var falling = PhysicsScene.Box(new Vector3(0f, 3f, 0f), 0.5f, name: "Falling");
+            var boxEars = falling.SceneObject.AddComponent<Listener>();
+            PhysicsScene.Seconds(2);
+            var walker = PhysicsScene.Box(new Vector3(-4f, 0f, 0f), 0.5f, name: "Walker");
+            walker.IsKinematic = true;
+            for (var i = 0; i < 160; i++)
+            {
+                walker.MovePosition(new Vector3(-4f + i * 0.05f, 0f, 0f));
+                PhysicsScene.Frames(1, 0.02);
+            }
+            return (string.Join(",", zone.Heard), string.Join(",", boxEars.Heard));
+        });
+
+        Assert.Equal("enter Falling,stay Falling,exit Falling,enter Walker,stay Walker,exit Walker", zoneHeard);
+        Assert.StartsWith("enter Zone,stay Zone,exit Zone", boxHeard);
+    }
+
+    [Fact]
+    public void AStaticTriggerHearsAKinematicBodyWalkIntoAStaticTrigger()
+    {
+        string heard = FreshProcess.Run(() =>
+        {
+            var zone = PhysicsScene.Trigger<Listener>(new Vector3(3f, 0f, 0f), new Vector3(1f, 1f, 1f), "Zone");
+            var walker = new SceneObject("Walker");
+            walker.AddComponent<CapsuleCollider>().IsTrigger = true;
+            var body = walker.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            for (var i = 0; i < 100; i++)
+            {
+                walker.Transform.Position = new Vector3(i * 0.1f, 0f, 0f);
+                PhysicsScene.Frames(1, 0.02);
+            }
+            return string.Join(",", zone.Heard);
+        });
+
+        Assert.Equal("enter Walker,stay Walker,exit Walker", heard);
+    }
+
+    [Fact]
+    public void ADeactivatedColliderLeavesTheTriggerAtOnce()
+    {
+        string heard = FreshProcess.Run(() =>
+        {
+            var zone = PhysicsScene.Trigger<Listener>(Vector3.Zero, new Vector3(4f, 4f, 4f), "Zone");
+            Physics.Gravity = Vector3.Zero;
+            var box = PhysicsScene.Box(Vector3.Zero, 0.5f, name: "Box");
+            box.Velocity = new Vector3(0.01f, 0f, 0f);
+            PhysicsScene.Frames(5);
+            box.SceneObject.SetActive(false);
+            PhysicsScene.Frames(5);
+            return string.Join(",", zone.Heard);
+        });
+
+        Assert.Equal("enter Box,stay Box,exit Box", heard);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Bazzle.Tests.Engine.Simulation;
+
+public sealed class SteadyStateTests
+{
+    [Fact]
+    public void ABusySettledSceneStepsWithoutAllocating()
+    {
+        long allocated = FreshProcess.Run(() =>
+        {
+            PhysicsScene.Floor();
+            var figure = new Figure(Vector3.Zero);
+            PhysicsScene.Trigger<Quiet>(new Vector3(3f, 0.5f, 0f), new Vector3(2f, 1f, 2f), "Zone");
+            var resting = PhysicsScene.Box(new Vector3(3f, 0.3f, 0f), 0.5f, name: "Resting");
+            resting.SceneObject.AddComponent<Quiet>();
+            var good = PhysicsScene.Box(new Vector3(-3f, 2f, 0f), 0.3f, name: "Good");
+            var joint = good.SceneObject.AddComponent<ConfigurableJoint>();
+            joint.Anchor = new Vector3(1f, 0f, 0f);
+            joint.XMotion = joint.YMotion = joint.ZMotion = JointMotion.Locked;
+            var door = PhysicsScene.Box(new Vector3(0f, 1f, 4f), name: "Door");
+            door.IsKinematic = true;
+            door.SceneObject.AddComponent<Spinner>();
+            PhysicsScene.Seconds(3);
+            return Allocations.Quietest(() =>
+            {
+                for (var i = 0; i < 100; i++)
+                {
+                    resting.WakeUp();
+                    figure.Pelvis.AddForce(new Vector3(1f, 0f, 0f));
+                    PhysicsScene.Frames(1);
+                }
+            });
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>Hears every contact of its object without keeping anything.</summary>
+    sealed class Quiet : Component, ICollisionHandler, ITriggerHandler
+    {
+        public int Count;
+
+        public void OnCollisionStay(Collision collision) => Count += collision.ContactCount;
+
+        public void OnTriggerStay(Collider other) => Count++;
+    }
+
+    sealed class Spinner : Component
+    {
+        float m_angle;
+
+        protected internal override void OnPhysicsStep()
+        {
+            m_angle += 1f;
+            GetComponent<Rigidbody>()!.MoveRotation(Quaternion.CreateFromAxisAngle(Vector3.UnitY, m_angle * 0.02f));
+        }
+    }
+}
