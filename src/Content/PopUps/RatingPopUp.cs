@@ -46,9 +46,10 @@ public static class RatingPopUp
         card.Transform.SetParent(root.Transform, false);
 
         var close = Widgets.IconButton(Icons.Close, Palette.Warning, popUp.OnClosedPopUpPressed, 112f);
-        close.AddComponent<LayoutElement>().IgnoreLayout = true;
+        (close.GetComponent<LayoutElement>() ?? close.AddComponent<LayoutElement>()).IgnoreLayout = true;
         close.Transform.SetParent(card.Transform, false);
-        RectLayout.Of(close).Place(new Vector2(1f, 1f), new Vector2(112f, 112f), new Vector2(-20f, -20f));
+        // On the card's corner, clear of the title.
+        RectLayout.Of(close).Place(new Vector2(1f, 1f), new Vector2(112f, 112f), new Vector2(18f, 18f));
 
         // Takes every press while the store page opens; the pop-up lifts it when it closes or nothing opens.
         var lockLayer = Widgets.Element("InputLock");
