@@ -22,6 +22,11 @@ public sealed class ConsentEndToEndTests
             Assert.Null(TelemetryRig.ConsentPopUp);
             Assert.True(TelemetryRig.Attribution.TrackingStopped);
             TelemetryRig.Until(() => TelemetryRig.BackendConsents().GetValueOrDefault("1") == "refused", "the refusal at the backend");
+            Runtime.SendFocus(false);
+            Runtime.SendFocus(true);
+            TelemetryRig.Until(() => TelemetryRig.Received().Exists(e => (string?)e["event_info_type"] == "player_popup"
+                && (string?)e.GetValueOrDefault("app_action_context") == PopUpGDPR.CLOSE_NO_THANKS
+                && (string?)e.GetValueOrDefault("app_action_type") == typeof(PopUpGDPR).FullName), "the pop-up's event");
             Runtime.SendQuit();
         });
         FreshProcess.Run(folder.Path, () =>
