@@ -22,6 +22,9 @@ public sealed partial class Bootstrap
         m_analyticsManager = new AnalyticsManager();
         Zororuvi.InitialiseAnalyticsZororuvi(m_analyticsManager);
         ModuleEvents.Connect(m_analyticsManager);
+        // The backend client asks the device for the advertising id as consent does, so that its
+        // hashed-id event is raised.
+        Backend.BackendDevice.RequestAdvertisingId = static answer => NativeServices.AdvertisingId.RequestAdvertisingId(id => answer(id, true));
         m_analyticsManager.Initialize(null, null);
     }
 
