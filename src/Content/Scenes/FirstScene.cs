@@ -26,6 +26,7 @@ public static class FirstScene
         StartScreens.Register();
         ConsentPopUp.Register();
         RatingPopUp.Register();
+        GameScene.Register();
         MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
     }
@@ -67,6 +68,9 @@ public static class FirstScene
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
+
+        // Starts the social service and reports each activation to it.
+        new SceneObject("Analytics").AddComponent<SocialAnalytics>();
     }
 
     static AudioInterface Audio(SceneObject boot)

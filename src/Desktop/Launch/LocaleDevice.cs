@@ -50,4 +50,10 @@ internal sealed class LocaleDevice(Func<string, string?> environment) : IDeviceN
     public void RequestWriteExternalStoragePermission(string title, string body, string okay)
     {
     }
+
+    public bool HasUserAuthorizedPermission(string permission) => true;
+
+    public void RequestUserPermission(string permission)
+    {
+    }
 }

@@ -13,7 +13,7 @@ public sealed class AnalyticsEndToEndTests
     /// <summary>Plays one run in the real program and returns the names of the events the ingestion address took.</summary>
     static void PlayOneRun()
     {
-        _ = new TelemetryRig("US");
+        _ = new TelemetryRig("US", bareMainScene: true);
         var game = new GameFixture();
         var manager = game.Boot();
         GameScreenManager.ReplaceScreen(GameScreenManager.ScreenID.GAMEPLAY_SCREEN, false);

@@ -19,11 +19,14 @@ internal sealed class TelemetryRig
 {
     public const string ADVERTISING_ID = "38400000-8cf0-11bd-b23e-10b96e40000d";
 
-    public TelemetryRig(string region)
+    /// <param name="bareMainScene">A main scene of only a canvas, for a test that builds its own small game.</param>
+    public TelemetryRig(string region, bool bareMainScene = false)
     {
         NativeServices.Device = new Device(region);
         NativeServices.AdvertisingId = new Device(region);
         BackendChoice.Apply(null, AppFolders.Persistent);
+        if (bareMainScene)
+            Scenes.Register(FirstScene.MAIN_SCENE, static _ => new SceneObject("Canvas").AddComponent<RootCanvas>());
         FirstScene.Register();
         bool updated = false;
         bool splash = false;
@@ -70,6 +73,13 @@ internal sealed class TelemetryRig
         return result;
     }
 
+    sealed class RootCanvas : Component
+    {
+        protected internal override void OnCreate() => SceneObject.AddComponent<Canvas>();
+
+        protected internal override void OnStart() => Zororuvi.Core!.SetCanvas(Transform);
+    }
+
     sealed class Device(string region) : IDeviceNative, IAdvertisingIdNative
     {
         public string GetLanguageCode() => "fr-FR";
@@ -83,6 +93,12 @@ internal sealed class TelemetryRig
         public bool CheckWriteExternalPermission() => true;
 
         public void RequestWriteExternalStoragePermission(string title, string body, string okay)
+        {
+        }
+
+        public bool HasUserAuthorizedPermission(string permission) => true;
+
+        public void RequestUserPermission(string permission)
         {
         }
 

@@ -55,6 +55,12 @@ public sealed class TelemetryScreenshots
         public void RequestWriteExternalStoragePermission(string title, string body, string okay)
         {
         }
+
+        public bool HasUserAuthorizedPermission(string permission) => true;
+
+        public void RequestUserPermission(string permission)
+        {
+        }
     }
 
     sealed class Photographer : Component

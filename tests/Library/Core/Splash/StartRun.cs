@@ -87,6 +87,12 @@ sealed class StartRun
         public void RequestWriteExternalStoragePermission(string title, string body, string okay)
         {
         }
+
+        public bool HasUserAuthorizedPermission(string permission) => true;
+
+        public void RequestUserPermission(string permission)
+        {
+        }
     }
 
     /// <summary>The main scene's canvas: it becomes the root canvas on its first frame.</summary>
