@@ -27,9 +27,13 @@ public sealed partial class StandInBackend : HttpMessageHandler
     {
         m_players = new StandInPlayers(dataFolder);
         m_store = new StandInStore(dataFolder);
+        Ingestion = new StandInIngestion(dataFolder);
         if (!Resources.Exists(OFFER_PICTURE_RESOURCE))
             Resources.Register(OFFER_PICTURE_RESOURCE, StandInPicture.NoAdsOffer);
     }
+
+    /// <summary>The analytics ingestion address beside the backend.</summary>
+    public StandInIngestion Ingestion { get; }
 
     /// <summary>The players' banks, inventories and applied ledger records.</summary>
     public StandInStore Store => m_store;
@@ -40,6 +44,7 @@ public sealed partial class StandInBackend : HttpMessageHandler
         var backend = new StandInBackend(dataFolder);
         foreach (var address in new[] { BackendAddresses.STAND_IN_LIVE, BackendAddresses.STAND_IN_TEST, BackendAddresses.STAND_IN_CONTENT })
             HttpTransport.RouteInProcess(new Uri(address).Host, backend);
+        HttpTransport.RouteInProcess(new Uri(Telemetry.IngestionAddress.STAND_IN).Host, backend.Ingestion);
         // Pictures and other files come through the download client, not the backend transport.
         Bazzle.Core.WebDownload.Client = new HttpClient(new ContentRouting(new Uri(BackendAddresses.STAND_IN_CONTENT).Host, backend));
         return backend;
@@ -81,7 +86,7 @@ public sealed partial class StandInBackend : HttpMessageHandler
             ("GET", "inventory-items") => Success(StandInCatalogue.InventoryItems()),
             ("GET", "inventory") => Success(m_store.Inventory(playerId!)),
             ("POST", "partial-online-data") => Success(m_store.ApplyLedger(playerId!, args)),
-            ("PUT", "gdpr") => Success(new JsonObject { ["hits"] = new JsonObject(), ["order"] = new List<object?>() }),
+            ("PUT", "gdpr") => RecordConsents(playerId!, args),
             _ => Error(HttpStatusCode.NotFound, "No such endpoint: " + method + " " + path),
         };
     }
@@ -103,14 +108,30 @@ public sealed partial class StandInBackend : HttpMessageHandler
     {
         if (id != caller || m_players.Find(id) is not { } player)
             return Error(HttpStatusCode.NotFound, "No such player");
-        return Success(new JsonObject { ["hits"] = new JsonObject { [id] = player }, ["order"] = new List<object?> { id } });
+        return Success(WithConsents(id, new JsonObject { ["hits"] = new JsonObject { [id] = player }, ["order"] = new List<object?> { id } }));
     }
 
     HttpResponseMessage UpdatePlayer(string id, string caller, JsonObject args)
     {
         if (id != caller || m_players.Update(id, args) is not { } player)
             return Error(HttpStatusCode.NotFound, "No such player");
-        return Success(new JsonObject { ["hits"] = new JsonObject { [id] = player }, ["order"] = new List<object?> { id } }, Server.UPDATE_SUCCESS);
+        return Success(WithConsents(id, new JsonObject { ["hits"] = new JsonObject { [id] = player }, ["order"] = new List<object?> { id } }), Server.UPDATE_SUCCESS);
+    }
+
+    // The player's consent record travels with the player as a helper document.
+    JsonObject WithConsents(string id, JsonObject resources)
+    {
+        if (m_players.ConsentRecord(id) is { } record)
+            resources["helper_objects"] = new JsonObject { [(string)record["object_id"]!] = record };
+        return resources;
+    }
+
+    HttpResponseMessage RecordConsents(string id, JsonObject args)
+    {
+        if (args.GetValueOrDefault("consent_list") is not List<object?> list)
+            return Error(HttpStatusCode.BadRequest, "No consent list");
+        m_players.RecordConsents(id, list);
+        return Success(new JsonObject { ["hits"] = new JsonObject(), ["order"] = new List<object?>() });
     }
 
     static HttpResponseMessage Settings()
