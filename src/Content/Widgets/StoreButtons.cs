@@ -7,6 +7,8 @@ public static class StoreButtons
 {
     public const string NO_ADS = "Widgets/NoAdsButton";
     public const string SUBSCRIPTION = "Widgets/SubscriptionButton";
+    const float WIDTH = 440f;
+    const float HEIGHT = 132f;
 
     /// <summary>Registers both button templates (once).</summary>
     public static void Register()
@@ -17,11 +19,19 @@ public static class StoreButtons
             Resources.RegisterTemplate(SUBSCRIPTION, Subscription);
     }
 
+    /// <summary>Puts both buttons on the right of a screen's middle, one above the other.</summary>
+    public static void PlaceOn(SceneObject root)
+    {
+        var size = new Vector2(WIDTH, HEIGHT);
+        ScreenParts.Pin(NoAds(), root, new Vector2(1f, 0.5f), size, new Vector2(-36f, HEIGHT * 0.5f + 12f));
+        ScreenParts.Pin(Subscription(), root, new Vector2(1f, 0.5f), size, new Vector2(-36f, -HEIGHT * 0.5f - 12f));
+    }
+
     static SceneObject NoAds()
     {
         NoAdsButton? control = null;
         var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.RemoveAds", "Remove ads"), Palette.Warning, StoreIcons.NoAds,
-            () => control?.OnNoAdsPurchasePress(), 132f);
+            () => control?.OnNoAdsPurchasePress(), HEIGHT);
         root.Name = "No-ads button";
         control = root.AddComponent<NoAdsButton>();
         return root;
@@ -31,7 +41,7 @@ public static class StoreButtons
     {
         SubscriptionButton? control = null;
         var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.vipMembership", "VIP membership"), Palette.Video, StoreIcons.Crown,
-            () => control?.ShowSubscriptionButton(), 132f);
+            () => control?.ShowSubscriptionButton(), HEIGHT);
         root.Name = "Subscription button";
         control = root.AddComponent<SubscriptionButton>();
         return root;
