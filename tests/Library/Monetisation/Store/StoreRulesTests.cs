@@ -116,4 +116,32 @@ public sealed class StoreRulesTests
             Assert.Equal(1, fetched);
         });
     }
+
+    [Fact]
+    public void TheBootPopUpComesOnTheThirdBootAndThenEveryFifthAndNeverToASubscriber()
+    {
+        FreshProcess.Run(() =>
+        {
+            StoreLaunch.Start();
+            StoreLaunch.UntilMainScene();
+            var subscriptions = StoreLaunch.Market.Subscriptions!;
+            var shownOn = new List<int>();
+            for (int boot = 1; boot <= 13; boot++)
+            {
+                Zororuvi.Core!.SetInt(UseStatsManager.BOOT_COUNT, boot);
+                Zororuvi.Core.SetInt(UseStatsManager.BOOT_COUNT_THIS_VERSION, boot);
+                if (!subscriptions.TryShowBootPopUp())
+                    continue;
+                shownOn.Add(boot);
+                BackendRig.Frames(1);
+                SceneObject.FindFirst<SubscriptionFullScreenPopUp>()!.Close(false);
+                BackendRig.Frames(2);
+            }
+            Assert.Equal([3, 8, 13], shownOn);
+            Zororuvi.Market!.BuyProduct(Zororuvi.Market.GetProductWithClientID("vip_monthly")!, null);
+            Zororuvi.Core!.SetInt(UseStatsManager.BOOT_COUNT, 30);
+            Assert.False(subscriptions.TryShowBootPopUp());
+            Assert.False(Zororuvi.Market.ShowUserRequestedSubscriptionFullScreenPopUp());
+        });
+    }
 }
