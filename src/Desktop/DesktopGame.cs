@@ -15,6 +15,8 @@ public static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // The outside services the desktop has no real counterpart for.
+        StandIns.StandInMediation.Install();
         return GameWindow.Run();
     }
 }

@@ -23,6 +23,7 @@ public static class FirstScene
         LanguageFiles.Register();
         Fonts.Install();
         StartScreens.Register();
+        AdTemplates.Register();
         MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
     }
@@ -58,6 +59,7 @@ public static class FirstScene
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
+        AdTemplates.AddInterface(boot);
     }
 
     // The mixer: music and effects under the master, and a snapshot for each pair of sound switches.

@@ -14,6 +14,7 @@ public sealed partial class Bootstrap
         CoreEvents.SendHighPriorityOnPauseEvent(pause);
         m_useStatsManager?.DoOnPause(pause);
         m_saveDataManager?.DoOnPause(pause);
+        AdsManager?.DoOnPause(pause);
         m_gameSettingsManager?.DoOnPause(pause);
         m_server?.DoOnPause(pause);
         m_useStatsManager?.DoOnPauseCompleted(pause);

@@ -68,14 +68,14 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitLocalisation", static b => b.InitLocalisation()),
         ("InitLocalPushNotification", null),
         ("InitSplash", static b => b.InitSplash()),
-        ("InitAds", null),
+        ("InitAds", static b => b.InitAds()),
         ("InitCrossPromotion", null),
         ("InitAppDelegateLoudspeakerAgain", null),
         ("InitMarket", null),
         ("InitRating", null),
         ("InitAudio", static b => b.InitAudio()),
         ("InitHaptics", null),
-        ("AdsCoreInitialisationCompleted", null),
+        ("AdsCoreInitialisationCompleted", static b => b.AdsCoreInitialisationCompleted()),
         ("ActivateSceneObjects", static b => b.ActivateSceneObjects()),
     ];
 
