@@ -123,6 +123,7 @@ public sealed partial class StandInMediation : IMediationService
         var failure = TakeShowFailure() ?? (!m_interstitialReady ? new MediationError(LOAD_FAILED_CODE, "No sample is ready") : null);
         if (failure != null)
         {
+            m_interstitialReady = false;
             Runner.After(1, () => m_listener?.OnInterstitialShowFailed(failure));
             return;
         }
@@ -161,6 +162,8 @@ public sealed partial class StandInMediation : IMediationService
         var failure = TakeShowFailure() ?? (!m_rewardedReady ? new MediationError(LOAD_FAILED_CODE, "No sample is ready") : null);
         if (failure != null)
         {
+            // A show that fails uses up the video it was given.
+            m_rewardedReady = false;
             Runner.After(1, () => m_listener?.OnRewardedShowFailed(failure));
             return;
         }
