@@ -62,18 +62,10 @@ public static class FirstScene
         AdTemplates.AddInterface(boot);
     }
 
-    // The mixer: music and effects under the master, and a snapshot for each pair of sound switches.
     static AudioInterface Audio(SceneObject boot)
     {
-        var mixer = new AudioMixer("Game");
-        var music = mixer.AddGroup("Music");
-        var effects = mixer.AddGroup("SFX");
         var audio = boot.AddComponent<AudioInterface>();
-        audio.m_audioMixer = mixer;
-        audio.m_allSnapshot = mixer.AddSnapshot("All").SetVolume(music, 0f).SetVolume(effects, 0f);
-        audio.m_noneSnapshot = mixer.AddSnapshot("None").SetVolume(music, AudioMixer.SILENT_DB).SetVolume(effects, AudioMixer.SILENT_DB);
-        audio.m_musicSnapshot = mixer.AddSnapshot("Music").SetVolume(music, 0f).SetVolume(effects, AudioMixer.SILENT_DB);
-        audio.m_sfxSnapshot = mixer.AddSnapshot("SFX").SetVolume(music, AudioMixer.SILENT_DB).SetVolume(effects, 0f);
+        GameMixer.Configure(audio);
         return audio;
     }
 }

@@ -10,7 +10,6 @@ public static class StartArt
     public static readonly Color Wall = Color.FromHex("#8FD8D2");
     public static readonly Color Floor = Color.FromHex("#F6EBD9");
     public static readonly Color FloorDark = Color.FromHex("#EEDFC6");
-    public static readonly Color Crowd = Color.FromHex("#2F9BFF");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
 
     static Texture? s_logo;
@@ -19,8 +18,8 @@ public static class StartArt
     /// <summary>"Bazzle" in fat rounded letters, white ringed with ink.</summary>
     public static Texture Wordmark => s_wordmark ??= WordmarkArt().Render(WORDMARK_HEIGHT, 22f, 9f, Color.White, Ink);
 
-    /// <summary>The game's logo: a shopping trolley in the crowd's blue over the wordmark.</summary>
-    public static Texture Logo => s_logo ??= Stack(TrolleyArt().Render(TROLLEY_HEIGHT, 9f, 5f, Crowd, Ink), Wordmark, GAP);
+    /// <summary>The game's logo: a gold shopping trolley over the wordmark.</summary>
+    public static Texture Logo => s_logo ??= Stack(TrolleyArt().Render(TROLLEY_HEIGHT, 9f, 5f, Gold, Ink), Wordmark, GAP);
 
     const int WORDMARK_HEIGHT = 192;
     const int TROLLEY_HEIGHT = 190;

@@ -57,7 +57,7 @@ public static partial class ListExtensions
         {
             int r = GameRandom.Range(0, n);
             var candidate = list[cache[r]];
-            if (Array.FindIndex(exclude, e => comparer.Equals(e, candidate)) < 0)
+            if (!Excludes(exclude, candidate, comparer))
                 return candidate;
             (cache[r], cache[n - 1]) = (cache[n - 1], cache[r]);
         }
@@ -65,6 +65,16 @@ public static partial class ListExtensions
     }
 
     public static T? GetRandomExcluding<T>(this IList<T>? list, IList<T> exclude) => list.GetRandomExcluding([.. exclude]);
+
+    static bool Excludes<T>(T[] exclude, T candidate, EqualityComparer<T> comparer)
+    {
+        foreach (var item in exclude)
+        {
+            if (comparer.Equals(item, candidate))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>A uniform pick among the elements for which <paramref name="predicate"/> holds.</summary>
     public static T? GetRandomExcluding<T>(this IList<T>? list, Predicate<T> predicate) =>

@@ -7,7 +7,8 @@ public sealed partial class Bootstrap
     /// The order: crash-report context, local notifications, cross-promotion engine, analytics
     /// suspend notice, high-priority event, use statistics, attribution, analytics, save store,
     /// advertising, remote settings, consent, backend client, use-statistics completion,
-    /// low-priority event. A module this program lacks goes in at its place in that order.
+    /// low-priority event. A module this program lacks goes in at its place in that order; the
+    /// cross-promotion engine hears focus, so it is told <c>DoOnFocus(!pause)</c>.
     /// </summary>
     public void ApplicationPause(bool pause)
     {

@@ -45,9 +45,11 @@ public sealed class FanOutTests
             Scenes.Load(FirstScene.NAME);
             var before = Bootstrap.Instance!.m_audioInterface!.m_audioMixer!.CurrentSnapshot?.Name ?? "none";
             Runtime.Step(1 / 60.0);
-            return before + "," + Bootstrap.Instance.m_audioInterface.m_audioMixer.CurrentSnapshot?.Name;
+            var audio = Bootstrap.Instance.AudioManager!;
+            return string.Join(",", before, audio.ChannelCount,
+                Bootstrap.Instance.m_audioInterface.m_audioMixer.CurrentSnapshot?.Name);
         });
-        Assert.Equal("none,Music", snapshot);
+        Assert.Equal("none,44,Music", snapshot);
     }
 
     [Fact]
