@@ -57,6 +57,7 @@ public static class FirstScene
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
         bootstrap.m_gameSettingsInterface = settings;
+        bootstrap.m_saveDataInterface = boot.AddComponent<Bazzle.Game.ProjectSaveDataInterface>();
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
         AdTemplates.AddInterface(boot);
