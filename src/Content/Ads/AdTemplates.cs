@@ -16,8 +16,10 @@ public static class AdTemplates
     public const string INTERSTITIAL_CLEAR = "PopUps/ClearInterstitialPopUp";
     public const string BANNER_CLOSE_BUTTON = "PopUps/BannerCloseButton";
 
-    /// <summary>Canvas units: the close button sits just inside the banner strip's height.</summary>
+    /// <summary>Canvas units: the height of the bottom band that the banner and its close button share.</summary>
     const float BANNER_HEIGHT = 150f;
+
+    const float CLOSE_SIZE = 108f;
 
     public static void Register()
     {
@@ -63,10 +65,11 @@ public static class AdTemplates
         var root = Element("BannerCloseButton");
         RectLayout.Of(root).Stretch();
         var closer = root.AddComponent<TryCloseBannerPopUp>();
-        var button = IconButton(Icons.Close, Palette.Warning, closer.OnTryCloseBanner, 96f);
+        var button = IconButton(Icons.Close, Palette.Warning, closer.OnTryCloseBanner, CLOSE_SIZE);
         button.Transform.SetParent(root.Transform, false);
-        // Over the banner's corner, so that it hides nothing of the game's own.
-        button.At(new Vector2(1f, 0f), new Vector2(-70f, BANNER_HEIGHT + 56f));
+        // In the square the banner leaves free at its right end: inside the banner's band, over no control of the game's.
+        float margin = (BANNER_HEIGHT - CLOSE_SIZE) * 0.5f;
+        button.At(new Vector2(1f, 0f), new Vector2(-margin, margin));
         return root;
     }
 

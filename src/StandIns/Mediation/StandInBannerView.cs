@@ -5,7 +5,10 @@ using static Bazzle.Content.Widgets;
 
 namespace Bazzle.StandIns;
 
-/// <summary>A sample banner strip at the top or bottom edge, marked as a sample; a press counts as a click.</summary>
+/// <summary>
+/// A sample banner strip at the top or bottom edge, marked as a sample; a press counts as a click.
+/// Its right end, a square as high as the strip, is left to the game's close button.
+/// </summary>
 public sealed class StandInBannerView : Component
 {
     /// <summary>Canvas units of a 1080 x 1920 screen.</summary>
@@ -24,8 +27,9 @@ public sealed class StandInBannerView : Component
         layout.AnchorMin = new Vector2(0f, y);
         layout.AnchorMax = new Vector2(1f, y);
         layout.Pivot = new Vector2(0.5f, y);
-        layout.SizeDelta = new Vector2(0f, HEIGHT);
-        layout.AnchoredPosition = Vector2.Zero;
+        // The strip's right end stays free for the game's close button, so the two share one band.
+        layout.SizeDelta = new Vector2(-HEIGHT, HEIGHT);
+        layout.AnchoredPosition = new Vector2(-HEIGHT * 0.5f, 0f);
         root.AddComponent<Image>().Color = Palette.Ink;
         var view = root.AddComponent<StandInBannerView>();
         view.AtTop = atTop;

@@ -46,6 +46,23 @@ public sealed class SampleAdvertisementTests
         Assert.True(RectLayout.Of(banner.SceneObject).ScreenRect.YMin <= 0.5f, "the bottom banner leaves its edge");
     });
 
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1000f, 800f)]
+    public void TheBannerAndItsCloseButtonShareTheBottomBandWithoutOverlapping(float width, float height) => FreshProcess.Run(() =>
+    {
+        DrawList.Current.ScreenSize = new Vector2(width, height);
+        AdTemplates.Register();
+        var banner = StandInBannerView.Build(Widgets.Canvas("Stage", 10).Transform, atTop: false, StandInSample.All[1]);
+        var close = Resources.GetTemplate(AdTemplates.BANNER_CLOSE_BUTTON)!.Instantiate(Widgets.Canvas("Game", 0).Transform);
+        Frames(2);
+        var strip = RectLayout.Of(banner.SceneObject).ScreenRect;
+        var button = close.GetComponentInChildren<Button>()!.SceneObject;
+        var box = RectLayout.Of(button).ScreenRect;
+        Assert.True(box.XMin >= strip.XMax - 0.5f && box.XMax <= width + 0.5f, $"the close button at {box} is not beside the banner at {strip}");
+        Assert.True(box.YMin >= -0.5f && box.YMax <= strip.YMax + 0.5f, $"the close button at {box} leaves the banner's band {strip}");
+    });
+
     [Fact]
     public void ARewardedSampleHoldsTheGameStillAndCountsDownOnRealTime() => FreshProcess.Run(() =>
     {
