@@ -34,6 +34,16 @@ public static class CorePopUps
         holder.m_orvaneIdfaPopUp = s_tracking;
     }
 
+    /// <summary>The input gate's settings on the start-up object: one finger, and the core pop-ups stop world input.</summary>
+    public static CoreInputInterface Input(SceneObject boot)
+    {
+        ArgumentNullException.ThrowIfNull(boot);
+        var input = boot.AddComponent<CoreInputInterface>();
+        input.m_popUpsToStopInput.AddRange([typeof(PopUpInfo), typeof(PopUpForceConnection), typeof(OVIDFAPopUp),
+            typeof(Bazzle.Core.OVUserInterface.PopUpSettings)]);
+        return input;
+    }
+
     /// <summary>A message and an OK button; the message can be replaced when it opens.</summary>
     static SceneObject InfoPopUp()
     {
@@ -64,11 +74,13 @@ public static class CorePopUps
     static SceneObject TrackingPopUp()
     {
         OVIDFAPopUp? popup = null;
-        var title = Widgets.Title("");
-        var description = Widgets.Body("");
-        var accept = Widgets.FatButton("", Palette.Money, null, () => popup?.OnAcceptPressed());
-        var decline = Widgets.FatButton("", Palette.CardShade, null, () => popup?.OnDeclinePressed(), 140f);
-        var fakeDecline = Widgets.FatButton("", Palette.CardShade, null, () => popup?.SoftPopupClosed(), 140f);
+        var title = Widgets.Title(PopUpFrame.Say("IDFA.Title", "Keep Bazzle free"));
+        var description = Widgets.Body(PopUpFrame.Say("IDFA.Description",
+            "Allowing tracking lets us show you ads that suit you and keeps Bazzle free."));
+        string declineText = PopUpFrame.Say("IDFA.DontAllowButton", "Ask app not to track");
+        var accept = Widgets.FatButton(PopUpFrame.Say("IDFA.Accept", "Continue"), Palette.Money, null, () => popup?.OnAcceptPressed());
+        var decline = Widgets.FatButton(declineText, Palette.CardShade, null, () => popup?.OnDeclinePressed(), 140f);
+        var fakeDecline = Widgets.FatButton(declineText, Palette.CardShade, null, () => popup?.SoftPopupClosed(), 140f);
         var root = PopUpFrame.Build("Tracking pop-up", Widgets.Card(PopUpFrame.CARD_WIDTH, title, description, accept, decline, fakeDecline));
         popup = root.AddComponent<OVIDFAPopUp>();
         popup.m_titleText = title.GetComponent<Text>();

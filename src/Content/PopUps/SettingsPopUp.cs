@@ -20,8 +20,9 @@ public static class SettingsPopUp
         var card = Widgets.Card(PopUpFrame.CARD_WIDTH, title, soundRow, hapticRow, restore, feedback, privacy, subscription);
         var close = Widgets.IconButton(Icons.Close, Palette.Warning, () => popup?.OnClosePressed());
         close.Transform.SetParent(card.Transform, worldPositionStays: false);
-        close.AddComponent<LayoutElement>().IgnoreLayout = true;
-        close.At(new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        close.GetComponent<LayoutElement>()!.IgnoreLayout = true;
+        // Sits on the card's top right corner, half outside it.
+        RectLayout.Of(close).Place(new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -30f));
 
         var root = PopUpFrame.Build("Settings pop-up", card);
         popup = root.AddComponent<PopUpSettings>();

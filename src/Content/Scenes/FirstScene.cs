@@ -46,6 +46,7 @@ public static class FirstScene
         var boot = new SceneObject(nameof(Bootstrap));
         var coreUI = boot.AddComponent<CoreUIInterface>();
         coreUI.m_canvas = canvas.Transform;
+        CorePopUps.Configure(coreUI);
         var gameCore = boot.AddComponent<GameCoreInterface>();
         gameCore.m_loadScreenTemplate = Resources.GetTemplate(StartScreens.LOAD_SCREEN);
         var settings = boot.AddComponent<GameSettingsInterface>();
@@ -55,6 +56,7 @@ public static class FirstScene
         splash.m_splashScreenTemplate = Resources.GetTemplate(StartScreens.SPLASH_SCREEN);
         var bootstrap = boot.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
+        bootstrap.m_inputInterface = CorePopUps.Input(boot);
         bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_saveDataInterface = boot.AddComponent<Bazzle.Game.ProjectSaveDataInterface>();

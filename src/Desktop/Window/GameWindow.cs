@@ -36,6 +36,7 @@ public static class GameWindow
         var quality = OpenWindow();
         Application.Platform = "Desktop";
         Application.AddressOpener = AddressOpener.Open;
+        DesktopServices.Install();
         var audio = AudioSystem.Ensure();
         GraphicsSystem.Ensure();
         var sound = SoundDevice.Open(audio, quality.SoundFrames);

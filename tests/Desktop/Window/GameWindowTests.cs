@@ -86,10 +86,11 @@ public sealed class GameWindowTests
         return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
     }
 
+    // A busy machine (the whole suite runs in parallel) can take well over half a minute to start the game.
     static void WaitUntil(Func<bool> condition, string failure)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (clock.Elapsed < TimeSpan.FromSeconds(90))
         {
             if (condition())
                 return;

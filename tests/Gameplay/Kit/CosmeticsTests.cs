@@ -38,6 +38,10 @@ public sealed class CosmeticsTests
             [new() { clientID = "b", order = 2 }, new() { clientID = "a", order = 1 }]);
         var cosmetics = Cosmetics("a", "b", "c");
         Assert.Equal(["a", "b"], cosmetics.m_cosmetics.Select(c => c.clientID));
+        Zororuvi.GameSettings!.GetGameSettings()!.gameplaySettings!.cosmeticSettings!.cosmeticOrder =
+            [new() { clientID = "b", order = 1 }, new() { clientID = "a", order = 5 }];
+        Bazzle.Settings.GameSettingsEvents.SendGameSettingsUpdatedEvent();
+        Assert.Equal(["b", "a"], cosmetics.m_cosmetics.Select(c => c.clientID));
     });
 
     [Fact]

@@ -172,6 +172,31 @@ public sealed class ExperienceAndScoresTests
     });
 
     [Fact]
+    public void TheRankingWidgetListsEveryPlayerOnceInRankOrder() => FreshProcess.Run(() =>
+    {
+        _ = new KitFixture();
+        foreach (var (name, points) in new[] { ("Ann", 10), ("Bob", 30) })
+        {
+            var player = new SceneObject(name).AddComponent<RankedPlayer>();
+            player.Init(name, false);
+            player.SetPoints(points);
+        }
+        Step(1);
+        var holder = new SceneObject("list");
+        holder.SetActive(false);
+        var widget = holder.AddComponent<RankingWidget>();
+        widget.m_cellModel = new Template("test/row", () =>
+        {
+            var row = new SceneObject("row");
+            row.AddComponent<RankingCell>().m_pointsText = new TextSlot();
+            return row;
+        });
+        holder.SetActive(true);
+        Step(1);
+        Assert.Equal(["Bob 30pts 1", "Ann 10pts 2"], widget.Rows.Select(r => r.m_nameText.Text + " " + r.m_pointsText!.Text + " " + r.m_positionText.Text));
+    });
+
+    [Fact]
     public void OpponentNamesShareOneIndexOverBothTables() => FreshProcess.Run(() =>
     {
         Assert.Equal(255, RandomAINameManager.NameCount);

@@ -20,7 +20,7 @@ internal sealed class KitFixture
     public FakeCore Core { get; } = new();
     public GameSettings Settings { get; }
 
-    public KitFixture(Action<GameSettings>? tune = null)
+    public KitFixture(Action<GameSettings>? tune = null, ITextManager? texts = null)
     {
         Save = new SaveDataManager();
         Save.Initialise(new SceneObject("save").AddComponent<ProjectSaveDataInterface>());
@@ -29,7 +29,7 @@ internal sealed class KitFixture
         tune?.Invoke(Settings);
         Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(Settings));
         Zororuvi.InitialiseAdsZororuvi(Ads);
-        Zororuvi.InitialiseLocalisationZororuvi(new Texts());
+        Zororuvi.InitialiseLocalisationZororuvi(texts ?? new Texts());
     }
 
     public static void Step(int frames, float seconds = 0.05f)

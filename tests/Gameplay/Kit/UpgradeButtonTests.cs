@@ -127,4 +127,19 @@ public sealed class UpgradeButtonTests
         kit.Ads.Finish();
         Assert.Equal(1, KitUpgrades.Instance.GetLevel(TYPE));
     });
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void AStartedGameForgetsAnIgnoredVideoOfferUnlessItPersists(bool persists, int count) => FreshProcess.Run(() =>
+    {
+        _ = new KitFixture();
+        RegisterSpeed(target: 1, location: "upgrade_video");
+        KitUpgrades.Instance.GetData(TYPE)!.m_cost!.adPersistsWhenIgnored = persists;
+        var button = MakeButton();
+        Assert.Equal(UpgradeButton.CostType.VIDEO, button.Cost);
+        GameplayEvents.SendGameStartedEvent();
+        Assert.Equal(count, Zororuvi.Core!.GetInt(UpgradeButton.UNAFFORD_KEY, -1, TYPE));
+        Assert.Equal(UpgradeButton.CostType.VIDEO, button.Cost);
+    });
 }

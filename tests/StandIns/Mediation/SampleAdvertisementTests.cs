@@ -64,6 +64,32 @@ public sealed class SampleAdvertisementTests
     });
 
     [Fact]
+    public void WhileASampleShowsTheGameBeneathTakesNoPresses() => FreshProcess.Run(() =>
+    {
+        DrawList.Current.ScreenSize = new Vector2(540f, 960f);
+        int clicks = 0;
+        var game = Widgets.Canvas("Game", 0);
+        var button = Widgets.FatButton("Play", Palette.Money, null, () => clicks++);
+        button.Transform.SetParent(game.Transform, false);
+        var sample = StandInAdView.Build(Widgets.Canvas("Stage", 10).Transform, StandInAdView.Kind.Interstitial, StandInSample.All[0], 0f);
+        Frames(2);
+        var centre = RectLayout.Of(button).ScreenRect.Center;
+        void Tap()
+        {
+            Pointer.Feed(centre, true, 1, 0);
+            Frames(1);
+            Pointer.Feed(centre, false, 0, 1);
+            Frames(1);
+        }
+        Tap();
+        int whileShowing = clicks;
+        sample.Close();
+        Frames(2);
+        Tap();
+        Assert.Equal((0, 1), (whileShowing, clicks));
+    });
+
+    [Fact]
     public void ARewardedSampleHoldsTheGameStillAndCountsDownOnRealTime() => FreshProcess.Run(() =>
     {
         var stage = Widgets.Canvas("Stage", 10).Transform;

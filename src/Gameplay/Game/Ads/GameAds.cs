@@ -31,7 +31,4 @@ public static class GameAds
         else
             finished?.Invoke();
     }
-
-    /// <summary>The player's subscription doubles a run's money.</summary>
-    public static bool IsVip() => Zororuvi.Market?.GetSubscribed() ?? false;
 }

@@ -32,6 +32,19 @@ public sealed class CosmeticManager : SceneSingleton<CosmeticManager>
     {
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (IsAlive)
+            GameSettingsEvents.GameSettingsUpdated += OnGameSettingsUpdated;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        GameSettingsEvents.GameSettingsUpdated -= OnGameSettingsUpdated;
+    }
+
     protected override void OnStart() => Setup();
 
     /// <summary>Orders the catalogue and reads the saved state; runs once, at start or on first use.</summary>
@@ -45,7 +58,7 @@ public sealed class CosmeticManager : SceneSingleton<CosmeticManager>
         m_unlockManager.ConfigureSystem(m_defaultCosmetic.clientID, m_subKey);
     }
 
-    /// <summary>Call after each settings download: the catalogue follows the new order.</summary>
+    /// <summary>After each settings download the catalogue follows the new order.</summary>
     public void OnGameSettingsUpdated() => ApplyCosmeticOrder();
 
     static OrderableClientID[]? Order => KitSave.Gameplay?.cosmeticSettings?.cosmeticOrder;

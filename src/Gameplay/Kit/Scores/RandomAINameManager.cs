@@ -1,4 +1,4 @@
-using Bazzle.Game;
+using Bazzle.Core;
 
 namespace Bazzle.Kit;
 

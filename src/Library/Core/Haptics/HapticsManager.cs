@@ -24,6 +24,16 @@ public sealed class HapticsManager : BaseBehaviour, IHapticsManager
 
     public bool Supported => m_supported;
 
+    /// <summary>Makes the persistent "Haptics" object under <paramref name="parent"/>, with its manager initialised.</summary>
+    public static HapticsManager Create(Transform? parent)
+    {
+        var holder = new SceneObject("Haptics", parent);
+        SceneObject.KeepAcrossLoads(holder);
+        var manager = holder.AddComponent<HapticsManager>();
+        manager.Initialise();
+        return manager;
+    }
+
     public void Initialise() => Initialise(new HostHaptics());
 
     /// <summary>Starts on the given back end; the switch comes from the save store.</summary>

@@ -43,7 +43,7 @@ public sealed class OrvaneCanvas : BaseBehaviour
             ApplySafeArea();
     }
 
-    /// <summary>Stretches the rectangle over the window, then raises its bottom and lowers its top to the safe area's.</summary>
+    /// <summary>Anchors the rectangle to the window's corners and moves its bottom and top edges in to the safe area's; an edge with no inset is left as it is.</summary>
     public void ApplySafeArea()
     {
         m_appliedScreen = Display.Size;

@@ -42,8 +42,8 @@ public sealed partial class Bootstrap
     }
 
     void InitCoreAccess() =>
-        Zororuvi.InitialiseCoreZororuvi(m_saveDataManager, m_useStatsManager, null, null, m_coreUI, null,
-            m_webResourcesManager, null, null);
+        Zororuvi.InitialiseCoreZororuvi(m_saveDataManager, m_useStatsManager, m_deviceSettingsManager, m_localPushNotificationManager,
+            m_coreUI, m_networkSettingsManager, m_webResourcesManager, m_inputController, m_idfaManager);
 
     void InitGameCore()
     {

@@ -12,6 +12,8 @@ public sealed partial class Bootstrap
     /// </summary>
     public void ApplicationPause(bool pause)
     {
+        CrashReporter.OnPause(pause);
+        m_localPushNotificationManager?.DoOnPause(pause);
         CoreEvents.SendHighPriorityOnPauseEvent(pause);
         m_useStatsManager?.DoOnPause(pause);
         m_saveDataManager?.DoOnPause(pause);

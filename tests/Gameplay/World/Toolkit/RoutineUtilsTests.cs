@@ -93,6 +93,22 @@ public sealed class RoutineUtilsTests
     });
 
     [Fact]
+    public void AnImageColourTweenEndsOnItsLastStepAndAlphaKeepsTheImagesColour() => FreshProcess.Run(() =>
+    {
+        var runner = MakeRunner();
+        var image = new SceneObject("image").AddComponent<Image>();
+        image.Color = new Color(0.2f, 0.4f, 0.6f, 1f);
+        runner.StartRoutine(RoutineUtils.LerpAlpha(image, 1f, 0.5f, 0.2f));
+        for (int i = 0; i < 10; i++)
+            Runtime.Step(0.05f);
+        Assert.Equal(new Color(0.2f, 0.4f, 0.6f, 0.5f), image.Color);
+        runner.StartRoutine(RoutineUtils.LerpImageColour(image, Color.Black, Color.White, 0.2f));
+        for (int i = 0; i < 10; i++)
+            Runtime.Step(0.05f);
+        Assert.Equal(Color.White, image.Color);
+    });
+
+    [Fact]
     public void ASpeedTwoTurnFinishesAfterHalfASecond() => FreshProcess.Run(() =>
     {
         var runner = MakeRunner();

@@ -47,14 +47,42 @@ public sealed class ToolkitInputTests
     });
 
     [Fact]
+    public void AnythingFallingIntoTheTriggerRunsItsActionsOnce() => FreshProcess.Run(() =>
+    {
+        var zone = new SceneObject("Zone");
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2f, 2f, 2f);
+        box.IsTrigger = true;
+        var enter = zone.AddComponent<ExecuteOnEnter>();
+        int ran = 0;
+        enter.m_events.Add(() => ran++);
+        var falling = new SceneObject("Falling");
+        falling.Transform.Position = new Vector3(0f, 3f, 0f);
+        falling.AddComponent<BoxCollider>().Size = new Vector3(0.5f);
+        falling.AddComponent<Rigidbody>();
+        for (int i = 0; i < 60; i++)
+            Runtime.Step(1.0 / 60.0);
+        Assert.Equal(1, ran);
+    });
+
+    [Fact]
     public void TouchAreasReportPressesAndPropagatorsPassNamesOn() => FreshProcess.Run(() =>
     {
         var presses = new List<TouchArea.PressType>();
         TouchArea.Input += presses.Add;
-        var area = new SceneObject("area").AddComponent<TouchArea>();
-        area.OnPointerDown();
+        DrawList.Current.ScreenSize = new Vector2(540f, 960f);
+        var canvas = Bazzle.Content.Widgets.Canvas("canvas");
+        var element = Bazzle.Content.Widgets.Element("area", canvas.Transform);
+        RectLayout.Of(element).Stretch();
+        element.AddComponent<Image>();
+        element.AddComponent<TouchArea>();
+        Runtime.Step(0.02f);
+        Pointer.Feed(new Vector2(270f, 480f), true, 1, 0);
+        Runtime.Step(0.02f);
         Assert.True(TouchArea.IsPressed);
-        area.OnPointerUp();
+        Pointer.Feed(new Vector2(270f, 480f), false, 0, 1);
+        Runtime.Step(0.02f);
+        Assert.False(TouchArea.IsPressed);
         Assert.Equal([TouchArea.PressType.DOWN, TouchArea.PressType.UP], presses);
         var propagator = new SceneObject("parent").AddComponent<EventPropagator>();
         string? heard = null;

@@ -8,12 +8,13 @@ namespace Bazzle.Tests.Library.Core.Device;
 public sealed class NetworkCheckTests
 {
     /// <summary>A force-connection pop-up template under a root canvas, settings with the rule, and the plays recorded.</summary>
-    static (bool CanPlay, int PopUps) Check(bool online, bool enabled, int showAfterGames, int plays, bool withTemplate = true)
+    static (bool CanPlay, int PopUps) Check(bool online, bool enabled, int showAfterGames, int plays, bool withTemplate = true,
+        bool withCanvas = true)
     {
         NativeServices.IsNetworkReachable = () => online;
         var canvas = new SceneObject("Canvas");
         var holder = new SceneObject("CoreUI").AddComponent<CoreUIInterface>();
-        holder.m_canvas = canvas.Transform;
+        holder.m_canvas = withCanvas ? canvas.Transform : null;
         if (withTemplate)
         {
             holder.m_forceConnectionPopUp = Resources.RegisterTemplate("test/ForceConnection", () =>
@@ -51,6 +52,13 @@ public sealed class NetworkCheckTests
     {
         var (canPlay, popUps) = FreshProcess.Run(() => Check(online, enabled, showAfterGames, plays, withTemplate));
         Assert.Equal((expectedCanPlay, expectedPopUps), (canPlay, popUps));
+    }
+
+    [Fact]
+    public void APopUpThatCannotOpenDoesNotHoldPlay()
+    {
+        var (canPlay, popUps) = FreshProcess.Run(() => Check(false, true, 0, 5, withCanvas: false));
+        Assert.Equal((true, 0), (canPlay, popUps));
     }
 
     [Fact]

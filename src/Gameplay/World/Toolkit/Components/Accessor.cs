@@ -53,7 +53,7 @@ public abstract class Accessor<C, T> : SceneSingleton<C> where C : Accessor<C, T
     public List<T>? GetList() => m_list;
 
     /// <summary>A uniformly chosen element; none for a missing or empty list.</summary>
-    public T? GetRandom() => m_list is { Count: > 0 } ? m_list[GameRandom.Range(0, m_list.Count)] : default;
+    public T? GetRandom() => m_list.GetRandom();
 
     public int GetIndex(int defaultValue = 0)
     {

@@ -9,9 +9,7 @@ namespace Bazzle.World;
 public static class OVInput
 {
     /// <summary>The pointer's position in window pixels (bottom-left origin), as the host reports it.</summary>
-    public static Func<Vector2>? PositionSource { get; set; }
-
-    public static Vector2 PointerPosition => PositionSource?.Invoke() ?? Vector2.Zero;
+    public static Vector2 PointerPosition => Pointer.Position;
 
     public static bool GetMouseButtonDown(int fingerIndex) => Zororuvi.Core?.GetMouseButtonDown(fingerIndex) ?? false;
 

@@ -4,7 +4,7 @@ namespace Bazzle.World;
 /// An interface area that reports presses and releases on it to one class-wide event. While a
 /// screen transition hides it, it still catches the release of a press that began on it, once.
 /// </summary>
-public sealed class TouchArea : Component
+public sealed class TouchArea : Component, IPointerDownHandler, IPointerUpHandler
 {
     public enum PressType
     {
@@ -22,14 +22,18 @@ public sealed class TouchArea : Component
 
     public static void SendInputEvent(PressType press) => Input?.Invoke(press);
 
-    /// <summary>A press on the area's element (wired to its pointer-down handler).</summary>
+    public void OnPointerDown(PointerEvent pointer) => OnPointerDown();
+
+    public void OnPointerUp(PointerEvent pointer) => OnPointerUp();
+
+    /// <summary>A press on the area's element.</summary>
     public void OnPointerDown()
     {
         s_pressed = true;
         SendInputEvent(PressType.DOWN);
     }
 
-    /// <summary>A release (wired to the element's pointer-up handler).</summary>
+    /// <summary>The release of a press that began on the area.</summary>
     public void OnPointerUp()
     {
         s_pressed = false;

@@ -62,6 +62,19 @@ public static class RoutineUtils
         ColourTween(null, startColour, endColour, duration, curve, clamp, c => valueChangedCallback?.Invoke(c),
             () => finishedCallback?.Invoke(endColour));
 
+    /// <summary>Tweens an interface image's colour; the last applied colour stays.</summary>
+    public static IEnumerator LerpImageColour(Image image, Color startColour, Color endColour, float duration, Curve? curve = null,
+        Action? finishedCallback = null, bool clamp = true) =>
+        ColourTween(image.SceneObject, startColour, endColour, duration, curve, clamp, c => image.Color = c, finishedCallback);
+
+    /// <summary>The image's alpha, its red, green and blue as they are now.</summary>
+    public static IEnumerator LerpAlpha(Image image, float startAlpha, float endAlpha, float duration, Curve? curve = null,
+        Action? finishedCallback = null, bool clamp = true)
+    {
+        var now = image.Color;
+        return LerpImageColour(image, now.WithAlpha(startAlpha), now.WithAlpha(endAlpha), duration, curve, finishedCallback, clamp);
+    }
+
     /// <summary>Tweens a material's main colour; the last applied colour stays.</summary>
     public static IEnumerator LerpMaterialColour(Material material, Color startColour, Color endColour, float duration,
         Curve? curve = null, Action? finishedCallback = null, bool clamp = true) =>
