@@ -24,6 +24,7 @@ public static class FirstScene
         Fonts.Install();
         StartScreens.Register();
         AdTemplates.Register();
+        GameScene.Register();
         MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
     }
@@ -63,6 +64,9 @@ public static class FirstScene
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
         AdTemplates.AddInterface(boot);
+
+        // Starts the social service and reports each activation to it.
+        new SceneObject("Analytics").AddComponent<SocialAnalytics>();
     }
 
     static AudioInterface Audio(SceneObject boot)
