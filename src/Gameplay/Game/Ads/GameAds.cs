@@ -24,11 +24,13 @@ public static class GameAds
         Orvane.ShowRewardAd(location, success, fail);
     }
 
-    public static void ShowInterstitial(string location, Action? finished)
+    /// <summary>Plays recorded by the use statistics after which a plain claim may be followed by an interstitial.</summary>
+    public const int RUNS_WITHOUT_INTERSTITIAL = 3;
+
+    /// <summary>The interstitial after a plain claim, under its rules; none during a player's first runs.</summary>
+    public static void ShowInterstitialAfterClaim()
     {
-        if (Zororuvi.Ads is { } ads)
-            ads.ShowInterstitialAd(location, finished);
-        else
-            finished?.Invoke();
+        if ((Zororuvi.Core?.GetUseStats()?.GetTotalNumberOfPlays() ?? 0) > RUNS_WITHOUT_INTERSTITIAL)
+            Zororuvi.Ads?.ShowInterstitialAd(INTERSTITIAL_GAME_OVER, null);
     }
 }

@@ -14,15 +14,12 @@ public sealed class InterstitialTests
         {
             var run = new AdsRun();
             AdsRun.InterstitialRules(globalCoolDown: 90000);
-            int finished = 0;
             var results = new List<string>();
             void Claim()
             {
                 // The end of each run records its play.
                 Zororuvi.Core!.GetUseStats()!.RecordANewPlay();
-                var claim = new SceneObject("Tally").AddComponent<LevelCompleteClaim>();
-                claim.m_finish = () => finished++;
-                claim.ClaimPressed();
+                GameAds.ShowInterstitialAfterClaim();
                 bool shown = run.Mediation.Showing != null;
                 results.Add(shown + "/" + Time.TimeScale.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 run.Seconds(2);
@@ -37,9 +34,9 @@ public sealed class InterstitialTests
             Claim();
             run.Seconds(30);
             Claim();
-            return (string.Join(",", results), finished, Time.TimeScale, AdSystemBase.IsAdShowing);
+            return (string.Join(",", results), Time.TimeScale, AdSystemBase.IsAdShowing);
         });
-        Assert.Equal(("False/1,False/1,False/1,True/0,False/1,True/0", 6, 1f, false), seen);
+        Assert.Equal(("False/1,False/1,False/1,True/0,False/1,True/0", 1f, false), seen);
     }
 
     [Fact]

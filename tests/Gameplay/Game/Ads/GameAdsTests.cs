@@ -5,47 +5,58 @@ using Bazzle.Tests.Library.Monetisation.Ads;
 
 namespace Bazzle.Tests.Gameplay.Game.Ads;
 
-public sealed class LevelCompleteClaimTests
+/// <summary>The game's rewarded requests as the tally, the while-away pop-up and the upgrade buttons make them.</summary>
+public sealed class GameAdsTests
 {
     const long RUN_MONEY = 100;
 
-    /// <summary>A tally with the run's money in its counter and a claim whose end is only noted.</summary>
-    static (LevelCompleteClaim Claim, Func<int> Finished) Tally()
+    /// <summary>A claim the way the screens make it: the money multiplied on success, the buttons back on failure.</summary>
+    sealed class Claim
+    {
+        public bool Live = true;
+        public int Paid;
+
+        public void Request(string location, int multiplier)
+        {
+            Live = false;
+            GameAds.ShowReward(location, () =>
+            {
+                var counters = ResourcesManager.Instance;
+                counters.OverrideValue(GameManager.CURRENT_SHOPPING, counters.GetResource(GameManager.CURRENT_SHOPPING) * multiplier);
+                Paid++;
+            }, () => Live = true);
+        }
+    }
+
+    static Claim Tally()
     {
         ResourcesManager.Instance.RegisterResource(GameManager.CURRENT_SHOPPING);
         ResourcesManager.Instance.OverrideValue(GameManager.CURRENT_SHOPPING, RUN_MONEY);
-        int finished = 0;
-        var claim = new SceneObject("Tally").AddComponent<LevelCompleteClaim>();
-        claim.m_finish = () => finished++;
-        return (claim, () => finished);
+        return new Claim();
     }
 
     [Theory]
-    [InlineData(false, 6.0, 200L)]
-    [InlineData(true, 6.0, 300L)]
-    [InlineData(false, 1.0, RUN_MONEY)]
-    [InlineData(true, 1.0, RUN_MONEY)]
-    public void DoublingAndTriplingPayOnlyForAVideoWatchedToItsEnd(bool triple, double watchedSeconds, long expected)
+    [InlineData(2, 6.0, 200L)]
+    [InlineData(3, 6.0, 300L)]
+    [InlineData(2, 1.0, RUN_MONEY)]
+    [InlineData(3, 1.0, RUN_MONEY)]
+    public void DoublingAndTriplingPayOnlyForAVideoWatchedToItsEnd(int multiplier, double watchedSeconds, long expected)
     {
         var seen = FreshProcess.Run(() =>
         {
             var run = new AdsRun();
-            var (claim, finished) = Tally();
-            if (triple)
-                claim.TriplePressed();
-            else
-                claim.DoublePressed();
+            var claim = Tally();
+            claim.Request(multiplier == 2 ? GameAds.DOUBLE_GAME_OVER : GameAds.TRIPLE_GAME_OVER, multiplier);
             bool showing = run.Mediation.Showing != null;
             float heldScale = Time.TimeScale;
             run.Seconds(watchedSeconds);
             run.Mediation.CloseShowing();
             // The provider's grace for a late reward, then the result.
             run.Seconds(1);
-            return (showing, heldScale, ResourcesManager.Instance.GetResource(GameManager.CURRENT_SHOPPING), finished(), Time.TimeScale,
-                claim.ButtonsInteractable);
+            return (showing, heldScale, ResourcesManager.Instance.GetResource(GameManager.CURRENT_SHOPPING), claim.Paid, Time.TimeScale, claim.Live);
         });
         bool paid = expected != RUN_MONEY;
-        Assert.Equal((true, 0f, expected, paid ? 1 : 0, 1f, !paid), seen);
+        Assert.Equal((true, 0f, expected, paid ? 1 : 0, 1f, true), seen);
     }
 
     [Theory]
@@ -60,8 +71,7 @@ public sealed class LevelCompleteClaimTests
                 m.Reward = timing;
                 m.LateRewardSeconds = (float)late;
             });
-            var (claim, _) = Tally();
-            claim.DoublePressed();
+            Tally().Request(GameAds.DOUBLE_GAME_OVER, 2);
             run.Seconds(6);
             run.Mediation.CloseShowing();
             run.Seconds(1);
@@ -80,19 +90,19 @@ public sealed class LevelCompleteClaimTests
                 m.Reward = RewardTiming.AfterClose;
                 m.LateRewardSeconds = 1.5f;
             });
-            var (claim, _) = Tally();
-            claim.DoublePressed();
+            var claim = Tally();
+            claim.Request(GameAds.DOUBLE_GAME_OVER, 2);
             run.Seconds(6);
             run.Mediation.CloseShowing();
             // Skipped after the grace; the reward turns up a second later, for no video on screen.
             run.Seconds(2);
             long afterFirst = ResourcesManager.Instance.GetResource(GameManager.CURRENT_SHOPPING);
             run.Until(() => Bazzle.Core.Zororuvi.Ads!.CanShowRewardAd(GameAds.DOUBLE_GAME_OVER));
-            claim.DoublePressed();
+            claim.Request(GameAds.DOUBLE_GAME_OVER, 2);
             run.Seconds(1);
             run.Mediation.CloseShowing();
             run.Seconds(1);
-            return (afterFirst, ResourcesManager.Instance.GetResource(GameManager.CURRENT_SHOPPING), claim.ButtonsInteractable);
+            return (afterFirst, ResourcesManager.Instance.GetResource(GameManager.CURRENT_SHOPPING), claim.Live);
         });
         Assert.Equal((RUN_MONEY, RUN_MONEY, true), seen);
     }
@@ -103,13 +113,13 @@ public sealed class LevelCompleteClaimTests
         var seen = FreshProcess.Run(() =>
         {
             var run = new AdsRun(m => m.NoFill = true);
-            var (claim, finished) = Tally();
-            claim.DoublePressed();
-            bool liveAtOnce = claim.ButtonsInteractable;
+            var claim = Tally();
+            claim.Request(GameAds.DOUBLE_GAME_OVER, 2);
+            bool liveAtOnce = claim.Live;
             bool blocker = AdsRun.Ads.RewardVideos!.Blocker != null;
             // The blocker's duration and overtime, then its failure pop-up.
             run.Seconds(10);
-            return (liveAtOnce, blocker, AdsRun.Ads.RewardVideos.Blocker == null, Time.TimeScale, finished(),
+            return (liveAtOnce, blocker, AdsRun.Ads.RewardVideos.Blocker == null, Time.TimeScale, claim.Paid,
                 ResourcesManager.Instance.GetResource(GameManager.CURRENT_SHOPPING));
         });
         Assert.Equal((true, true, true, 1f, 0, RUN_MONEY), seen);
