@@ -23,6 +23,7 @@ public static class FirstScene
         LanguageFiles.Register();
         Fonts.Install();
         StartScreens.Register();
+        GameScene.Register();
         MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
     }
@@ -61,6 +62,9 @@ public static class FirstScene
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
+
+        // Starts the social service and reports each activation to it.
+        new SceneObject("Analytics").AddComponent<SocialAnalytics>();
     }
 
     static AudioInterface Audio(SceneObject boot)

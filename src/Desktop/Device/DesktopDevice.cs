@@ -55,6 +55,12 @@ public sealed class DesktopDevice : IDeviceNative, IDeviceFacts
     {
     }
 
+    public bool HasUserAuthorizedPermission(string permission) => true;
+
+    public void RequestUserPermission(string permission)
+    {
+    }
+
     public string UniqueIdentifier => "n/a";
 
     public string Model => m_model;

@@ -42,7 +42,7 @@ public sealed class CorePopUpTests
         CorePopUps.FORCE_CONNECTION => PopUpBase.ShowPopup<PopUpForceConnection>(path, closed),
         CorePopUps.TRACKING => PopUpBase.ShowPopup<OVIDFAPopUp>(path, closed),
         ForceUpgradePopUp.TEMPLATE_PATH => PopUpBase.ShowPopup<PopupForceUpgrade>(ForceUpgradePopUp.Template, closed),
-        _ => PopUpBase.ShowPopup<PopUpSettings>(path, closed),
+        _ => PopUpBase.ShowPopup<Bazzle.Core.OVUserInterface.PopUpSettings>(path, closed),
     };
 
     [Theory]
@@ -50,7 +50,7 @@ public sealed class CorePopUpTests
     [InlineData(CorePopUps.FORCE_CONNECTION)]
     [InlineData(CorePopUps.TRACKING)]
     [InlineData(ForceUpgradePopUp.TEMPLATE_PATH)]
-    [InlineData(PopUpSettings.TEMPLATE_PATH)]
+    [InlineData(Bazzle.Core.OVUserInterface.PopUpSettings.TEMPLATE_PATH)]
     public void EachCorePopUpSpringsInAndShrinksOutBeforeItGoes(string path) => FreshProcess.Run(() =>
     {
         Start();
@@ -82,7 +82,7 @@ public sealed class CorePopUpTests
     public void TheSettingsCardFitsTheWindowWithoutOverlaps(float width, float height) => FreshProcess.Run(() =>
     {
         Start(width, height);
-        var popup = PopUpBase.ShowPopup<PopUpSettings>(PopUpSettings.TEMPLATE_PATH, null)!;
+        var popup = PopUpBase.ShowPopup<Bazzle.Core.OVUserInterface.PopUpSettings>(Bazzle.Core.OVUserInterface.PopUpSettings.TEMPLATE_PATH, null)!;
         Frames(40);
         var card = popup.Transform.Find("Card")!;
         var window = new Rect(0f, 0f, width, height);
@@ -105,10 +105,10 @@ public sealed class CorePopUpTests
     public void TheSoundSwitchFlipsTheSettingAndSlidesItsKnob() => FreshProcess.Run(() =>
     {
         var audio = Start();
-        var popup = PopUpBase.ShowPopup<PopUpSettings>(PopUpSettings.TEMPLATE_PATH, null)!;
+        var popup = PopUpBase.ShowPopup<Bazzle.Core.OVUserInterface.PopUpSettings>(Bazzle.Core.OVUserInterface.PopUpSettings.TEMPLATE_PATH, null)!;
         Frames(20);
         var toggle = popup.m_soundToggle!;
-        Assert.Equal(PopUpSettings.ANIM_ON, toggle.GetCurrentAnim());
+        Assert.Equal(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_ON, toggle.GetCurrentAnim());
         // The vibration row shows only where the device can vibrate.
         Assert.False(popup.m_hapticToggleGroup!.ActiveSelf);
         var knob = RectLayout.Of(toggle.Transform.Find("Knob")!.SceneObject);
@@ -116,7 +116,7 @@ public sealed class CorePopUpTests
         toggle.GetComponent<Button>()!.Click();
         Frames(20);
         Assert.False(audio.SFXEnabled);
-        Assert.Equal(PopUpSettings.ANIM_SLIDEOFF, toggle.GetCurrentAnim());
+        Assert.Equal(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEOFF, toggle.GetCurrentAnim());
         Assert.True(knob.AnchoredPosition.X < onAt);
     });
 

@@ -19,12 +19,22 @@ public sealed partial class Bootstrap
 
     public HapticsManager? HapticsManager => m_hapticsManager;
 
-    // Runs twice in the start: the second relay takes over, and the broadcast plug-in is started again.
+    /// <summary>
+    /// Releases what the program holds but no longer uses; the host sets it. The default lets the
+    /// runtime reclaim unreferenced memory.
+    /// </summary>
+    public static Action UnloadUnusedAssets { get; set; } = static () => GC.Collect();
+
+    // Runs twice in the start: the second relay takes over, the broadcast plug-in is started again
+    // and the memory warning is heard twice, so it releases unused assets twice.
     void InitAppDelegateLoudspeaker()
     {
         m_appDelegateLoudspeaker = AppDelegateLoudspeaker.Create();
         AppDelegateLoudspeaker.SetReadyForMessages();
+        AppDelegateLoudspeaker.ReceivedMemoryWarning += HandleRecievedMemoryWarning;
     }
+
+    public void HandleRecievedMemoryWarning() => UnloadUnusedAssets();
 
     void InitDeviceSettingsManager()
     {

@@ -12,6 +12,11 @@ namespace Bazzle.Core;
 /// </summary>
 public sealed partial class Bootstrap : BaseBehaviour
 {
+    /// <summary>Plain preferences entry: 1 once the storage permission was asked for.</summary>
+    public const string PERMISSIONS_ASKED = "permissions_asked";
+
+    public const string WRITE_EXTERNAL_STORAGE = "android.permission.WRITE_EXTERNAL_STORAGE";
+
     static Bootstrap? s_instance;
 
     /// <summary>The root canvas and the core pop-up templates.</summary>
@@ -106,6 +111,21 @@ public sealed partial class Bootstrap : BaseBehaviour
         m_audioManager?.UpdateChannels();
         if (Zororuvi.CrossPromotion != null)
             Zororuvi.CrossPromotion.TryShowCrossPromotionBootInterstitial();
+        AskAndroidPermissions();
+    }
+
+    /// <summary>
+    /// Asks once for the storage permission on a device that lacks it. The entry is set only when
+    /// the device lacked it, so a device that has it is checked again at the next start.
+    /// </summary>
+    void AskAndroidPermissions()
+    {
+        if (Preferences.GetInt(PERMISSIONS_ASKED, 0) != 0 || m_deviceSettingsManager == null || m_deviceSettingsManager.HasStoragePermission())
+            return;
+        Preferences.SetInt(PERMISSIONS_ASKED, 1);
+        var device = NativeServices.Device;
+        if (!device.HasUserAuthorizedPermission(WRITE_EXTERNAL_STORAGE))
+            device.RequestUserPermission(WRITE_EXTERNAL_STORAGE);
     }
 
     protected override void OnFocus(bool hasFocus)
