@@ -65,6 +65,7 @@ public static class FirstScene
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_inputInterface = CorePopUps.Input(boot);
         bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
+        ForceUpgradePopUp.Configure(bootstrap.m_serverInterface);
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
