@@ -43,7 +43,7 @@ public sealed class StoreTests
                     if (!float.IsFinite(p.X + p.Y + p.Z) || p.Y < -0.5f)
                         return (0L, 0, 0, 0, $"{pawn.Name} at {p} in frame {frame}");
                 }
-                if (drag.Done && frame % 60 == 0 && goods.TrueForAll(g => !g.IsBeingCarried() || g.IsBanked))
+                if (drag.Done && frame % 60 == 0 && goods.All(g => !g.IsBeingCarried() || g.IsBanked))
                     break;
             }
             long bank = ResourcesManager.Instance.GetResource(GameManager.GAME_BANK);
