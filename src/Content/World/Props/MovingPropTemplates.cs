@@ -111,7 +111,8 @@ public static class MovingPropTemplates
             wing.Transform.LocalEulerAngles = new Vector3(0f, i * 90f, 0f);
         }
         Block("Post", wings.Transform, new Vector3(0f, 1.1f, 0f), new Vector3(0.16f, 2.2f, 0.16f), Ink);
-        Look(Node("Canopy", root.Transform, new Vector3(0f, 2.3f, 0f)), Shapes.Cylinder(1.75f, 0.2f, 20, 0.05f), Wall);
+        // A ring rather than a lid, so the wings can be seen turning from above.
+        Look(Node("Canopy", root.Transform, new Vector3(0f, 2.3f, 0f)), Shapes.Torus(1.7f, 0.12f, 24, 6), Wall);
         Look(Node("Threshold", root.Transform, new Vector3(0f, 0.01f, 0f)), Shapes.Cylinder(1.7f, 0.02f, 20), ShelfBoard).CastsShadows = false;
         root.AddComponent<RevolvingDoor>().m_maxRotationSpeed = 90f;
         return root;

@@ -61,10 +61,12 @@ public static class PropYard
         Crates();
         new SceneObject("Crowd").AddComponent<FlockManager>();
         var walkers = new SceneObject("Walkers").AddComponent<YardWalkers>();
+        // In through the front doors and the revolving door, along the travelator, round the platform, across
+        // the slide, over the springboard and past the piñata, the stack, the mat and the mannequin.
         walkers.m_route =
         [
-            new(0f, 0f, -9f), new(0f, 0f, -3f), new(4.5f, 0f, -9f), new(4.5f, 0f, -2.5f), new(2f, 0f, 2f), new(-5f, 0f, 1f),
-            new(-5f, 0f, 5.5f), new(-3f, 0f, 9f), new(-2f, 0f, 12f), new(-5f, 0f, 11f), new(2.5f, 0f, 10.5f), new(5f, 0f, 12f), new(0f, 0f, -9f),
+            new(0f, 0f, -9f), new(0f, 0f, -3.5f), new(2.6f, 0f, -4f), new(2.6f, 0f, -11f), new(4.5f, 0f, -11f), new(4.5f, 0f, -1f), new(-3f, 0f, 4.6f),
+            new(-7f, 0f, 4.6f), new(-3f, 0f, 9f), new(-1f, 0f, 12f), new(-5f, 0f, 11f), new(2.5f, 0f, 10.5f), new(5f, 0f, 12.3f), new(0f, 0f, -9f),
         ];
     }
 
@@ -88,13 +90,13 @@ public static class PropYard
     static void Surroundings(Transform yard)
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 15f, -17f);
+        camera.Transform.Position = new Vector3(0f, 19f, -19f);
         camera.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
-        camera.FieldOfView = 45f;
+        camera.FieldOfView = 50f;
         camera.FarClip = 150f;
         var pan = camera.SceneObject.AddComponent<Oscillate>();
         pan.m_oscillationAxis = Oscillate.Axis.Z;
-        pan.m_magnitude = 8f;
+        pan.m_magnitude = 5f;
         pan.m_frequency = 0.02f;
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);

@@ -18,10 +18,12 @@ public sealed class YardWalkers : Component
 
     protected override void OnStart()
     {
+        // The yard opens as a store does when a run starts.
+        Game.GameplayEvents.SendOpenFrontDoorsEvent();
         var template = Resources.GetTemplate(ShopperTemplate.PATH)!;
         for (int i = 0; i < COUNT; i++)
         {
-            var shopper = template.Instantiate(m_route[0] - new Vector3(0f, 0f, 1.2f * i), Quaternion.Identity, null);
+            var shopper = template.Instantiate(m_route[0] - new Vector3(0f, 0f, 0.9f * i), Quaternion.Identity, null);
             shopper.GetComponent<FlockAIController>()!.Enabled = false;
             var pawn = shopper.GetComponentInChildren<FlockAgentPawn>()!;
             pawn.m_lowFrameRateControl = true;
