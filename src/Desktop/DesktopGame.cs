@@ -1,3 +1,7 @@
+using Bazzle.Backend;
+using Bazzle.Core;
+using Bazzle.StandIns;
+
 namespace Bazzle.Desktop;
 
 /// <summary>
@@ -15,6 +19,25 @@ public static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        Configure(options);
+        GameWindow.WorkInFlight = static () => HttpTransport.InFlight > 0;
         return GameWindow.Run();
+    }
+
+    /// <summary>Applies the configuration overrides and chooses the backend, before anything starts.</summary>
+    public static void Configure(LaunchOptions options)
+    {
+        var config = BuildConfiguration.Current;
+        try
+        {
+            config.Apply(options.Config);
+            BackendChoice.Apply(options.Backend?.ToString() ?? config.BackendLive, config.BackendTest,
+                config.ContentDelivery, AppFolders.Persistent);
+        }
+        catch (Exception exception) when (exception is FormatException or ArgumentException)
+        {
+            throw new LaunchFailedException($"bad configuration: {exception.Message}", Launcher.EXIT_USAGE);
+        }
+        HuqManager.ApiKey = config.LocationApiKey;
     }
 }

@@ -16,7 +16,7 @@ public static class DemoScene
         Scenes.Load(NAME);
     }
 
-    static void Build()
+    internal static void Build()
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 13.5f, -9f);

@@ -1,27 +1,75 @@
+using Bazzle.Backend;
 using Bazzle.Core;
 using Bazzle.Engine;
+using Bazzle.Settings;
 
 namespace Bazzle.Content;
 
-/// <summary>The scene the program opens first: it holds the start-up object, which builds the library.</summary>
+/// <summary>
+/// The scene the program opens first: the interface canvas and the start-up object, which builds
+/// the library, shows the splash and the load screen, and loads the main scene behind them.
+/// </summary>
 public static class FirstScene
 {
     public const string NAME = "Boot";
 
-    /// <summary>Registers the scene, and the content's data files that the library reads at start-up.</summary>
+    /// <summary>The scene the splash opens.</summary>
+    public const string MAIN_SCENE = "MainScene";
+
+    /// <summary>Registers the first scene with the content it needs: data files, the font and the two screens.</summary>
     public static void Register()
     {
         ContentResources.Register();
+        LanguageFiles.Register();
+        Fonts.Install();
+        StartScreens.Register();
+        GameScene.Register();
+        MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
+    }
+
+    /// <summary>Registers the first scene and opens it: the start of the game.</summary>
+    public static void Start()
+    {
+        Register();
+        Scenes.Load(NAME);
     }
 
     static void Build(Scene scene)
     {
+        // The canvas sits in a holder: the splash keeps the holder across the change of scene.
+        var holder = new SceneObject("Interface");
+        var canvas = new SceneObject("Canvas", holder.Transform);
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+
         var boot = new SceneObject(nameof(Bootstrap));
-        var settings = boot.AddComponent<Bazzle.Settings.GameSettingsInterface>();
-        settings.m_gameSettingsAsset = Bazzle.Settings.GameSettingsAsset.Load();
+        var coreUI = boot.AddComponent<CoreUIInterface>();
+        coreUI.m_canvas = canvas.Transform;
+        CorePopUps.Configure(coreUI);
+        var gameCore = boot.AddComponent<GameCoreInterface>();
+        gameCore.m_loadScreenTemplate = Resources.GetTemplate(StartScreens.LOAD_SCREEN);
+        var settings = boot.AddComponent<GameSettingsInterface>();
+        settings.m_gameSettingsAsset = GameSettingsAsset.Load();
+        var splash = boot.AddComponent<SplashScreenInterface>();
+        splash.m_mainSceneName = MAIN_SCENE;
+        splash.m_splashScreenTemplate = Resources.GetTemplate(StartScreens.SPLASH_SCREEN);
         var bootstrap = boot.AddComponent<Bootstrap>();
+        bootstrap.m_coreUIInterface = coreUI;
+        bootstrap.m_inputInterface = CorePopUps.Input(boot);
+        bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
         bootstrap.m_gameSettingsInterface = settings;
-        bootstrap.m_serverInterface = boot.AddComponent<Bazzle.Backend.ServerInterface>();
+        bootstrap.m_gameCoreInterface = gameCore;
+        bootstrap.m_audioInterface = Audio(boot);
+
+        // Starts the social service and reports each activation to it.
+        new SceneObject("Analytics").AddComponent<SocialAnalytics>();
+    }
+
+    static AudioInterface Audio(SceneObject boot)
+    {
+        var audio = boot.AddComponent<AudioInterface>();
+        GameMixer.Configure(audio);
+        return audio;
     }
 }

@@ -18,12 +18,15 @@ public static class CursorTemplate
         ball.Radius = 0.3f;
         ball.Center = new Vector3(0f, 0.3f, 0f);
         var body = root.AddComponent<Rigidbody>();
-        body.Mass = 5f;
+        body.Mass = 1f;
         body.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationY | FreezeAxes.RotationZ;
         var pawn = root.AddComponent<FlockAgentPawn>();
         pawn.m_controller = true;
         pawn.m_rigidbody = new PhysicsBody(body);
         var arrow = new SceneObject("Arrow", root.Transform);
+        arrow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
+        WorldLook.Show(arrow, Shapes.Torus(0.55f, 0.08f, 20, 6), Color.FromHex("#FFC83D"));
+        WorldLook.Show(root, Shapes.Sphere(0.22f, 12, 6), Color.FromHex("#FFFFFF"), new Vector3(0f, 0.3f, 0f));
         var control = root.AddComponent<FlockPlayerController>();
         control.m_pawn = pawn;
         control.m_arrow = arrow;

@@ -34,6 +34,29 @@ public static class GoodsTemplates
         new("Car", new Vector3(1.8f, 1.3f, 3.6f), 120f, 10000, 8, true),
     ];
 
+    /// <summary>Saturated colours that read as the thing: white milk, yellow bananas, green melon …</summary>
+    static readonly Dictionary<string, string> s_colours = new()
+    {
+        ["Milk"] = "#F4F8FF",
+        ["Cereal"] = "#FFB020",
+        ["Bottle"] = "#33C3A0",
+        ["Tin"] = "#E8505B",
+        ["Bananas"] = "#FFD83D",
+        ["Watermelon"] = "#4DB34A",
+        ["Baguette"] = "#E8A95B",
+        ["Cheese"] = "#FFC83D",
+        ["Cake"] = "#FF7EB6",
+        ["ToiletRolls"] = "#F4F8FF",
+        ["Teddy"] = "#C07A4F",
+        ["Guitar"] = "#D9534F",
+        ["Toaster"] = "#B9C4D6",
+        ["Television"] = "#3A4866",
+        ["Bicycle"] = "#9B5DE5",
+        ["Fridge"] = "#E6F0FA",
+        ["Sofa"] = "#7B6CF6",
+        ["Car"] = "#FFC83D",
+    };
+
     public static void Register()
     {
         foreach (var kind in Kinds)
@@ -46,6 +69,8 @@ public static class GoodsTemplates
         root.SetActive(false);
         var box = root.AddComponent<BoxCollider>();
         box.Size = kind.Size;
+        float bevel = MathF.Min(kind.Size.X, MathF.Min(kind.Size.Y, kind.Size.Z)) * 0.2f;
+        WorldLook.Show(root, Shapes.Box(kind.Size, bevel), Color.FromHex(s_colours.GetValueOrDefault(kind.Name, "#FFC83D")));
         var body = root.AddComponent<Rigidbody>();
         body.Mass = kind.Mass;
         var good = root.AddComponent<Pickupable>();

@@ -23,7 +23,7 @@ public static class ShopperTemplate
         capsule.Height = 1.4f;
         capsule.Center = new Vector3(0f, 0.7f, 0f);
         var body = pawnObject.AddComponent<Rigidbody>();
-        body.Mass = 20f;
+        body.Mass = 1f;
         body.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationY | FreezeAxes.RotationZ;
 
         var skeleton = new SceneObject("Skeleton", pawnObject.Transform).Transform;
@@ -64,6 +64,11 @@ public static class ShopperTemplate
         }
         pawn.m_ragdoll = ragdoll;
         pawn.m_speedRecorder = pawnObject.AddComponent<SpeedRecorder>();
+        pawn.m_morphMeshRenderer = ShopperLook.Dress(root, puppet);
+        var animator = skeleton.SceneObject.AddComponent<Animator>();
+        animator.Graph = ShopperAnimations.Graph;
+        animator.SetFloat(ShopperAnimations.IDLE_VARIANT, GameRandom.Range(0, 6));
+        pawn.m_animator = animator;
         root.AddComponent<FlockAIController>().m_pawn = pawn;
         return root;
     }

@@ -32,6 +32,8 @@ public static class TruckTemplate
         {
             var wheel = new SceneObject("Wheel", chassis.Transform);
             wheel.Transform.LocalPosition = new Vector3(x, 0.4f, z);
+            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            WorldLook.Show(wheel, Shapes.Cylinder(0.4f, 0.3f, 12, 0.05f), INK);
         }
         var bin = new SceneObject("Bin", chassis.Transform);
         bin.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.4f);
@@ -39,16 +41,24 @@ public static class TruckTemplate
         label.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         var director = new SceneObject("DriveOff", truck.Transform);
         director.SetActive(false);
+        // The area in front of the truck is marked on the ground.
+        var mark = new SceneObject("DeliveryMark", truck.Transform);
+        mark.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
+        WorldLook.Show(mark, Shapes.Box(new Vector3(5.6f, 0.02f, 4.6f)), Color.FromHex("#FFC83D"));
         zone.m_bin = bin.Transform;
         zone.m_moneyUnitHUDAttachmentPoint = label.Transform;
         zone.m_director = director;
         return truck;
     }
 
+    static readonly Color RED = Color.FromHex("#FF5A5F");
+    static readonly Color INK = Color.FromHex("#23304D");
+
     static void Solid(string name, Transform parent, Vector3 at, Vector3 size)
     {
         var part = new SceneObject(name, parent);
         part.Transform.LocalPosition = at;
         part.AddComponent<BoxCollider>().Size = size;
+        WorldLook.Show(part, Shapes.Box(size, 0.08f), name == "Cab" ? Color.FromHex("#FF7A7E") : RED);
     }
 }

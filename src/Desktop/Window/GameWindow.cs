@@ -24,8 +24,8 @@ public static class GameWindow
     /// </summary>
     public static Func<bool>? WorkInFlight { get; set; }
 
-    /// <summary>Builds the first scene once the window is open; the demonstration scene by default.</summary>
-    public static Action StartGame { get; set; } = Content.Demo.DemoScene.Load;
+    /// <summary>Builds the first scene once the window is open; the game's start-up scene by default.</summary>
+    public static Action StartGame { get; set; } = Content.FirstScene.Start;
 
     /// <summary>Runs the game until it is closed and returns the exit code.</summary>
     /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
@@ -36,6 +36,7 @@ public static class GameWindow
         var quality = OpenWindow();
         Application.Platform = "Desktop";
         Application.AddressOpener = AddressOpener.Open;
+        DesktopServices.Install();
         var audio = AudioSystem.Ensure();
         GraphicsSystem.Ensure();
         var sound = SoundDevice.Open(audio, quality.SoundFrames);

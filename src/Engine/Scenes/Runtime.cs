@@ -11,6 +11,11 @@ public static class Runtime
     public const int MAX_STEPS_PER_FRAME = 8;
 
     static readonly List<EngineSystem> s_systems = [];
+
+    // The systems as the frame runs them: a system added or removed by another (an animator made
+    // by a press that the interface system handles) takes part from the next pass on, and the
+    // pass in progress is not disturbed.
+    static EngineSystem[] s_running = [];
     static float s_backlog;
 
     public static void AddSystem(EngineSystem system)
@@ -21,9 +26,14 @@ public static class Runtime
         while (index < s_systems.Count && s_systems[index].Order <= system.Order)
             index++;
         s_systems.Insert(index, system);
+        s_running = [.. s_systems];
     }
 
-    public static void RemoveSystem(EngineSystem system) => s_systems.Remove(system);
+    public static void RemoveSystem(EngineSystem system)
+    {
+        if (s_systems.Remove(system))
+            s_running = [.. s_systems];
+    }
 
     public static T? GetSystem<T>() where T : EngineSystem
     {
@@ -43,17 +53,17 @@ public static class Runtime
     {
         Time.BeginFrame(realSeconds);
         Scenes.AdvanceLoads();
-        foreach (var system in s_systems)
+        foreach (var system in s_running)
             Guard(system, static s => s.BeginFrame());
         Lifecycle.SendStarts();
         StepPhysics();
         Lifecycle.SendStarts();
         Lifecycle.SendUpdates();
         Routines.ResumeAfterUpdate();
-        foreach (var system in s_systems)
+        foreach (var system in s_running)
             Guard(system, static s => s.AfterUpdate());
         Lifecycle.SendLateUpdates();
-        foreach (var system in s_systems)
+        foreach (var system in s_running)
             Guard(system, static s => s.AfterLateUpdate());
     }
 
@@ -62,7 +72,7 @@ public static class Runtime
     {
         Routines.ResumeAtFrameEnd();
         Lifecycle.FinishDestroys();
-        foreach (var system in s_systems)
+        foreach (var system in s_running)
             Guard(system, static s => s.EndFrame());
     }
 
@@ -83,7 +93,7 @@ public static class Runtime
         {
             Lifecycle.SendPhysicsSteps();
             s_stepSeconds = step;
-            foreach (var system in s_systems)
+            foreach (var system in s_running)
                 Guard(system, static s => s.PhysicsStep(s_stepSeconds));
             s_backlog -= step;
             steps++;
@@ -92,7 +102,7 @@ public static class Runtime
         if (steps == MAX_STEPS_PER_FRAME && s_backlog >= step)
             s_backlog %= step;
         PhysicsInterpolation = step > 0f ? Math.Clamp(s_backlog / step, 0f, 1f) : 0f;
-        foreach (var system in s_systems)
+        foreach (var system in s_running)
             Guard(system, static s => s.AfterPhysics(PhysicsInterpolation));
     }
 

@@ -6,10 +6,17 @@ namespace Bazzle.StandIns;
 public static class BackendChoice
 {
     /// <summary>Uses <paramref name="backend"/> for every environment, or the stand-in on the data folder when none is given.</summary>
-    public static void Apply(Uri? backend, string dataFolder)
+    public static void Apply(Uri? backend, string dataFolder) => Apply(backend?.ToString(), null, null, dataFolder);
+
+    /// <summary>
+    /// Uses the live address (with its own test and content-delivery addresses, which default to
+    /// the live one), or the stand-in on the data folder when no live address is given.
+    /// </summary>
+    public static void Apply(string? live, string? test, string? contentDelivery, string dataFolder)
     {
-        if (backend != null)
-            BackendAddresses.Use(backend.ToString());
+        if (!string.IsNullOrEmpty(live))
+            BackendAddresses.Use(live, string.IsNullOrEmpty(test) ? null : test,
+                string.IsNullOrEmpty(contentDelivery) ? live : contentDelivery);
         else
             StandInBackend.Install(dataFolder);
     }

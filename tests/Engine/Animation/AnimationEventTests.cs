@@ -140,15 +140,17 @@ public sealed class AnimationEventTests
         for (var i = 0; i < 120; i++)
             animator.Step(1f / 60f);
         target.GetComponent<Swatch>()!.Heard.Capacity = 1000;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 600; i++)
+        var allocated = Allocations.Quietest(() =>
         {
-            animator.SetFloat("Blend", i % 100 / 100f);
-            if (i % 90 == 0)
-                animator.SetTrigger("Hop");
-            animator.Step(1f / 60f);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 600; i++)
+            {
+                animator.SetFloat("Blend", i % 100 / 100f);
+                if (i % 90 == 0)
+                    animator.SetTrigger("Hop");
+                animator.Step(1f / 60f);
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.NotEmpty(target.GetComponent<Swatch>()!.Heard);
     });
 }

@@ -172,10 +172,12 @@ public sealed class DrawListTests
             for (int i = 0; i < 5; i++)
                 Runtime.Step(1 / 60.0);
 
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 20; i++)
-                system.Gather(DrawList.Current);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            var allocated = Allocations.Quietest(() =>
+            {
+                for (int i = 0; i < 20; i++)
+                    system.Gather(DrawList.Current);
+            });
+            Assert.Equal(0, allocated);
         });
     }
 

@@ -37,18 +37,14 @@ public sealed class FrameCostTests
         bench.Release(centre);
         bench.Move(centre + new Vector2(1f, 0f));
 
-        // The first pass also warms what the runtime makes lazily (type loads, jitted code); measure the second.
-        var allocated = 0L;
-        for (var pass = 0; pass < 2; pass++)
+        var allocated = Allocations.Quietest(() =>
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < 30; i++)
             {
                 Pointer.Feed(centre + new Vector2(i, 0f), i % 10 < 5, i % 10 == 0 ? 1 : 0, i % 10 == 5 ? 1 : 0);
                 bench.Frame();
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
+        });
 
         Assert.True(bench.Quads.Count > 20);
         Assert.Equal(0L, allocated);

@@ -13,7 +13,10 @@ internal sealed class ScriptedDrag(FlockAgentPawn cursor, params Vector3[] waypo
     int m_frame;
     int m_next;
 
-    public bool WentDown => m_frame == 1;
+    public bool WentDown => m_frame == 1 && !Pressed;
+
+    /// <summary>The finger is already down when the drag takes over, at its anchor.</summary>
+    public bool Pressed { get; init; }
 
     public bool WentUp => false;
 
@@ -32,7 +35,7 @@ internal sealed class ScriptedDrag(FlockAgentPawn cursor, params Vector3[] waypo
     public void Advance()
     {
         m_frame++;
-        if (Done)
+        if (Done || m_frame == 1)
         {
             Position = ANCHOR;
             return;

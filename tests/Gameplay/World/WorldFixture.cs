@@ -28,6 +28,8 @@ internal sealed class WorldFixture
         tune?.Invoke(Settings);
         Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(Settings));
         WorldLayers.Define();
+        ResourcesManager.Instance.RegisterResource(GameManager.GAME_BANK);
+        ResourcesManager.Instance.RegisterResource(GameManager.CURRENT_SHOPPING);
         if (crowd)
             new SceneObject("flock").AddComponent<FlockManager>();
         Step(1);
@@ -129,6 +131,12 @@ internal sealed class TestBody : Component, IBody
     Vector3 m_pending;
 
     public Vector3 Position => Transform.Position;
+
+    public Quaternion Rotation
+    {
+        get => Transform.Rotation;
+        set => Transform.Rotation = value;
+    }
 
     public Vector3 Velocity { get; set; }
 

@@ -11,6 +11,12 @@ public interface IBody
     /// <summary>World position of the body.</summary>
     Vector3 Position { get; }
 
+    /// <summary>
+    /// The body's true turn. Turning through the body keeps its true position; writing the
+    /// transform would move the body back to where it was last drawn.
+    /// </summary>
+    Quaternion Rotation { get; set; }
+
     /// <summary>Metres per second.</summary>
     Vector3 Velocity { get; set; }
 

@@ -10,6 +10,12 @@ public sealed class PhysicsBody(Rigidbody body) : IBody
 
     public Vector3 Position => Rigidbody.Position;
 
+    public Quaternion Rotation
+    {
+        get => Rigidbody.Rotation;
+        set => Rigidbody.Rotation = value;
+    }
+
     public Vector3 Velocity
     {
         get => Rigidbody.Velocity;

@@ -101,7 +101,8 @@ public sealed partial class Pickupable
     public void AttachTo(IBody hand, FlockAgentPawn pawn, IBody? otherHand)
     {
         int i = GetAttachPoint(hand.Position);
-        if (i < 0)
+        // A good touched before its start has no carrier slots yet; it can be taken a frame later.
+        if (i < 0 || i >= m_attachedPawns.Length)
             return;
         if (m_colliders.Length > i && m_colliders[i] is { } trigger)
             trigger.Enabled = false;

@@ -15,7 +15,7 @@ public sealed class FlockPlayerController : Component
     public const float LEASH = 4f;
 
     /// <summary>Where every cursor control reads the press; none means no press.</summary>
-    public static IPointerInput? Input { get; set; }
+    public static IPointerInput? Input { get; set; } = EnginePointerInput.Instance;
 
     public SceneObject? m_arrow;
     public FlockAgentPawn? m_pawn;

@@ -202,7 +202,11 @@ public sealed partial class FlockAgentPawn : Component
             return;
         float heading = 90f + MathF.Atan2(-v.Z, v.X) * (180f / MathF.PI);
         m_bodyEulers.Y += GameUtils.UnwindAngle(heading - m_bodyEulers.Y);
-        Transform.Rotation = Angles.FromEuler(m_bodyEulers);
+        var rotation = Angles.FromEuler(m_bodyEulers);
+        if (m_rigidbody != null)
+            m_rigidbody.Rotation = rotation;
+        else
+            Transform.Rotation = rotation;
     }
 
     public void SetLOD(int lod)

@@ -1,3 +1,4 @@
+using Bazzle.Core;
 namespace Bazzle.Backend;
 
 public partial class Server
@@ -11,7 +12,7 @@ public partial class Server
         m_authDetails.SaveToPlayerPreferences();
     }
 
-    public void AssignAuthGameEditionIDFromCoreConfig() => m_authDetails.authGameEditionId = AuthDetails.ANDROID_EDITION;
+    public void AssignAuthGameEditionIDFromCoreConfig() => m_authDetails.authGameEditionId = BuildConfiguration.Current.GameEditionId;
 
     /// <summary>The saved environment; none or unknown becomes the live one and is saved.</summary>
     void ReadEnvironment()

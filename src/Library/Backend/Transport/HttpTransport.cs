@@ -59,10 +59,17 @@ public static class HttpTransport
         var address = message.RequestUri!;
         if (Refusal(address) is { } refusal)
             return Task.FromException<HttpResponseMessage>(new HttpRequestException(refusal));
-        if (s_inProcess.TryGetValue(address.Host, out var local))
-            return local.SendAsync(message, cancel);
-        return Network.SendAsync(message, cancel);
+        var invoker = s_inProcess.TryGetValue(address.Host, out var local) ? local : Network;
+        Interlocked.Increment(ref s_inFlight);
+        var transfer = invoker.SendAsync(message, cancel);
+        transfer.ContinueWith(static _ => Interlocked.Decrement(ref s_inFlight), TaskScheduler.Default);
+        return transfer;
     }
+
+    static int s_inFlight;
+
+    /// <summary>Transfers started and not yet answered; the host lets them finish briefly on quit.</summary>
+    public static int InFlight => Volatile.Read(ref s_inFlight);
 
     static HttpMessageInvoker Network
     {

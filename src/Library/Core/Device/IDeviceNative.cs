@@ -19,6 +19,12 @@ public interface IDeviceNative
     bool CheckWriteExternalPermission();
 
     void RequestWriteExternalStoragePermission(string title, string body, string okay);
+
+    /// <summary>Whether the platform has granted the named permission.</summary>
+    bool HasUserAuthorizedPermission(string permission);
+
+    /// <summary>Asks the platform to request the named permission from the player.</summary>
+    void RequestUserPermission(string permission);
 }
 
 /// <summary>Facts about the device for the backend and analytics. The host supplies them at launch.</summary>

@@ -18,6 +18,13 @@ public static class NativeServices
 
     public static ISocialService Social { get; set; } = NeutralServices.Instance;
 
+    public static INotificationService Notifications { get; set; } = NeutralServices.Instance;
+
+    public static ICrashReportService CrashReports { get; set; } = NeutralServices.Instance;
+
+    /// <summary>The host's haptic pulse (the haptic type as its argument), or none on a device without one.</summary>
+    public static Action<int>? HapticPulse { get; set; }
+
     /// <summary>Whether the device reaches the internet at all.</summary>
     public static Func<bool> IsNetworkReachable { get; set; } = static () => true;
 }

@@ -19,6 +19,12 @@ sealed class NeutralDevice : IDeviceNative, IDeviceFacts, IAdvertisingIdNative, 
     {
     }
 
+    public bool HasUserAuthorizedPermission(string permission) => true;
+
+    public void RequestUserPermission(string permission)
+    {
+    }
+
     public string UniqueIdentifier => "n/a";
 
     public string Model => "";

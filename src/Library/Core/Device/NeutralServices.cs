@@ -1,7 +1,7 @@
 namespace Bazzle.Core;
 
 /// <summary>Outside services as seen when the host supplies none: they accept every call and do nothing.</summary>
-sealed class NeutralServices : ILocationDataService, ISocialService
+sealed class NeutralServices : ILocationDataService, ISocialService, ICrashReportService, INotificationService
 {
     public static readonly NeutralServices Instance = new();
 
@@ -18,4 +18,48 @@ sealed class NeutralServices : ILocationDataService, ISocialService
     public void ActivateApp()
     {
     }
+
+    public void CheckAndFixDependencies(Action<CrashServiceStatus> completed) => completed(CrashServiceStatus.UnavailableMissing);
+
+    public void SetCollectionEnabled(bool enabled)
+    {
+    }
+
+    public void SetUserId(string userId)
+    {
+    }
+
+    public void SetCustomKey(string key, string value)
+    {
+    }
+
+    public void Log(string message)
+    {
+    }
+
+    public void RecordException(Exception exception)
+    {
+    }
+
+    public event Action<LocalNotification>? NotificationReceived
+    {
+        add { }
+        remove { }
+    }
+
+    public void RegisterChannel(NotificationChannel channel)
+    {
+    }
+
+    public int SendNotification(LocalNotification notification, string channelId) => -1;
+
+    public void CancelNotification(int id)
+    {
+    }
+
+    public void CancelAllNotifications()
+    {
+    }
+
+    public LocalNotification? GetLastNotificationIntent() => null;
 }

@@ -1,3 +1,5 @@
+using Bazzle.Telemetry;
+
 namespace Bazzle.Core;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Bazzle.Core;
 /// stage start, complete and fail protocol. This game keeps its own levels; readers here see
 /// the saved values.
 /// </summary>
-public sealed partial class ProgressManager
+public sealed class ProgressManager
 {
     public const string LEVEL_KEY = "progress_manager_level_index";
     public const string STAGE_KEY = "progress_manager_stage_index";
@@ -75,7 +77,6 @@ public sealed partial class ProgressManager
     }
 
     /// <summary>Reports a stage step to analytics; the score is not part of the event.</summary>
-    public void SendLevelProgressEvent(int level, int stage, ProgressState state, int score) => ReportProgress(level, stage, state);
-
-    partial void ReportProgress(int level, int stage, ProgressState state);
+    public void SendLevelProgressEvent(int level, int stage, ProgressState state, int score) =>
+        Zororuvi.Analytics?.AddEvent(new GameLevelProgressSchema(level, stage, (GameLevelProgressSchema.ProgressState)state));
 }

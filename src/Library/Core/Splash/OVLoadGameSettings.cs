@@ -1,11 +1,13 @@
 using Bazzle.Engine;
+using Bazzle.Settings;
+using Bazzle.Telemetry;
 
 namespace Bazzle.Core;
 
 /// <summary>
-/// The load timer on the load screen: holds the load gate until remote settings arrive or the
-/// wait runs out, whichever is first. The wait is 2500 ms on the first boot, else the remote
-/// setting, or 1000 ms without one.
+/// The load timer: holds the load gate until remote settings arrive or the wait runs out,
+/// whichever is first. The wait is 2500 ms on the first boot, else the remote setting, or 1000 ms
+/// without one. Settings that arrive stop the timer, so a late time-out never follows them.
 /// </summary>
 public sealed class OVLoadGameSettings : BaseBehaviour
 {
@@ -17,6 +19,8 @@ public sealed class OVLoadGameSettings : BaseBehaviour
 
     float m_timeRemaining;
     bool m_registered;
+    bool m_settingsArrived;
+    bool m_subscribed;
 
     /// <summary>Epoch milliseconds at which the wait began; -1 until then.</summary>
     public static long LoadingStartTime { get; set; } = -1;
@@ -27,16 +31,27 @@ public sealed class OVLoadGameSettings : BaseBehaviour
     /// <summary>Seconds left to wait.</summary>
     public float TimeRemaining => m_timeRemaining;
 
+    // Listening from creation: settings that come before the first frame still stop the timer.
+    protected override void OnCreate()
+    {
+        GameSettingsEvents.GameSettingsUpdated += HandleGameSettingsUpdated;
+        m_subscribed = true;
+    }
+
     protected override void OnStart()
     {
+        LoadingStartTime = Clock.EpochMilliseconds;
+        if (m_settingsArrived)
+            return;
         Zororuvi.GameCore?.RegisterObject(this);
         m_registered = true;
         var stats = Zororuvi.Core?.GetUseStats();
         long wait = stats == null || stats.GetNumberOfBoots() <= 1
             ? TIME_WAIT_MS_FIRST_BOOT
             : Zororuvi.GameSettings?.GetGameSettings()?.loadGameSettings?.timeoutOnSubsequentBoots ?? TIME_WAIT_MS_OTHER_BOOT;
-        m_timeRemaining = wait / 1000f;
-        LoadingStartTime = Clock.EpochMilliseconds;
+        // Reading the settings may itself deliver them from the cache.
+        if (!m_settingsArrived)
+            m_timeRemaining = wait / 1000f;
     }
 
     protected override void OnUpdate()
@@ -51,8 +66,17 @@ public sealed class OVLoadGameSettings : BaseBehaviour
         }
     }
 
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (m_subscribed)
+            GameSettingsEvents.GameSettingsUpdated -= HandleGameSettingsUpdated;
+        m_subscribed = false;
+    }
+
     public void TimeRanOut()
     {
+        SendLoadedEvent(false);
         OnTimerRunOut?.Invoke();
         UnregisterObject();
     }
@@ -60,7 +84,9 @@ public sealed class OVLoadGameSettings : BaseBehaviour
     /// <summary>Settings arrived: the timer stops and lets go of the gate.</summary>
     public void HandleGameSettingsUpdated()
     {
+        m_settingsArrived = true;
         m_timeRemaining = 0f;
+        SendLoadedEvent(true);
         UnregisterObject();
     }
 
@@ -70,5 +96,12 @@ public sealed class OVLoadGameSettings : BaseBehaviour
             return;
         m_registered = false;
         Zororuvi.GameCore?.UnregisterObject(this);
+    }
+
+    static void SendLoadedEvent(bool gameSettingsReceived)
+    {
+        var stats = Zororuvi.Core?.GetUseStats();
+        if (stats != null)
+            Zororuvi.Analytics?.AddEvent(new GameLoadedSchema(stats.GetNumberOfBoots(), gameSettingsReceived));
     }
 }

@@ -8,15 +8,22 @@ namespace Bazzle.Core;
 /// </summary>
 public sealed class OVLoadManager
 {
+    /// <summary>Name of the object that carries the load timer when there is no load screen.</summary>
+    public const string TIMER_OBJECT_NAME = "LoadTimer";
+
     readonly List<object> m_objectsRegistered = [];
     SceneObject? m_loadScreen;
+    SceneObject? m_timerObject;
 
     /// <summary>The load screen while it is up, or none.</summary>
     public SceneObject? LoadScreen => m_loadScreen is { IsAlive: true } ? m_loadScreen : null;
 
     public int RegisteredCount => m_objectsRegistered.Count;
 
-    /// <summary>Puts the load screen up under the canvas when the template and the canvas exist.</summary>
+    /// <summary>
+    /// Puts the load screen up under the canvas when the template and the canvas exist. Without one
+    /// the load timer still runs on an object of its own, so a start without settings still ends.
+    /// </summary>
     public void Initialise(GameCoreInterface? gameCoreInterface, SceneObject? canvasObject)
     {
         var template = gameCoreInterface?.LoadScreenTemplate;
@@ -28,6 +35,9 @@ public sealed class OVLoadManager
         }
         else
         {
+            m_timerObject = new SceneObject(TIMER_OBJECT_NAME);
+            m_timerObject.AddComponent<OVLoadGameSettings>();
+            SceneObject.KeepAcrossLoads(m_timerObject);
             Zororuvi.Core?.TryShowIDFAPopUp(null);
         }
     }
@@ -50,6 +60,8 @@ public sealed class OVLoadManager
     {
         if (m_loadScreen is { IsAlive: true })
             SceneObject.Destroy(m_loadScreen);
+        if (m_timerObject is { IsAlive: true })
+            SceneObject.Destroy(m_timerObject);
         OVLoadEvents.SendLoadScreenClosedEvent();
     }
 }

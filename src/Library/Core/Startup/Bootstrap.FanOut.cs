@@ -7,10 +7,13 @@ public sealed partial class Bootstrap
     /// The order: crash-report context, local notifications, cross-promotion engine, analytics
     /// suspend notice, high-priority event, use statistics, attribution, analytics, save store,
     /// advertising, remote settings, consent, backend client, use-statistics completion,
-    /// low-priority event.
+    /// low-priority event. A module this program lacks goes in at its place in that order; the
+    /// cross-promotion engine hears focus, so it is told <c>DoOnFocus(!pause)</c>.
     /// </summary>
     public void ApplicationPause(bool pause)
     {
+        CrashReporter.OnPause(pause);
+        m_localPushNotificationManager?.DoOnPause(pause);
         CoreEvents.SendHighPriorityOnPauseEvent(pause);
         m_useStatsManager?.DoOnPause(pause);
         m_saveDataManager?.DoOnPause(pause);

@@ -1,4 +1,6 @@
+using Bazzle.Backend;
 using Bazzle.Engine;
+using Bazzle.Settings;
 
 namespace Bazzle.Core;
 
@@ -10,10 +12,27 @@ namespace Bazzle.Core;
 /// </summary>
 public sealed partial class Bootstrap : BaseBehaviour
 {
+    /// <summary>Plain preferences entry: 1 once the storage permission was asked for.</summary>
+    public const string PERMISSIONS_ASKED = "permissions_asked";
+
+    public const string WRITE_EXTERNAL_STORAGE = "android.permission.WRITE_EXTERNAL_STORAGE";
+
     static Bootstrap? s_instance;
+
+    /// <summary>The root canvas and the core pop-up templates.</summary>
+    public CoreUIInterface? m_coreUIInterface;
+
+    /// <summary>The backend client's scene-configured parts.</summary>
+    public ServerInterface? m_serverInterface;
 
     /// <summary>The game's buckets.</summary>
     public SaveDataInterface? m_saveDataInterface;
+
+    /// <summary>The built-in default settings.</summary>
+    public GameSettingsInterface? m_gameSettingsInterface;
+
+    /// <summary>The mixer, its snapshots and the sound catalogue.</summary>
+    public AudioInterface? m_audioInterface;
 
     /// <summary>The load-screen template.</summary>
     public GameCoreInterface? m_gameCoreInterface;
@@ -21,44 +40,55 @@ public sealed partial class Bootstrap : BaseBehaviour
     /// <summary>Scene objects left inactive in the scene and switched on, in this order, once the library exists.</summary>
     public List<SceneObject> m_sceneExecutionOrder = [];
 
-    /// <summary>The backend client's scene settings: pop-up templates, client A/B tests.</summary>
-    public Bazzle.Backend.ServerInterface? m_serverInterface;
-
-    /// <summary>The built-in default settings.</summary>
-    public Bazzle.Settings.GameSettingsManager.IDelegate? m_gameSettingsInterface;
-
-    SaveDataManager? m_saveDataManager;
-    UseStatsManager? m_useStatsManager;
-    OVLoadManager? m_loadManager;
-    Bazzle.Backend.Server? m_server;
-    Bazzle.Settings.GameSettingsManager? m_gameSettingsManager;
+    SplashScreenInterface? m_splashInterface;
 
     /// <summary>
     /// The start-up steps in their binding order: the save store before the use statistics and
     /// before any module that reads saved values, the core access object before every later module,
-    /// the backend client before remote settings, remote settings before consent, attribution and
-    /// advertising, and the scene objects last. A module's step goes where its module belongs.
+    /// the backend client before remote settings and the cross-promotion engine, remote settings
+    /// before consent, attribution and advertising, advertising's completion notice after every
+    /// module exists, and the scene objects last. A step without code is a module this program
+    /// does not have yet; it goes in by naming its method here.
     /// </summary>
-    static readonly (string Name, Action<Bootstrap> Run)[] s_order =
+    static readonly (string Name, Action<Bootstrap>? Run)[] s_order =
     [
-        ("InitSaveData", b => b.InitSaveData()),
-        ("InitCoreAccess", b => b.InitCoreAccess()),
-        ("InitGameCore", b => b.InitGameCore()),
-        ("InitServer", b => b.InitServer()),
-        ("InitGameSettings", b => b.InitGameSettings()),
-        ("ActivateSceneObjects", b => b.ActivateSceneObjects()),
+        ("InitHuq", static b => b.InitHuq()),
+        ("InitDebugger", static _ => InitDebugger()),
+        ("InitSaveData", static b => b.InitSaveData()),
+        ("InitAppDelegateLoudspeaker", static b => b.InitAppDelegateLoudspeaker()),
+        ("InitDeviceSettingsManager", static b => b.InitDeviceSettingsManager()),
+        ("InitCoreUI", static b => b.InitCoreUI()),
+        ("InitInput", static b => b.InitInput()),
+        ("InitNetworkManager", static b => b.InitNetworkManager()),
+        ("InitIDFAManager", static b => b.InitIDFAManager()),
+        ("InitWebResourcesManager", static b => b.InitWebResourcesManager()),
+        ("InitLocalPushNotificationHolder", static b => b.InitLocalPushNotificationHolder()),
+        ("InitCoreAccess", static b => b.InitCoreAccess()),
+        ("InitGameCore", static b => b.InitGameCore()),
+        ("InitServer", static b => b.InitServer()),
+        ("InitGameSettings", static b => b.InitGameSettings()),
+        ("InitAnalytics", null),
+        ("InitGDPR", null),
+        ("InitAttribution", null),
+        ("InitLocalisation", static b => b.InitLocalisation()),
+        ("InitLocalPushNotification", static b => b.InitLocalPushNotification()),
+        ("InitSplash", static b => b.InitSplash()),
+        ("InitAds", null),
+        ("InitCrossPromotion", null),
+        ("InitAppDelegateLoudspeakerAgain", static b => b.InitAppDelegateLoudspeaker()),
+        ("InitMarket", null),
+        ("InitRating", null),
+        ("InitAudio", static b => b.InitAudio()),
+        ("InitHaptics", static b => b.InitHaptics()),
+        ("AdsCoreInitialisationCompleted", null),
+        ("ActivateSceneObjects", static b => b.ActivateSceneObjects()),
     ];
 
     /// <summary>The live start-up object, or none.</summary>
     public static Bootstrap? Instance => s_instance is { IsAlive: true } ? s_instance : null;
 
+    /// <summary>Every start-up step's name, in the order they run.</summary>
     public static IEnumerable<string> StartupOrder => s_order.Select(step => step.Name);
-
-    public SaveDataManager? SaveDataManager => m_saveDataManager;
-
-    public UseStatsManager? UseStatsManager => m_useStatsManager;
-
-    public OVLoadManager? LoadManager => m_loadManager;
 
     protected override void OnCreate()
     {
@@ -70,7 +100,32 @@ public sealed partial class Bootstrap : BaseBehaviour
         s_instance = this;
         SceneObject.KeepAcrossLoads(SceneObject);
         foreach (var (_, run) in s_order)
-            run(this);
+            run?.Invoke(this);
+    }
+
+    /// <summary>Runs once, before the first frame is drawn.</summary>
+    protected override void OnStart()
+    {
+        if (!ReferenceEquals(s_instance, this))
+            return;
+        m_audioManager?.UpdateChannels();
+        if (Zororuvi.CrossPromotion != null)
+            Zororuvi.CrossPromotion.TryShowCrossPromotionBootInterstitial();
+        AskAndroidPermissions();
+    }
+
+    /// <summary>
+    /// Asks once for the storage permission on a device that lacks it. The entry is set only when
+    /// the device lacked it, so a device that has it is checked again at the next start.
+    /// </summary>
+    void AskAndroidPermissions()
+    {
+        if (Preferences.GetInt(PERMISSIONS_ASKED, 0) != 0 || m_deviceSettingsManager == null || m_deviceSettingsManager.HasStoragePermission())
+            return;
+        Preferences.SetInt(PERMISSIONS_ASKED, 1);
+        var device = NativeServices.Device;
+        if (!device.HasUserAuthorizedPermission(WRITE_EXTERNAL_STORAGE))
+            device.RequestUserPermission(WRITE_EXTERNAL_STORAGE);
     }
 
     protected override void OnFocus(bool hasFocus)
@@ -83,48 +138,6 @@ public sealed partial class Bootstrap : BaseBehaviour
     {
         if (ReferenceEquals(s_instance, this))
             ApplicationQuit();
-    }
-
-    void InitSaveData()
-    {
-        m_saveDataManager = new SaveDataManager();
-        m_saveDataManager.Initialise(m_saveDataInterface);
-        m_useStatsManager = new UseStatsManager();
-        m_useStatsManager.Initialise(m_saveDataManager);
-    }
-
-    void InitCoreAccess() =>
-        Zororuvi.InitialiseCoreZororuvi(m_saveDataManager, m_useStatsManager, null, null, null, null, null, null, null);
-
-    void InitGameCore()
-    {
-        m_loadManager = new OVLoadManager();
-        m_loadManager.Initialise(m_gameCoreInterface, Zororuvi.Core?.GetCanvas()?.SceneObject);
-        Zororuvi.InitialiseGameCoreZororuvi(m_loadManager);
-    }
-
-    /// <summary>The backend client, its A/B groups and, unless in forced A/B mode, the player start-up.</summary>
-    void InitServer()
-    {
-        var abTests = new Bazzle.Backend.ClientABTestSystem();
-        abTests.Initialise(m_serverInterface);
-        m_server = new Bazzle.Backend.Server();
-        m_server.Initialise(m_serverInterface);
-        m_server.TryInitialiseForceABSystem();
-        Bazzle.Backend.PlayerHandler? players = null;
-        if (!m_server.IsForceABTestMode())
-            players = new Bazzle.Backend.PlayerHandler();
-        Zororuvi.InitialiseServerZororuvi(m_server, abTests, players);
-        players?.Initialise(m_server, abTests);
-    }
-
-    void InitGameSettings()
-    {
-        m_gameSettingsManager = new Bazzle.Settings.GameSettingsManager();
-        m_gameSettingsManager.Initialise(m_gameSettingsInterface);
-        Zororuvi.InitialiseGameSettingsZororuvi(m_gameSettingsManager);
-        var settings = m_gameSettingsManager;
-        Bazzle.Backend.PopupForceUpgrade.StoreAddress = () => settings.GetGameSettings().links?.appstoreAndroidURL;
     }
 
     void ActivateSceneObjects()

@@ -1,0 +1,41 @@
+using System.Diagnostics;
+using Bazzle.Core;
+using Bazzle.Engine;
+using Bazzle.Tests.Library.Backend;
+
+namespace Bazzle.Tests.Library.Core.Behaviours;
+
+public sealed class ImageRequestTests
+{
+    [Fact]
+    public void ADestroyedComponentHearsNothingOfItsImageWhileALiveOneHearsItsAnswer()
+    {
+        var heard = FreshProcess.Run(() =>
+        {
+            // Every answer is a JSON body, which is no picture: a request that is answered fails.
+            WebDownload.Client = new HttpClient(new FakeBackend());
+            var log = new List<string>();
+            var kept = new SceneObject("kept").AddComponent<Asker>();
+            var gone = new SceneObject("gone").AddComponent<Asker>();
+            kept.Ask(FakeBackend.BASE + "kept.png", "kept", log);
+            gone.Ask(FakeBackend.BASE + "gone.png", "gone", log);
+            SceneObject.DestroyImmediate(gone.SceneObject);
+            var watch = Stopwatch.StartNew();
+            while (log.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(10))
+            {
+                Runtime.Step(0.05);
+                Thread.Yield();
+            }
+            for (int i = 0; i < 20; i++)
+                Runtime.Step(0.05);
+            return string.Join(",", log);
+        });
+        Assert.Equal("kept:failed", heard);
+    }
+
+    sealed class Asker : BaseBehaviour
+    {
+        public void Ask(string url, string name, List<string> log) =>
+            ImageRequest(url, _ => log.Add(name + ":image"), _ => log.Add(name + ":failed"), cancelKey: name);
+    }
+}

@@ -1,0 +1,96 @@
+using Bazzle.Core;
+
+namespace Bazzle.Tests.Library.Core.CrashReports;
+
+/// <summary>A crash-report service that keeps what it is told.</summary>
+sealed class RecordingCrashService(CrashServiceStatus status) : ICrashReportService
+{
+    public readonly List<string> Lines = [];
+    public readonly Dictionary<string, string> Keys = [];
+    public readonly List<string> Reports = [];
+    public string? User;
+
+    public void CheckAndFixDependencies(Action<CrashServiceStatus> completed) => completed(status);
+
+    public void SetCollectionEnabled(bool enabled)
+    {
+    }
+
+    public void SetUserId(string userId) => User = userId;
+
+    public void SetCustomKey(string key, string value) => Keys[key] = value;
+
+    public void Log(string message) => Lines.Add(message);
+
+    public void RecordException(Exception exception) => Reports.Add(exception.Message);
+}
+
+public sealed class CrashReporterTests
+{
+    [Fact]
+    public void NothingReachesTheServiceBeforeInit()
+    {
+        var (lines, keys, reports) = FreshProcess.Run(() =>
+        {
+            var service = new RecordingCrashService(CrashServiceStatus.Available);
+            NativeServices.CrashReports = service;
+            CrashReporter.LogMessage("early");
+            CrashReporter.LogException(new InvalidOperationException("early"));
+            CrashReporter.OnPause(true);
+            return (service.Lines.Count, service.Keys.Count, service.Reports.Count);
+        });
+        Assert.Equal((0, 0, 0), (lines, keys, reports));
+    }
+
+    [Fact]
+    public void AnAdvertisementsStartAndFinishLeaveNoneAndTwoLines()
+    {
+        var (lines, adType, reports) = FreshProcess.Run(() =>
+        {
+            var service = new RecordingCrashService(CrashServiceStatus.Available);
+            NativeServices.CrashReports = service;
+            CrashReporter.Init("player-1");
+            CrashReporter.OnInterstitialAdStarted();
+            string during = service.Keys[CrashReporter.CURRENT_AD_TYPE];
+            CrashReporter.OnInterstitialAdFinished("unit-7");
+            CrashReporter.LogException(new InvalidOperationException("boom"));
+            return (service.Lines, during + "/" + service.Keys[CrashReporter.CURRENT_AD_TYPE], service.Reports);
+        });
+        Assert.Equal(["Interstitial Ad started.", "Interstitial ad finished for Ad unit unit-7"], lines);
+        Assert.Equal("Interstitial/None", adType);
+        Assert.Equal(["boom"], reports);
+    }
+
+    [Fact]
+    public void PausingAndResumingSetTheBackgroundKey()
+    {
+        var (paused, resumed, level) = FreshProcess.Run(() =>
+        {
+            var service = new RecordingCrashService(CrashServiceStatus.Available);
+            NativeServices.CrashReports = service;
+            CrashReporter.Init("");
+            CrashReporter.OnPause(true);
+            string paused = service.Keys[CrashReporter.APP_IN_BACKGROUND];
+            CrashReporter.OnPause(false);
+            return (paused, service.Keys[CrashReporter.APP_IN_BACKGROUND], service.Keys[CrashReporter.LEVEL]);
+        });
+        Assert.Equal(("True", "False", "0"), (paused, resumed, level));
+    }
+
+    [Theory]
+    [InlineData(CrashServiceStatus.Available, true)]
+    [InlineData(CrashServiceStatus.UnavailableMissing, false)]
+    public void TheStartComponentInitialisesOnlyWhenTheServiceCanRun(CrashServiceStatus status, bool initialised)
+    {
+        var (isInitialised, user) = FreshProcess.Run(() =>
+        {
+            var service = new RecordingCrashService(status);
+            NativeServices.CrashReports = service;
+            new SceneObject("start").AddComponent<CrashReportStart>();
+            Runtime.Step(1 / 60.0);
+            return (CrashReporter.IsInitialised, service.User);
+        });
+        Assert.Equal(initialised, isInitialised);
+        Assert.Equal(initialised ? "" : null, user);
+    }
+}

@@ -1,0 +1,78 @@
+using Bazzle.Content;
+using Bazzle.Core;
+using Bazzle.Engine;
+using Bazzle.Settings;
+
+namespace Bazzle.Tests.Library.Core.Splash;
+
+/// <summary>
+/// One start of the program inside a fresh process: the real first scene, a small main scene whose
+/// canvas takes over as the game's does, and a log of what the start announced, frame by frame.
+/// </summary>
+sealed class StartRun
+{
+    public const double FRAME = 1 / 60.0;
+
+    readonly List<string> m_log = [];
+
+    public int Frame { get; private set; }
+
+    /// <summary>What happened, as "name@frame", in order.</summary>
+    public IReadOnlyList<string> Log => m_log;
+
+    /// <summary>Registers the content and listens; <paramref name="build"/> replaces the first scene when given.</summary>
+    public StartRun(Action<Scene>? build = null)
+    {
+        FirstScene.Register();
+        if (build != null)
+            Scenes.Register(FirstScene.NAME, build);
+        Scenes.Register(FirstScene.MAIN_SCENE, static _ => new SceneObject("MainCanvas").AddComponent<MainCanvas>());
+        CoreEvents.OnSplashScreenCompleted += fromSplash => Note(fromSplash ? "splash-completed" : "no-splash");
+        OVLoadEvents.LoadScreenClosedEvent += () => Note("load-screen-closed");
+        OVLoadGameSettings.OnTimerRunOut += () => Note("timer-ran-out");
+        GameSettingsEvents.GameSettingsUpdated += () => Note("settings");
+        Scenes.SceneLoaded += (scene, _) => Note("loaded:" + scene.Name);
+    }
+
+    public bool MainSceneShowing => Scenes.Active.Name == FirstScene.MAIN_SCENE;
+
+    /// <summary>Loads the first scene and runs frames until the load screen has closed or <paramref name="maxFrames"/> have passed.</summary>
+    public StartRun Run(int maxFrames = 600, double frameSeconds = FRAME, int realMillisecondsPerFrame = 0)
+    {
+        Scenes.Load(FirstScene.NAME);
+        return RunFrames(maxFrames, frameSeconds, realMillisecondsPerFrame, stopWhenClosed: true);
+    }
+
+    public StartRun RunFrames(int count, double frameSeconds = FRAME, int realMillisecondsPerFrame = 0, bool stopWhenClosed = false)
+    {
+        for (int i = 0; i < count && !(stopWhenClosed && Has("load-screen-closed")); i++)
+        {
+            Frame++;
+            Runtime.Step(frameSeconds);
+            if (realMillisecondsPerFrame > 0)
+                Thread.Sleep(realMillisecondsPerFrame);
+        }
+        return this;
+    }
+
+    public bool Has(string name) => m_log.Exists(entry => entry.StartsWith(name + "@", StringComparison.Ordinal));
+
+    /// <summary>The frame at which <paramref name="name"/> first happened, or -1.</summary>
+    public int FrameOf(string name)
+    {
+        var entry = m_log.Find(e => e.StartsWith(name + "@", StringComparison.Ordinal));
+        return entry == null ? -1 : int.Parse(entry[(entry.IndexOf('@') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The names in the order they happened.</summary>
+    public string Order(params string[] names) =>
+        string.Join(",", m_log.Select(e => e[..e.IndexOf('@')]).Where(names.Contains).Distinct());
+
+    void Note(string name) => m_log.Add(name + "@" + Frame);
+
+    /// <summary>The main scene's canvas: it becomes the root canvas on its first frame.</summary>
+    sealed class MainCanvas : Component
+    {
+        protected internal override void OnStart() => Zororuvi.Core!.SetCanvas(Transform);
+    }
+}

@@ -1,0 +1,91 @@
+using Bazzle.Content;
+using Bazzle.Core;
+using Bazzle.Engine;
+
+namespace Bazzle.Tests.Library.Core.Startup;
+
+public sealed class FanOutTests
+{
+    static void Start()
+    {
+        FirstScene.Register();
+        Scenes.Load(FirstScene.NAME);
+        Runtime.Step(1 / 60.0);
+    }
+
+    static bool StoreWritten() => Preferences.HasKey(CoreBuckets.BUCKET_USE_STATS);
+
+    static bool SnapshotWritten() => File.Exists(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
+
+    [Fact]
+    public void StartUpRegistersEachModuleThisProgramHas()
+    {
+        var slots = FreshProcess.Run(() =>
+        {
+            Start();
+            return (Zororuvi.Core != null, Zororuvi.GameCore != null, Zororuvi.Server != null, Zororuvi.GameSettings != null,
+                Zororuvi.Localisation != null, Zororuvi.Server?.PlayerHandler != null, Zororuvi.Audio != null, Zororuvi.Ads == null);
+        });
+        Assert.Equal((true, true, true, true, true, true, true, true), slots);
+    }
+
+    [Fact]
+    public void TheFirstFrameMovesTheMixerToTheSavedSoundSwitches()
+    {
+        using var folder = new TemporaryFolder();
+        FreshProcess.Run(folder.Path, () =>
+        {
+            Start();
+            Zororuvi.Core!.SetBool(AudioManager.SFX_ENABLED, false);
+            Runtime.SendQuit();
+        });
+        var snapshot = FreshProcess.Run(folder.Path, () =>
+        {
+            FirstScene.Register();
+            Scenes.Load(FirstScene.NAME);
+            var before = Bootstrap.Instance!.m_audioInterface!.m_audioMixer!.CurrentSnapshot?.Name ?? "none";
+            Runtime.Step(1 / 60.0);
+            var audio = Bootstrap.Instance.AudioManager!;
+            return string.Join(",", before, audio.ChannelCount,
+                Bootstrap.Instance.m_audioInterface.m_audioMixer.CurrentSnapshot?.Name);
+        });
+        Assert.Equal("none,44,Music", snapshot);
+    }
+
+    [Fact]
+    public void APauseReachesTheStoreAndTheSettingsBetweenTheTwoPauseEvents()
+    {
+        var seen = FreshProcess.Run(() =>
+        {
+            Start();
+            var heard = new List<string>();
+            CoreEvents.highPriorityOnPause += pause => heard.Add("high:" + pause + ":" + StoreWritten());
+            CoreEvents.lowPriorityOnPause += pause => heard.Add("low:" + pause + ":" + StoreWritten());
+            Runtime.SendFocus(false);
+            FreshProcess.Time.Advance(TimeSpan.FromSeconds(5));
+            Runtime.SendFocus(true);
+            return (string.Join(",", heard), Bootstrap.Instance!.GameSettingsManager!.TotalTimeInPause);
+        });
+        Assert.Equal(("high:True:False,low:True:True,high:False:True,low:False:True", 5000L), seen);
+    }
+
+    [Fact]
+    public void QuitWritesTheStoreAndTheBackendSnapshotBeforeTheLastQuitEvent()
+    {
+        var seen = FreshProcess.Run(() =>
+        {
+            Start();
+            var heard = new List<string>();
+            CoreEvents.highPriorityOnQuit += () =>
+            {
+                heard.Add("high:" + StoreWritten());
+                // The start wrote a snapshot already; removing it shows whether quitting writes one.
+                File.Delete(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
+            };
+            CoreEvents.lowPriorityOnQuit += () => heard.Add("low:" + StoreWritten() + ":" + SnapshotWritten());
+            Runtime.SendQuit();
+            return string.Join(",", heard);
+        });
+        Assert.Equal("high:False,low:True:True", seen);
+    }
+}

@@ -1,0 +1,98 @@
+using Bazzle.Core;
+using Bazzle.Engine;
+
+namespace Bazzle.Tests.Library.Core.Stats;
+
+public sealed class UseStatsTests
+{
+    /// <summary>The store and the use statistics as start-up builds them, the boot counted.</summary>
+    static UseStatsManager Boot()
+    {
+        var store = new SaveDataManager();
+        store.Initialise(null);
+        var stats = new UseStatsManager();
+        stats.Initialise(store);
+        Zororuvi.InitialiseCoreZororuvi(store, stats, null, null, null, null, null, null, null);
+        return stats;
+    }
+
+    static void Quit() => Zororuvi.Core!.SaveBucketData();
+
+    [Fact]
+    public void BootsOfThisVersionCountFromZeroAndANewVersionStartsAgain()
+    {
+        using var folder = new TemporaryFolder();
+        var first = FreshProcess.Run(folder.Path, () =>
+        {
+            var stats = Boot();
+            stats.DoOnPause(false);
+            Quit();
+            return (stats.GetNumberOfBoots(), stats.GetNumberOfBootsThisVersion(), stats.GetNumberOfSessionsThisVersion(),
+                stats.GetInstallTime() == FreshProcess.StartTime.ToUnixTimeMilliseconds(), stats.GetHasBeenUpdated());
+        });
+        Assert.Equal((1, 0, 1, true, false), first);
+
+        var second = FreshProcess.Run(folder.Path, () =>
+        {
+            var stats = Boot();
+            int boots = stats.GetNumberOfBootsThisVersion();
+            // The saved versions are rewound, as if this launch came before an update.
+            Zororuvi.Core!.SetString(UseStatsManager.CURRENT_INSTALL_VERSION, "1.0");
+            Zororuvi.Core.SetString(UseStatsManager.ORIGINAL_INSTALL_VERSION, "1.0");
+            Quit();
+            return boots;
+        });
+        Assert.Equal(1, second);
+
+        var updated = FreshProcess.Run(folder.Path, () =>
+        {
+            var stats = Boot();
+            return (stats.GetNumberOfBoots(), stats.GetNumberOfBootsThisVersion(), stats.GetNumberOfSessionsThisVersion(),
+                stats.GetHasBeenUpdated(), Zororuvi.Core!.GetString(UseStatsManager.CURRENT_INSTALL_VERSION, null));
+        });
+        Assert.Equal((3, 0, 0, true, (string?)Application.Version), updated);
+    }
+
+    [Fact]
+    public void ForegroundTimeGrowsOnlyWhileResumed()
+    {
+        var saved = FreshProcess.Run(() =>
+        {
+            var stats = Boot();
+            stats.DoOnPause(false);
+            FreshProcess.Time.Advance(TimeSpan.FromSeconds(5));
+            stats.DoOnPause(true);
+            long afterFirst = Zororuvi.Core!.GetLong(UseStatsManager.ACCUMULATIVE_SESSION_TIME, 0);
+            FreshProcess.Time.Advance(TimeSpan.FromSeconds(7));
+            stats.DoOnPause(true);
+            long afterSecond = Zororuvi.Core.GetLong(UseStatsManager.ACCUMULATIVE_SESSION_TIME, 0);
+            stats.DoOnPause(false);
+            FreshProcess.Time.Advance(TimeSpan.FromSeconds(2));
+            return (afterFirst, afterSecond, stats.GetAccumulativeSessionTimeSeconds(), stats.GetNumberOfSessions());
+        });
+        Assert.Equal((5000L, 5000L, 7L, 2), saved);
+    }
+
+    [Fact]
+    public void AnAdvertisementAddsItsTimeOnlyWithinOneAnalyticsSession()
+    {
+        var times = FreshProcess.Run(() =>
+        {
+            var stats = Boot();
+            var analytics = RecordingAnalytics.Install();
+            stats.DoOnPause(false);
+            FreshProcess.Time.Advance(TimeSpan.FromSeconds(3));
+            stats.HandleAdStartedEvent();
+            FreshProcess.Time.Advance(TimeSpan.FromSeconds(30));
+            stats.HandleAdCompletedEvent();
+            long played = stats.GetSessionGameplayTime(), watched = stats.GetSessionAdWatchedTime();
+
+            stats.HandleAdStartedEvent();
+            analytics.SessionID = "next";
+            FreshProcess.Time.Advance(TimeSpan.FromSeconds(30));
+            stats.HandleAdCompletedEvent();
+            return (played, watched, stats.GetSessionAdWatchedTime());
+        });
+        Assert.Equal((3000L, 30000L, 0L), times);
+    }
+}
