@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bazzle.Engine;
 using Bazzle.World;
-using static Bazzle.Content.PropParts;
 
 namespace Bazzle.Content;
 
@@ -27,20 +26,9 @@ public sealed class YardWalkers : Component
             shopper.GetComponent<FlockAIController>()!.Enabled = false;
             var pawn = shopper.GetComponentInChildren<FlockAgentPawn>()!;
             pawn.m_lowFrameRateControl = true;
-            Dress(pawn.Transform);
             m_pawns[i] = pawn;
             m_next[i] = 1;
         }
-    }
-
-    /// <summary>A round blue body with a big head, so the stand-in shoppers can be seen.</summary>
-    static void Dress(Transform pawn)
-    {
-        var crowd = Color.FromHex("#2F9BFF");
-        Look(Node("Body", pawn, new Vector3(0f, 0.55f, 0f)), Shapes.Capsule(0.28f, 0.9f), crowd);
-        Look(Node("Head", pawn, new Vector3(0f, 1.25f, 0f)), Shapes.Sphere(0.3f), crowd);
-        for (int side = -1; side <= 1; side += 2)
-            Look(Node("Eye", pawn, new Vector3(side * 0.11f, 1.3f, 0.26f)), Shapes.Sphere(0.06f, 8, 4), Ink);
     }
 
     protected override void OnUpdate()

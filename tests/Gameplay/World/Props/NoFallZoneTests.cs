@@ -22,7 +22,7 @@ public sealed class NoFallZoneTests
         PropStage.Floor();
         PropStage.StaticBox("bar", new Vector3(0f, 0.55f, 1f), new Vector3(4f, 0.3f, 0.3f)).Layer = BAR_LAYER;
         if (insideNoFallZone)
-            PropStage.Trigger("no fall", new Vector3(0f, 1f, 1f), new Vector3(6f, 2f, 8f)).Tag = "NoFall";
+            PropStage.Trigger("no fall", new Vector3(0f, 1f, 8f), new Vector3(6f, 2f, 24f)).Tag = "NoFall";
         var shopper = Resources.GetTemplate(ShopperTemplate.PATH)!.Instantiate(Vector3.Zero, Quaternion.Identity);
         shopper.GetComponent<FlockAIController>()!.Enabled = false;
         var pawn = shopper.GetComponentInChildren<FlockAgentPawn>()!;
