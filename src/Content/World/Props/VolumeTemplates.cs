@@ -11,12 +11,14 @@ public static class VolumeTemplates
     public const string JUMP_ZONE = "World/Props/JumpZone";
     public const string FAN = "World/Props/Fan";
     public const string NO_FALL_ZONE = "World/Props/NoFallZone";
+    public const string CHANGE_CONTROL_ZONE = "World/Props/ChangeControlZone";
 
     public static void Register()
     {
         Resources.RegisterTemplate(JUMP_ZONE, JumpZone);
         Resources.RegisterTemplate(FAN, Fan);
         Resources.RegisterTemplate(NO_FALL_ZONE, NoFallZone);
+        Resources.RegisterTemplate(CHANGE_CONTROL_ZONE, ChangeControlZone);
     }
 
     /// <summary>A gold springboard with arrows; a shopper pushed on it leaps.</summary>
@@ -62,6 +64,14 @@ public static class VolumeTemplates
         Volume(root, new Vector3(3f, 2f, 3f), new Vector3(0f, 1f, 0f));
         FloorMark("Mat", root.Transform, Vector3.Zero, new Vector2(3f, 3f), Mat);
         FloorMark("Border", root.Transform, new Vector3(0f, -0.005f, 0f), new Vector2(3.2f, 3.2f), Trim);
+        return root;
+    }
+
+    /// <summary>An unseen stretch of floor, a 4 by 4 metre block, where devices short of memory steer the crowd by setting its speed directly.</summary>
+    static SceneObject ChangeControlZone()
+    {
+        var root = new SceneObject("ChangeControlZone") { Layer = WorldLayers.CHANGE_CONTROL };
+        Volume(root, new Vector3(4f, 2f, 4f), new Vector3(0f, 1f, 0f));
         return root;
     }
 }
