@@ -1,4 +1,6 @@
 using System.Numerics;
+using Bazzle.Core;
+using Bazzle.Core.OVUserInterface;
 using Bazzle.Engine;
 
 namespace Bazzle.World;
@@ -19,8 +21,8 @@ public sealed class UIFollowWorldSpaceObject : Component
     {
         if (m_canvas == null)
         {
-            // The canvas the element sits in, which is the screen stack's own.
-            m_canvas = Canvas.Of(SceneObject);
+            // The library's screen stack holds the canvas; without one, the canvas the element sits in.
+            m_canvas = (ScreenManager.Exist ? ScreenManager.Instance.GetCanvas() : null) ?? Canvas.Of(SceneObject);
             SetPosition();
         }
     }
@@ -36,7 +38,7 @@ public sealed class UIFollowWorldSpaceObject : Component
         var camera = WorldCamera.Main;
         if (m_followTarget == null || m_canvas == null || camera == null)
             return;
-        var p = WorldCamera.WorldToCanvasPosition(m_canvas, camera, m_followTarget.Position);
+        var p = m_canvas.WorldToCanvasPosition(m_followTarget.Position, camera);
         Transform.LocalPosition = new Vector3(p.X + m_offset.X, p.Y + m_offset.Y, 0f);
     }
 }

@@ -28,12 +28,4 @@ internal static class WorldCamera
             rect.W > 0f ? (screen.Y - rect.Y) / rect.W : 0f,
             screen.Z);
     }
-
-    /// <summary>Where the point appears on the canvas, relative to the canvas centre, in canvas units.</summary>
-    public static Vector2 WorldToCanvasPosition(Canvas canvas, Camera camera, Vector3 world)
-    {
-        var v = WorldToViewportPoint(camera, world);
-        var size = canvas.Size;
-        return new Vector2((v.X - 0.5f) * size.X, (v.Y - 0.5f) * size.Y);
-    }
 }

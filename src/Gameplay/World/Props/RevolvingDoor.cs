@@ -46,8 +46,6 @@ public sealed class RevolvingDoor : Component, ITriggerHandler
     protected override void OnPhysicsStep()
     {
         float dt = Time.FixedDeltaTime;
-        // A shopper destroyed or switched off inside never walks out.
-        m_objectsInRange.RemoveAll(static visitor => !visitor.IsAlive || !visitor.ActiveInHierarchy);
         if (m_objectsInRange.Count == 0)
         {
             float slowing = m_deceleration * dt;

@@ -72,6 +72,30 @@ public sealed class LabelTests
     }
 
     [Fact]
+    public void AFollowerSitsOverItsTargetShiftedByItsOffset()
+    {
+        var (centre, right) = FreshProcess.Run(() =>
+        {
+            var canvas = Stage();
+            var target = new SceneObject("good").Transform;
+            target.Position = new Vector3(0f, 0f, 10f);
+            var follower = new SceneObject("marker", canvas.Transform).AddComponent<UIFollowWorldSpaceObject>();
+            follower.SetCanvas(canvas);
+            follower.SetTarget(target);
+            follower.m_offset = new Vector2(0f, 30f);
+            Runtime.Step(1f / 60f);
+            Runtime.Step(1f / 60f);
+            var first = follower.Transform.LocalPosition;
+            target.Position = new Vector3(2f, 0f, 10f);
+            Runtime.Step(1f / 60f);
+            return (first, follower.Transform.LocalPosition);
+        });
+        Assert.Equal(0f, centre.X, 2);
+        Assert.Equal(30f, centre.Y, 2);
+        Assert.True(right.X > 20f, $"the marker stays at {right}");
+    }
+
+    [Fact]
     public void DeleteSelfDetachesAndRemovesTheLabel()
     {
         var (parentless, alive) = FreshProcess.Run(() =>

@@ -51,6 +51,23 @@ public sealed class DoorAndPlatformTests
     }
 
     [Fact]
+    public void AShopperDestroyedInsideTheDoorNoLongerKeepsItTurning()
+    {
+        float speed = FreshProcess.Run(() =>
+        {
+            _ = new WorldFixture(crowd: false);
+            var door = Door();
+            var visitor = PropStage.Body("visitor", new Vector3(1f, 1f, 1f), new Vector3(0.3f), WorldLayers.CHARACTER_REFERENCE);
+            visitor.IsKinematic = true;
+            PropStage.Seconds(0.5f);
+            SceneObject.Destroy(visitor.SceneObject);
+            PropStage.Seconds(2f);
+            return door.m_rotationSpeed;
+        });
+        Assert.Equal(0f, speed);
+    }
+
+    [Fact]
     public void AnEmptyDoorSlowsByItsDecelerationEachStepToExactlyZero()
     {
         var speeds = FreshProcess.Run(() =>
