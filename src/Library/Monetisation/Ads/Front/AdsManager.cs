@@ -31,6 +31,7 @@ public sealed class AdsManager : Component, IAdsManager
         ICrossPromotionAds? xPromoManager)
     {
         InitialiseAdSystems(rvDel, intDel, bannerDel, xPromoManager ?? NoCrossPromotion.Instance);
+        Bazzle.Telemetry.GDPREvents.GDPRCanTrackEvent += SetConsent;
     }
 
     public void CoreInitialisationCompleted()
