@@ -41,5 +41,7 @@ public static class DesktopGame
             throw new LaunchFailedException($"bad configuration: {exception.Message}", Launcher.EXIT_USAGE);
         }
         HuqManager.ApiKey = config.LocationApiKey;
+        // The desktop has no advertising network: samples stand in for its advertisements.
+        StandInMediation.Install();
     }
 }

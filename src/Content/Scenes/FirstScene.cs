@@ -25,6 +25,7 @@ public static class FirstScene
         Fonts.Install();
         StartScreens.Register();
         StoreButtons.Register();
+        AdTemplates.Register();
         ConsentPopUp.Register();
         RatingPopUp.Register();
         GameScene.Register();
@@ -66,10 +67,13 @@ public static class FirstScene
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_inputInterface = CorePopUps.Input(boot);
         bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
+        ForceUpgradePopUp.Configure(bootstrap.m_serverInterface);
         bootstrap.m_gameSettingsInterface = settings;
+        bootstrap.m_saveDataInterface = boot.AddComponent<Bazzle.Game.ProjectSaveDataInterface>();
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
         bootstrap.m_marketInterface = StorePopUps.Configure(boot);
+        AdTemplates.AddInterface(boot);
 
         // Starts the social service and reports each activation to it.
         new SceneObject("Analytics").AddComponent<SocialAnalytics>();

@@ -20,6 +20,7 @@ public sealed partial class Bootstrap
         m_attributionManager?.DoOnPause(pause);
         m_analyticsManager?.DoOnPause(pause);
         m_saveDataManager?.DoOnPause(pause);
+        AdsManager?.DoOnPause(pause);
         m_gameSettingsManager?.DoOnPause(pause);
         m_gdprManager?.DoOnPause(pause);
         m_server?.DoOnPause(pause);

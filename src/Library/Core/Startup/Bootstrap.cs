@@ -73,14 +73,14 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitLocalisation", static b => b.InitLocalisation()),
         ("InitLocalPushNotification", static b => b.InitLocalPushNotification()),
         ("InitSplash", static b => b.InitSplash()),
-        ("InitAds", null),
+        ("InitAds", static b => b.InitAds()),
         ("InitCrossPromotion", null),
         ("InitAppDelegateLoudspeakerAgain", static b => b.InitAppDelegateLoudspeaker()),
         ("InitMarket", static b => b.InitMarket()),
         ("InitRating", static b => b.InitRating()),
         ("InitAudio", static b => b.InitAudio()),
         ("InitHaptics", static b => b.InitHaptics()),
-        ("AdsCoreInitialisationCompleted", null),
+        ("AdsCoreInitialisationCompleted", static b => b.AdsCoreInitialisationCompleted()),
         ("ActivateSceneObjects", static b => b.ActivateSceneObjects()),
     ];
 
