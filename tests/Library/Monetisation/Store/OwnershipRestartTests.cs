@@ -22,6 +22,7 @@ public sealed class OwnershipRestartTests
             BackendRig.Frames(2);
             Assert.True(button.ActiveSelf);
             Assert.True(banner.SceneObject.ActiveSelf);
+            Assert.True(Bootstrap.Instance!.AdsManager!.Interstitials!.AdsEnabled);
             var results = new List<PurchaseResult>();
             var purchased = 0;
             MarketEvents.ProductPurchased += () => purchased += results.Count;
@@ -31,6 +32,7 @@ public sealed class OwnershipRestartTests
             Assert.True(Zororuvi.Market.HasPurchasedNoAds());
             Assert.False(button.ActiveSelf);
             Assert.False(banner.SceneObject.ActiveSelf);
+            AssertAdsOff();
             StoreLaunch.Quit();
         });
         FreshProcess.Run(folder.Path, () =>
@@ -43,7 +45,16 @@ public sealed class OwnershipRestartTests
             BackendRig.Frames(2);
             Assert.False(button.ActiveSelf);
             Assert.False(banner.SceneObject.ActiveSelf);
+            AssertAdsOff();
         });
+    }
+
+    /// <summary>Banners and interstitials are switched off; rewarded videos stay on.</summary>
+    static void AssertAdsOff()
+    {
+        var ads = Bootstrap.Instance!.AdsManager!;
+        Assert.False(ads.Banners!.AdsEnabled);
+        Assert.False(ads.Interstitials!.AdsEnabled);
     }
 
     [Fact]

@@ -93,7 +93,20 @@ public sealed class AdsManager : Component, IAdsManager
             system.SetAdsEnabled(enabled);
     }
 
-    protected override void OnStart() => ConfigureAdsEnabled();
+    protected override void OnStart()
+    {
+        ConfigureAdsEnabled();
+        MarketEvents.ProductsFetched += HandleProductsStateUpdated;
+        MarketEvents.InventoryFetched += HandleProductsStateUpdated;
+        MarketEvents.ProductPurchased += HandleProductsStateUpdated;
+    }
+
+    protected override void OnDestroy()
+    {
+        MarketEvents.ProductsFetched -= HandleProductsStateUpdated;
+        MarketEvents.InventoryFetched -= HandleProductsStateUpdated;
+        MarketEvents.ProductPurchased -= HandleProductsStateUpdated;
+    }
 
     protected override void OnUpdate()
     {
