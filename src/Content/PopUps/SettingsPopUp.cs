@@ -7,8 +7,8 @@ public static class SettingsPopUp
 {
     public static SceneObject Build()
     {
-        PopUpSettings? popup = null;
-        var title = Widgets.Title(PopUpFrame.Say("PopUpSettings.Title", "Settings"));
+        Bazzle.Core.OVUserInterface.PopUpSettings? popup = null;
+        var title = Widgets.Title(PopUpFrame.Say("Bazzle.Core.OVUserInterface.PopUpSettings.Title", "Settings"));
         var soundSwitch = ToggleSwitch.Build(() => popup?.OnSoundTogglePressed());
         var hapticSwitch = ToggleSwitch.Build(() => popup?.OnHapticTogglePressed());
         var soundRow = SwitchRow(PopUpFrame.Say("SettingsScreen.Sound", "Sound"), soundSwitch);
@@ -25,7 +25,7 @@ public static class SettingsPopUp
         RectLayout.Of(close).Place(new Vector2(1f, 1f), new Vector2(120f, 120f), new Vector2(-30f, -30f));
 
         var root = PopUpFrame.Build("Settings pop-up", card);
-        popup = root.AddComponent<PopUpSettings>();
+        popup = root.AddComponent<Bazzle.Core.OVUserInterface.PopUpSettings>();
         popup.m_soundToggle = soundSwitch.GetComponent<Bazzle.Core.UIAnimator>();
         popup.m_hapticToggle = hapticSwitch.GetComponent<Bazzle.Core.UIAnimator>();
         popup.m_hapticToggleGroup = hapticRow;

@@ -45,16 +45,16 @@ public static class ToggleSwitch
 
         var animator = root.AddComponent<Animator>();
         animator.Clock = AnimatorClock.Unscaled;
-        animator.Graph.AddState(PopUpSettings.ANIM_OFF, Set(PopUpSettings.ANIM_OFF, false));
-        animator.Graph.AddState(PopUpSettings.ANIM_ON, Set(PopUpSettings.ANIM_ON, true));
-        animator.Graph.AddState(PopUpSettings.ANIM_SLIDEON, Slide(PopUpSettings.ANIM_SLIDEON, true));
-        animator.Graph.AddState(PopUpSettings.ANIM_SLIDEOFF, Slide(PopUpSettings.ANIM_SLIDEOFF, false));
+        animator.Graph.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_OFF, Set(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_OFF, false));
+        animator.Graph.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_ON, Set(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_ON, true));
+        animator.Graph.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEON, Slide(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEON, true));
+        animator.Graph.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEOFF, Slide(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEOFF, false));
         var motion = root.AddComponent<UIAnimator>();
         motion.SetAnimator(animator);
-        motion.AddState(PopUpSettings.ANIM_ON);
-        motion.AddState(PopUpSettings.ANIM_OFF);
-        motion.AddState(PopUpSettings.ANIM_SLIDEON);
-        motion.AddState(PopUpSettings.ANIM_SLIDEOFF);
+        motion.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_ON);
+        motion.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_OFF);
+        motion.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEON);
+        motion.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEOFF);
         root.AddComponent<Button>().Clicked += onClick;
         return root;
     }

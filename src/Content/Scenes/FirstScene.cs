@@ -23,6 +23,7 @@ public static class FirstScene
         LanguageFiles.Register();
         Fonts.Install();
         StartScreens.Register();
+        GameScene.Register();
         MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
     }

@@ -19,7 +19,8 @@ public static class MainSceneStandIn
 
     static void Build()
     {
-        DemoScene.Build();
+        PlayableStore.Build(shoppers: 5);
+        new SceneObject("Hud").AddComponent<DemoHud>();
         var canvas = new SceneObject("Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;

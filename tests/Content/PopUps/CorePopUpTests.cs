@@ -40,14 +40,14 @@ public sealed class CorePopUpTests
         CorePopUps.INFO => PopUpBase.ShowPopup<PopUpInfo>(path, closed),
         CorePopUps.FORCE_CONNECTION => PopUpBase.ShowPopup<PopUpForceConnection>(path, closed),
         CorePopUps.TRACKING => PopUpBase.ShowPopup<OVIDFAPopUp>(path, closed),
-        _ => PopUpBase.ShowPopup<PopUpSettings>(path, closed),
+        _ => PopUpBase.ShowPopup<Bazzle.Core.OVUserInterface.PopUpSettings>(path, closed),
     };
 
     [Theory]
     [InlineData(CorePopUps.INFO)]
     [InlineData(CorePopUps.FORCE_CONNECTION)]
     [InlineData(CorePopUps.TRACKING)]
-    [InlineData(PopUpSettings.TEMPLATE_PATH)]
+    [InlineData(Bazzle.Core.OVUserInterface.PopUpSettings.TEMPLATE_PATH)]
     public void EachCorePopUpSpringsInAndShrinksOutBeforeItGoes(string path) => FreshProcess.Run(() =>
     {
         Start();
@@ -79,7 +79,7 @@ public sealed class CorePopUpTests
     public void TheSettingsCardFitsTheWindowWithoutOverlaps(float width, float height) => FreshProcess.Run(() =>
     {
         Start(width, height);
-        var popup = PopUpBase.ShowPopup<PopUpSettings>(PopUpSettings.TEMPLATE_PATH, null)!;
+        var popup = PopUpBase.ShowPopup<Bazzle.Core.OVUserInterface.PopUpSettings>(Bazzle.Core.OVUserInterface.PopUpSettings.TEMPLATE_PATH, null)!;
         Frames(40);
         var card = popup.Transform.Find("Card")!;
         var window = new Rect(0f, 0f, width, height);
@@ -102,10 +102,10 @@ public sealed class CorePopUpTests
     public void TheSoundSwitchFlipsTheSettingAndSlidesItsKnob() => FreshProcess.Run(() =>
     {
         var audio = Start();
-        var popup = PopUpBase.ShowPopup<PopUpSettings>(PopUpSettings.TEMPLATE_PATH, null)!;
+        var popup = PopUpBase.ShowPopup<Bazzle.Core.OVUserInterface.PopUpSettings>(Bazzle.Core.OVUserInterface.PopUpSettings.TEMPLATE_PATH, null)!;
         Frames(20);
         var toggle = popup.m_soundToggle!;
-        Assert.Equal(PopUpSettings.ANIM_ON, toggle.GetCurrentAnim());
+        Assert.Equal(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_ON, toggle.GetCurrentAnim());
         // The vibration row shows only where the device can vibrate.
         Assert.False(popup.m_hapticToggleGroup!.ActiveSelf);
         var knob = RectLayout.Of(toggle.Transform.Find("Knob")!.SceneObject);
@@ -113,7 +113,7 @@ public sealed class CorePopUpTests
         toggle.GetComponent<Button>()!.Click();
         Frames(20);
         Assert.False(audio.SFXEnabled);
-        Assert.Equal(PopUpSettings.ANIM_SLIDEOFF, toggle.GetCurrentAnim());
+        Assert.Equal(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEOFF, toggle.GetCurrentAnim());
         Assert.True(knob.AnchoredPosition.X < onAt);
     });
 

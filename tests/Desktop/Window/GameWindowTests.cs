@@ -8,11 +8,10 @@ public sealed class GameWindowTests
     const int SCREEN_HEIGHT = 1280;
 
     static readonly Color s_crowd = Color.FromHex("#2F9BFF");
-    static readonly Color s_confirm = Color.FromHex("#3CC45B");
     static readonly Color s_gold = Color.FromHex("#FFC83D");
 
     [WindowFact]
-    public void TheWindowOpensShowsTheLitSceneTakesATapAndClosesWithExitCodeZero()
+    public void TheGameOpensOnItsStartScreenStartsTheTutorialRunAndClosesWithExitCodeZero()
     {
         using var display = VirtualDisplay.Start(SCREEN_WIDTH, SCREEN_HEIGHT);
         using var data = new TemporaryFolder();
@@ -22,23 +21,23 @@ public sealed class GameWindowTests
             var window = WaitForWindow(display, game);
             var (x, y, width, height) = Geometry(display, window);
             Assert.Equal(9f / 16f, width / (float)height, 0.02f);
-            // The splash and the load screen come first; the store's green button shows it has opened.
-            WaitUntil(() => Contains(display.Capture(), x, y, width, height, s_confirm), "the store never appeared");
+            WaitUntil(() => Contains(display.Capture(), x, y, width, height, s_crowd), "the crowd never appeared");
+            WaitUntil(() => Contains(display.Capture(), x, y + height / 6, width, height / 6, s_gold), "the game's gold name never appeared");
+            Assert.False(IsFlat(display.Capture(), x, y, width, height), "the picture is one flat colour");
 
-            var picture = display.Capture();
-            Assert.True(Contains(picture, x, y, width, height, s_crowd), "no crowd in the picture");
-            Assert.False(IsFlat(picture, x, y, width, height), "the picture is one flat colour");
-
-            // The button's centre, 80 + 52 pixels of a 960-pixel window above its bottom edge.
-            int buttonX = width / 2, buttonY = height - (int)(132f * height / 960f);
-            display.Run("xdotool", "mousemove", "--window", window.ToString(), buttonX.ToString(), buttonY.ToString(), "click", "1");
-            WaitUntil(() => IsNear(display.Capture()[x + buttonX, y + buttonY], s_gold), "the tap did not turn the button gold");
+            // A tap on the store starts the tutorial run, whose card dims the scene round it.
+            int cornerX = x + 8, cornerY = y + height - 8;
+            float open = Brightness(display.Capture()[cornerX, cornerY]);
+            Tap(display, window, width / 2, height / 3);
+            WaitUntil(() => Brightness(display.Capture()[cornerX, cornerY]) < open * 0.75f, "the tutorial card did not dim the store");
+            Thread.Sleep(1500);
+            Tap(display, window, width / 2, height / 2);
+            WaitUntil(() => Brightness(display.Capture()[cornerX, cornerY]) > open * 0.9f, "the tutorial card did not go");
 
             CloseRequest.Send(display.Name, window);
             Assert.True(game.WaitForExit(15_000), "the game did not close");
             Assert.Equal(0, game.ExitCode);
             var log = File.ReadAllText(Path.Combine(data.Path, "log.txt"));
-            Assert.Contains("Demo: started", log);
             Assert.DoesNotContain("ERROR", log);
         }
         finally
@@ -79,6 +78,11 @@ public sealed class GameWindowTests
         return window;
     }
 
+    static void Tap(VirtualDisplay display, ulong window, int x, int y) =>
+        display.Run("xdotool", "mousemove", "--window", window.ToString(), x.ToString(), y.ToString(), "click", "1");
+
+    static float Brightness(Color colour) => colour.R + colour.G + colour.B;
+
     static (int X, int Y, int Width, int Height) Geometry(VirtualDisplay display, ulong window)
     {
         var lines = display.Run("xdotool", "getwindowgeometry", "--shell", window.ToString()).Split('\n');
@@ -86,11 +90,10 @@ public sealed class GameWindowTests
         return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
     }
 
-    // A busy machine (the whole suite runs in parallel) can take well over half a minute to start the game.
     static void WaitUntil(Func<bool> condition, string failure)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(90))
+        while (clock.Elapsed < TimeSpan.FromSeconds(30))
         {
             if (condition())
                 return;

@@ -40,6 +40,16 @@ internal sealed class GameFixture
         Scenes.Register(STORE, scene => BuildStore(goods: 10));
     }
 
+    /// <summary>Adds the English texts of the language files.</summary>
+    public GameFixture WithTexts()
+    {
+        Bazzle.Content.LanguageFiles.Register();
+        var texts = new TextManager();
+        texts.Initialise();
+        Zororuvi.InitialiseLocalisationZororuvi(texts);
+        return this;
+    }
+
     /// <summary>Makes the run controller as the main scene holds it and lets its first frames pass.</summary>
     public GameManager Boot()
     {

@@ -31,11 +31,11 @@ public sealed class UpgradeButtonTests
         KitUpgrades.Instance.Register(TYPE, data, 0);
     }
 
-    static UpgradeButton MakeButton()
+    static Bazzle.Kit.UpgradeButton MakeButton()
     {
         var holder = new SceneObject("button");
         holder.SetActive(false);
-        var button = holder.AddComponent<UpgradeButton>();
+        var button = holder.AddComponent<Bazzle.Kit.UpgradeButton>();
         button.m_type = TYPE;
         button.m_level = new TextSlot();
         button.m_FTUEUpgradeArrow = new SceneObject("arrow", holder.Transform);
@@ -63,7 +63,7 @@ public sealed class UpgradeButtonTests
         Assert.Equal("Level 2", button.m_level.Text);
         Assert.Equal("$1,000", button.m_cost.Text);
         Assert.False(button.m_FTUEUpgradeArrow.ActiveSelf);
-        Assert.True(Zororuvi.Core!.GetBool(UpgradeButton.PURCHASED_KEY, false, TYPE));
+        Assert.True(Zororuvi.Core!.GetBool(Bazzle.Kit.UpgradeButton.PURCHASED_KEY, false, TYPE));
     });
 
     [Fact]
@@ -71,27 +71,27 @@ public sealed class UpgradeButtonTests
     {
         var kit = new KitFixture();
         RegisterSpeed(target: 3, location: "upgrade_video");
-        var buttons = new List<UpgradeButton>();
+        var buttons = new List<Bazzle.Kit.UpgradeButton>();
         for (int i = 0; i < 2; i++)
             buttons.Add(MakeButton());
-        Assert.All(buttons, b => Assert.Equal(UpgradeButton.CostType.MONEY, b.Cost));
+        Assert.All(buttons, b => Assert.Equal(Bazzle.Kit.UpgradeButton.CostType.MONEY, b.Cost));
         // An affordable showing in between starts the count again.
         SimpleBank.Instance.AddMoney(500);
         MakeButton();
-        Assert.Equal(0, Zororuvi.Core!.GetInt(UpgradeButton.UNAFFORD_KEY, -1, TYPE));
+        Assert.Equal(0, Zororuvi.Core!.GetInt(Bazzle.Kit.UpgradeButton.UNAFFORD_KEY, -1, TYPE));
         SimpleBank.Instance.Purchase(500);
         MakeButton();
         MakeButton();
         var third = MakeButton();
-        Assert.Equal(UpgradeButton.CostType.VIDEO, third.Cost);
+        Assert.Equal(Bazzle.Kit.UpgradeButton.CostType.VIDEO, third.Cost);
         Assert.True(third.m_button.Interactable);
         third.OnPressed();
         kit.Ads.Finish(VideoResult.Skipped);
-        Assert.Equal(UpgradeButton.CostType.VIDEO, third.Cost);
+        Assert.Equal(Bazzle.Kit.UpgradeButton.CostType.VIDEO, third.Cost);
         third.OnPressed();
         kit.Ads.Finish();
         Assert.Equal(1, KitUpgrades.Instance.GetLevel(TYPE));
-        Assert.Equal(UpgradeButton.CostType.MONEY, third.Cost);
+        Assert.Equal(Bazzle.Kit.UpgradeButton.CostType.MONEY, third.Cost);
         Assert.Equal(0, SimpleBank.Instance.Money);
     });
 
@@ -121,7 +121,7 @@ public sealed class UpgradeButtonTests
         var kit = new KitFixture();
         RegisterSpeed(target: 1, location: "upgrade_video", cap: 1);
         var button = MakeButton();
-        Assert.Equal(UpgradeButton.CostType.VIDEO, button.Cost);
+        Assert.Equal(Bazzle.Kit.UpgradeButton.CostType.VIDEO, button.Cost);
         button.OnPressed();
         KitUpgrades.Instance.Upgrade(TYPE); // reached elsewhere while the video played
         kit.Ads.Finish();
@@ -137,9 +137,9 @@ public sealed class UpgradeButtonTests
         RegisterSpeed(target: 1, location: "upgrade_video");
         KitUpgrades.Instance.GetData(TYPE)!.m_cost!.adPersistsWhenIgnored = persists;
         var button = MakeButton();
-        Assert.Equal(UpgradeButton.CostType.VIDEO, button.Cost);
+        Assert.Equal(Bazzle.Kit.UpgradeButton.CostType.VIDEO, button.Cost);
         GameplayEvents.SendGameStartedEvent();
-        Assert.Equal(count, Zororuvi.Core!.GetInt(UpgradeButton.UNAFFORD_KEY, -1, TYPE));
-        Assert.Equal(UpgradeButton.CostType.VIDEO, button.Cost);
+        Assert.Equal(count, Zororuvi.Core!.GetInt(Bazzle.Kit.UpgradeButton.UNAFFORD_KEY, -1, TYPE));
+        Assert.Equal(Bazzle.Kit.UpgradeButton.CostType.VIDEO, button.Cost);
     });
 }

@@ -128,6 +128,9 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     {
         if (m_canvas != null)
             Zororuvi.Core?.SetCanvas(m_canvas);
+        // The start screen banks the last run's money as it opens, so the counters load first.
+        ResourcesManager.Instance.RegisterResource(GAME_BANK);
+        ResourcesManager.Instance.RegisterResource(CURRENT_SHOPPING);
         GameScreenManager.PushScreen(GameScreenManager.ScreenID.START_SCREEN, false);
         m_gameState = GameState.FRONT_END;
         Zororuvi.Ads?.SetBannerAdsEnabled(true);

@@ -24,20 +24,28 @@ public static class GameScreenManager
     /// <summary>The screen object last pushed or put in place, none without a stack.</summary>
     public static SceneObject? CurrentScreen { get; private set; }
 
-    /// <summary>Resource path of a screen's template.</summary>
-    public static string TemplatePath(ScreenID id) => "Screens/" + id switch
+    /// <summary>The template path of each screen; NONE has none.</summary>
+    public static readonly IReadOnlyDictionary<ScreenID, string> ScreenNames = new Dictionary<ScreenID, string>
     {
-        ScreenID.START_SCREEN => "StartScreen",
-        ScreenID.GAMEPLAY_SCREEN => "GameScreen",
-        ScreenID.LEVEL_COMPLETE => "LevelCompleteScreen",
-        ScreenID.GAME_OVER => "GameOverScreen",
-        ScreenID.LEVEL_SELECT => "LevelSelectScreen",
-        _ => "None",
+        [ScreenID.NONE] = "NONE",
+        [ScreenID.START_SCREEN] = "Screens/StartScreen",
+        [ScreenID.GAMEPLAY_SCREEN] = "Screens/GameScreen",
+        [ScreenID.LEVEL_COMPLETE] = "Screens/LevelCompleteScreen",
+        [ScreenID.GAME_OVER] = "Screens/GameOverScreenn",
+        [ScreenID.LEVEL_SELECT] = "Screens/LevelSelectScreen",
     };
+
+    public static string GetScreenName(ScreenID id) => ScreenNames.TryGetValue(id, out var name) ? name : ScreenNames[ScreenID.NONE];
+
+    /// <summary>Resource path of a screen's template.</summary>
+    public static string TemplatePath(ScreenID id) => GetScreenName(id);
 
     public static SceneObject? PushScreen(ScreenID id, bool animate) => Show(id, Stack?.Push(TemplatePath(id), animate));
 
     public static SceneObject? ReplaceScreen(ScreenID id, bool animate) => Show(id, Stack?.Replace(TemplatePath(id), animate));
+
+    /// <summary>Removes the top screen; the game itself never does.</summary>
+    public static void PopScreen() => Stack?.Pop();
 
     static SceneObject? Show(ScreenID id, SceneObject? screen)
     {

@@ -41,4 +41,9 @@ public interface IScreenStack
     SceneObject? Push(string templatePath, bool animate);
 
     SceneObject? Replace(string templatePath, bool animate);
+
+    /// <summary>Destroys the top screen; the only screen is never popped.</summary>
+    void Pop()
+    {
+    }
 }

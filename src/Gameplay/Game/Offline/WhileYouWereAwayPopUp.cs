@@ -16,6 +16,8 @@ public sealed class WhileYouWereAwayPopUp : Component
     public const string DOUBLE_LOCATION = "double_while_away";
     public const string TRIPLE_LOCATION = "triple_while_away";
 
+    public Text? m_amountUI;
+    public Bazzle.Core.UIAnimator? m_uiAnimator;
     public SceneObject? m_continueButton;
     public SceneObject? m_doubleButton;
     public SceneObject? m_tripleButton;
@@ -61,6 +63,8 @@ public sealed class WhileYouWereAwayPopUp : Component
     {
         m_amount = Math.Max(amount, 0);
         AmountText = FormatMoney(m_amount);
+        if (m_amountUI != null)
+            m_amountUI.Value = AmountText;
         StartRoutine(ButtonRoutine());
     }
 
@@ -104,7 +108,11 @@ public sealed class WhileYouWereAwayPopUp : Component
         if (amount > 0)
             SimpleBank.Instance.AddMoney(amount);
         Closed?.Invoke();
-        SceneObject.Destroy(SceneObject);
+        ScreenServices.PlayAnimation(m_uiAnimator, Bazzle.Core.PopUpBase.ANIM_OUTRO, () =>
+        {
+            if (IsAlive)
+                SceneObject.Destroy(SceneObject);
+        });
     }
 
     IEnumerator ButtonRoutine()

@@ -26,6 +26,7 @@ public sealed class SupermarketTimerWidget : Component
 
     static int s_actionTime;
 
+    public Text? m_display;
     public Format m_displayFormat = Format.MINUTES_SECONDS;
     public List<TimeAction> m_timeActions = [];
 
@@ -35,6 +36,7 @@ public sealed class SupermarketTimerWidget : Component
     bool m_countDown;
     float m_time;
     int m_lastSecond = -1;
+    int m_shownSeconds = int.MinValue;
     Action? m_countDownFinishedCallback;
 
     /// <summary>The whole second + 1 at which the last time action fired.</summary>
@@ -141,7 +143,24 @@ public sealed class SupermarketTimerWidget : Component
         };
     }
 
-    void Redraw() => DisplayText = FormatTime(m_timer, m_displayFormat);
+    public void SetDisplay(Text? display)
+    {
+        m_display = display;
+        m_shownSeconds = int.MinValue;
+        Redraw();
+    }
+
+    // The text changes once a second at most; it is rebuilt only then.
+    void Redraw()
+    {
+        int shown = (int)MathF.Floor(m_timer + 0.99999f);
+        if (shown == m_shownSeconds)
+            return;
+        m_shownSeconds = shown;
+        DisplayText = FormatTime(m_timer, m_displayFormat);
+        if (m_display != null)
+            m_display.Value = DisplayText;
+    }
 
     void FireTimeAction()
     {

@@ -13,4 +13,7 @@ public static class GameWorld
     public static IFollowCamera? Camera { get; set; }
 
     public static ILevelMaterials? Materials { get; set; }
+
+    /// <summary>Where the follow camera sits relative to its target, in metres; the world's camera reads it.</summary>
+    public static System.Numerics.Vector3 CameraOffset { get; set; } = new(0f, 13.5f, -9f);
 }

@@ -112,7 +112,8 @@ public sealed class CoreAccess
 
     public void TryShowIDFAUsingTimeBomb(Action? callback) => m_idfaManager?.TryShowUsingTimeDelay(callback);
 
-    public bool CheckForConnectionToPlay(Action? closedCallback) => m_networkSettingsManager?.CheckCanPlay(closedCallback) ?? false;
+    // Without a connection checker nothing stands in the way of playing.
+    public bool CheckForConnectionToPlay(Action? closedCallback) => m_networkSettingsManager?.CheckCanPlay(closedCallback) ?? true;
 
     public bool IsAirplaneMode() => m_networkSettingsManager?.IsInAirplaneMode() ?? false;
 

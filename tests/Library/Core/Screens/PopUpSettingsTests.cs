@@ -10,7 +10,7 @@ public sealed class PopUpSettingsTests
     [InlineData("a b+c", "a%20b%2Bc")]
     [InlineData("Player ID: 7&x=1\n", "Player%20ID%3A%207%26x%3D1%0A")]
     public void EscapingForMailUsesPercentTwentyForSpaces(string text, string escaped) =>
-        Assert.Equal(escaped, PopUpSettings.MyEscapeURL(text));
+        Assert.Equal(escaped, Bazzle.Core.OVUserInterface.PopUpSettings.MyEscapeURL(text));
 
     [Fact]
     public void FeedbackWhileOfflineShowsTheInfoPopUpInsteadOfOpeningMail()
@@ -39,7 +39,7 @@ public sealed class PopUpSettingsTests
             network.Initialise(holder);
             CoreStart.SaveStore(coreUI: coreUI, network: network);
             var settings = new SceneObject("settings");
-            var popup = settings.AddComponent<PopUpSettings>();
+            var popup = settings.AddComponent<Bazzle.Core.OVUserInterface.PopUpSettings>();
             popup.OnEmailPressed();
             popup.OnRestorePressed();
             return (opened.Count, PopUpBase.NumPopupsActive());
@@ -62,7 +62,7 @@ public sealed class PopUpSettingsTests
             var network = new NetworkSettingsManager();
             network.Initialise(null);
             CoreStart.SaveStore(network: network);
-            new SceneObject("settings").AddComponent<PopUpSettings>().OnEmailPressed();
+            new SceneObject("settings").AddComponent<Bazzle.Core.OVUserInterface.PopUpSettings>().OnEmailPressed();
             return link;
         });
         // Without localisation the keys stand in for the texts.

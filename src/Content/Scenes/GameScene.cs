@@ -1,0 +1,96 @@
+using Bazzle.Core;
+using Bazzle.Game;
+using Bazzle.Settings;
+
+namespace Bazzle.Content;
+
+/// <summary>
+/// The game's main scene: the library's saved data, settings and texts, the camera over the
+/// store, the interface canvas with its screen stack, the run controller and the tally corner.
+/// The stores themselves load into it as the run controller asks for them.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>The scene the splash opens once the library has started.</summary>
+    public const string NAME = FirstScene.MAIN_SCENE;
+
+    /// <summary>Registers the scene, the game's templates and the packaged stand-in store.</summary>
+    public static void Register()
+    {
+        if (Scenes.Exists(NAME))
+            return;
+        GameTemplates.Register();
+        if (!Scenes.Exists(LevelData.FALLBACK_SCENE))
+            Scenes.Register(LevelData.FALLBACK_SCENE, _ => StandInStore.Build());
+        Scenes.Register(NAME, _ => Build());
+    }
+
+    static void Build()
+    {
+        Fonts.Install();
+        var canvas = Widgets.Canvas("Interface");
+        StartLibrary(canvas.Transform);
+
+        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0f, 13.5f, -9f);
+        camera.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
+        camera.FieldOfView = 42f;
+        camera.ClearColor = Color.FromHex("#9BDB7C");
+        camera.FarClip = 120f;
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
+        sun.Color = Color.FromHex("#FFE9C9");
+        sun.Intensity = 0.62f;
+        sun.ShadowStrength = 0.6f;
+        var sky = new SceneObject("Sky").AddComponent<Light>();
+        sky.Kind = LightKind.Ambient;
+        sky.Color = Color.FromHex("#C4DCF5") * 0.58f;
+        sky.GroundColor = Color.FromHex("#F2E2C8") * 0.5f;
+
+        GameScreenManager.Stack = new CanvasScreenStack(canvas.Transform);
+        var tally = TallyCornerTemplate.Build();
+
+        var game = new SceneObject("Game");
+        game.SetActive(false);
+        game.AddComponent<LevelManager>();
+        game.AddComponent<AudioAutoButton>();
+        var manager = game.AddComponent<GameManager>();
+        manager.m_canvas = canvas.Transform;
+        manager.m_tallyCorner = tally;
+        game.SetActive(true);
+    }
+
+    // The modules the screens use: saved data, use statistics, the pop-ups' canvas, the packaged
+    // settings and the English texts. A process that already built them keeps its own.
+    static void StartLibrary(Transform canvas)
+    {
+        if (Zororuvi.Core == null)
+        {
+            var holder = new SceneObject("Library");
+            SceneObject.KeepAcrossLoads(holder);
+            var save = new SaveDataManager();
+            save.Initialise(holder.AddComponent<ProjectSaveDataInterface>());
+            var stats = new UseStatsManager();
+            stats.Initialise(save);
+            var interfaceHolder = holder.AddComponent<CoreUIInterface>();
+            var coreUI = new CoreUI();
+            coreUI.Initialise(interfaceHolder);
+            Zororuvi.InitialiseCoreZororuvi(save, stats, null, null, coreUI, null, null, null, null);
+            Zororuvi.InitialiseGameSettingsZororuvi(new PackagedSettings(GameSettingsAsset.Load().gameSettings));
+            var texts = new TextManager();
+            texts.Initialise();
+            Zororuvi.InitialiseLocalisationZororuvi(texts);
+        }
+        Zororuvi.Core?.SetCanvas(canvas);
+    }
+
+    /// <summary>The settings packaged with the game, while no backend is reachable.</summary>
+    sealed class PackagedSettings(GameSettings? settings) : IGameSettingsManager
+    {
+        public GameSettings? GetGameSettings() => settings;
+
+        public void DoOnPause(bool pause)
+        {
+        }
+    }
+}

@@ -1,0 +1,16 @@
+namespace Bazzle.Content;
+
+/// <summary>Registers every screen, pop-up and label template of the game under its resource path.</summary>
+public static class GameTemplates
+{
+    public static void Register()
+    {
+        Resources.RegisterTemplate(GameScreenOverlays.SPECIAL_ITEM_TEXT, GameScreenOverlays.SpecialItemText);
+        StartScreenTemplate.Register();
+        GameScreenTemplate.Register();
+        LevelCompleteTemplate.Register();
+        SpareScreensTemplate.Register();
+        WhileAwayTemplate.Register();
+        SettingsTemplate.Register();
+    }
+}

@@ -1,0 +1,34 @@
+using Bazzle.Game;
+
+namespace Bazzle.Content;
+
+/// <summary>
+/// The tally's little stage, well below the store: a camera filming a sunny patch of sky above a
+/// lawn, into which the run's goods are thrown.
+/// </summary>
+public static class TallyCornerTemplate
+{
+    /// <summary>Where the stage stands, out of sight of the game's camera.</summary>
+    public static readonly Vector3 PLACE = new(0f, -400f, 0f);
+
+    public static TallyCorner Build()
+    {
+        var root = new SceneObject("Tally corner");
+        root.Transform.Position = PLACE;
+        var container = new SceneObject("Thrown goods", root.Transform);
+        var lawn = new SceneObject("Lawn", root.Transform).AddComponent<MeshRenderer>();
+        lawn.Mesh = Shapes.Box(new Vector3(60f, 0.5f, 80f));
+        lawn.Material = new Material("Tally lawn", Color.FromHex("#9BDB7C"));
+        lawn.Transform.LocalPosition = new Vector3(0f, -2f, 15f);
+        var camera = new SceneObject("Tally camera", root.Transform).AddComponent<Camera>();
+        camera.Transform.LocalPosition = new Vector3(0f, 9f, -24f);
+        camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);
+        camera.FieldOfView = 48f;
+        camera.ClearColor = Color.FromHex("#8FD8D2");
+        camera.Depth = -10f;
+        var corner = root.AddComponent<TallyCorner>();
+        corner.m_container = container.Transform;
+        corner.m_camera = camera;
+        return corner;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Bazzle.Engine;
+using Bazzle.Game;
+using Bazzle.World;
+
+namespace Bazzle.Content;
+
+/// <summary>
+/// The small store as a scene to play in without the run controller: the game's camera following
+/// the cursor, a warm sun and a cool sky, the cursor and a crowd behind it, and the run started.
+/// </summary>
+public static class PlayableStore
+{
+    public const string NAME = "Playable store";
+
+    /// <summary>Where the in-game rig sits from the cursor: high and behind, looking down at about 55 degrees.</summary>
+    static readonly Vector3 CAMERA_OFFSET = new(0f, 13f, -9f);
+
+    public static void Register()
+    {
+        TestStore.Register();
+        if (!Scenes.Exists(NAME))
+            Scenes.Register(NAME, _ => Build(shoppers: 5));
+    }
+
+    public static void Build(int shoppers)
+    {
+        TestStore.Register();
+        TestStore.Build(Scenes.Active);
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 42f;
+        camera.ClearColor = Color.FromHex("#9BDB7C");
+        camera.FarClip = 120f;
+        cameraObject.AddComponent<CameraRigBrain>();
+        var owner = new SceneObject("Camera owner");
+        owner.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
+        owner.SetActive(false);
+        var controller = owner.AddComponent<CameraController>();
+        controller.m_camera = cameraObject.Transform;
+        var inGame = new SceneObject("In-game rig", owner.Transform).AddComponent<FollowCameraRig>();
+        inGame.FollowOffset = CAMERA_OFFSET;
+        inGame.Damping = new Vector3(0.3f, 0.5f, 0.3f);
+        var end = new SceneObject("End-sequence rig", owner.Transform).AddComponent<FollowCameraRig>();
+        end.Enabled = false;
+        controller.m_inGameVirtualCamera = inGame;
+        controller.m_endSequenceVirtualCamera = end;
+        owner.SetActive(true);
+        cameraObject.AddComponent<CameraAutoFit>().m_applyViewport = viewport => camera.Viewport = viewport;
+
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
+        sun.Color = Color.FromHex("#FFE9C9");
+        sun.Intensity = 0.62f;
+        sun.ShadowStrength = 0.6f;
+        var sky = new SceneObject("Sky").AddComponent<Light>();
+        sky.Kind = LightKind.Ambient;
+        sky.Color = Color.FromHex("#C4DCF5") * 0.58f;
+        sky.GroundColor = Color.FromHex("#F2E2C8") * 0.5f;
+
+        var cursor = Resources.GetTemplate(CursorTemplate.PATH)!.Instantiate(TestStore.SPAWN, Quaternion.Identity);
+        var crowd = FlockManager.Instance!;
+        crowd.SetPlayerFlockAgentPawn(cursor.GetComponent<FlockAgentPawn>());
+        for (int i = 0; i < shoppers; i++)
+            Resources.GetTemplate(ShopperTemplate.PATH)!.Instantiate(TestStore.SPAWN + GameManager.CalculateOffset(i) - new Vector3(0f, 0f, 3f), Quaternion.Identity);
+        controller.SetTarget(cursor.Transform, CameraCode.IN_GAME);
+        new SceneObject("Run starter").AddComponent<RunStarter>();
+    }
+
+    /// <summary>Starts the run once everything in the store has started.</summary>
+    sealed class RunStarter : Component
+    {
+        protected override void OnStart() => StartRoutine(Begin());
+
+        System.Collections.IEnumerator Begin()
+        {
+            yield return null;
+            GameplayEvents.SendGameStartedEvent();
+        }
+    }
+}

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Bazzle.Core;
+using Bazzle.Engine;
+using Bazzle.Game;
+
+namespace Bazzle.World;
+
+/// <summary>
+/// Turns the player's drag into the cursor pawn's target velocity, on a leash that keeps the cursor
+/// within a few metres of its nearest shopper.
+/// </summary>
+public sealed class FlockPlayerController : Component
+{
+    /// <summary>Farthest flat distance (m) the cursor may get from its nearest shopper.</summary>
+    public const float LEASH = 4f;
+
+    /// <summary>Where every cursor control reads the press; none means no press.</summary>
+    public static IPointerInput? Input { get; set; } = EnginePointerInput.Instance;
+
+    public SceneObject? m_arrow;
+    public FlockAgentPawn? m_pawn;
+    public float m_speed;
+    public bool m_canMove;
+    public Transform? m_camera;
+    public readonly VirtualJoypad m_joypad = new();
+    public bool m_firstMove;
+    public bool m_isTimeOut;
+
+    protected override void OnCreate()
+    {
+        GameplayEvents.GameStarted += GameplayEvents_GameStarted;
+        GameplayEvents.TimeOut += GameplayEvents_TimeOut;
+        GameplayEvents.GamePaused += GameplayEvents_GamePaused;
+        m_arrow?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        GameplayEvents.GameStarted -= GameplayEvents_GameStarted;
+        GameplayEvents.TimeOut -= GameplayEvents_TimeOut;
+        GameplayEvents.GamePaused -= GameplayEvents_GamePaused;
+    }
+
+    protected override void OnStart()
+    {
+        m_camera ??= CameraController.Instance?.GetCamera() ?? CameraController.Instance?.Transform;
+        m_pawn ??= GetComponentInChildren<FlockAgentPawn>();
+        if (Zororuvi.GameSettings?.GetGameSettings()?.gameplaySettings is { } gameplay)
+            m_speed = gameplay.cursorMovementSpeed;
+    }
+
+    public Vector3 GetVelocityFromVirtualJoypad()
+    {
+        float yaw = m_camera?.EulerAngles.Y ?? 0f;
+        if (Input is not { } input)
+            return m_joypad.Update(false, false, Vector2.Zero, 0f, yaw, null);
+        return m_joypad.Update(input.WentDown, input.WentUp, input.Position, input.ScreenHeight, yaw, input.SelectedObjectName);
+    }
+
+    protected override void OnUpdate()
+    {
+        var j = GetVelocityFromVirtualJoypad();
+        if (m_pawn == null)
+            return;
+        if (!m_canMove)
+        {
+            m_pawn.SetTargetVelocity(Vector3.Zero);
+            return;
+        }
+        var v = Leash(j * m_speed, Time.DeltaTime);
+        m_pawn.SetTargetVelocity(v);
+        if (!m_firstMove && v != Vector3.Zero)
+        {
+            m_firstMove = true;
+            GameplayEvents.SendShowFTUETextEvent(Zororuvi.Localisation?.GetLocalisedString("FTUE.Collectitems") ?? "");
+        }
+    }
+
+    /// <summary>Bends <paramref name="v"/> so that the cursor ends the frame on or inside the leash around its nearest shopper.</summary>
+    public Vector3 Leash(Vector3 v, float dt)
+    {
+        if (m_pawn == null || FlockManager.Instance?.GetClosestPawn(m_pawn) is not { } nearest)
+            return v;
+        var position = m_pawn.GetPosition();
+        var anchor = nearest.GetPosition();
+        var offset = position + v * dt - anchor;
+        offset.Y = 0f;
+        float length = offset.Length();
+        if (!(length > LEASH))
+            return v;
+        // A frame without time cannot move the cursor back onto the leash; it waits for the next.
+        if (!(dt > 0f))
+            return Vector3.Zero;
+        return (anchor + offset / length * LEASH - position) / dt;
+    }
+
+    public void GameplayEvents_GameStarted()
+    {
+        m_canMove = true;
+        m_arrow?.SetActive(true);
+    }
+
+    public void GameplayEvents_TimeOut()
+    {
+        m_canMove = false;
+        m_arrow?.SetActive(false);
+        m_isTimeOut = true;
+    }
+
+    public void GameplayEvents_GamePaused(bool paused) => m_canMove = !paused && !m_isTimeOut;
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using Bazzle.Core;
+using Bazzle.Engine;
+using Bazzle.Game;
+
+namespace Bazzle.World;
+
+/// <summary>
+/// Knows every live crowd member, the cursor pawn included, holds the flocking parameters, answers
+/// the crowd's neighbour queries and lowers the body detail as the crowd grows.
+/// </summary>
+public sealed class FlockManager : Component, ICrowdRegistry
+{
+    public float m_repulsiveRange = 1f;
+    public float m_minAttractionRange = 3f;
+    public float m_maxAttractionRange = 10f;
+    public float m_repulsionWeighting = 5f;
+    public float m_velocityMatchWeighting = 0.5f;
+    public float m_attractionWeighting = 1f;
+    public float m_forceMultiplier = 1f;
+    public float m_forceThreshold = 0.1f;
+    public float m_maxVelocity;
+    public FlockAgentPawn? m_playerPawn;
+    public readonly List<FlockAgentPawn> m_flockAgentPawns = [];
+
+    /// <summary>The registry made last; every crowd member reaches it here.</summary>
+    public static FlockManager? Instance { get; private set; }
+
+    public FlockManager() => Instance = this;
+
+    public float MaxVelocity => m_maxVelocity;
+
+    protected override void OnCreate()
+    {
+        GameplayEvents.AutoBankComplete += ClearAgentList;
+        GameWorld.Crowd = this;
+    }
+
+    protected override void OnStart()
+    {
+        if (Zororuvi.GameSettings?.GetGameSettings()?.gameplaySettings is { } gameplay)
+            m_maxVelocity = gameplay.charactersMovementSpeed;
+    }
+
+    protected override void OnDestroy()
+    {
+        GameplayEvents.AutoBankComplete -= ClearAgentList;
+        if (ReferenceEquals(GameWorld.Crowd, this))
+            GameWorld.Crowd = null;
+        if (Instance == this)
+            Instance = null;
+    }
+
+    public void AddFlockAgentPawn(FlockAgentPawn pawn)
+    {
+        m_flockAgentPawns.Add(pawn);
+        AdjustCrowdLOD();
+    }
+
+    public void RemoveFlockAgentPawn(FlockAgentPawn pawn)
+    {
+        m_flockAgentPawns.Remove(pawn);
+        AdjustCrowdLOD();
+    }
+
+    /// <summary>Forgets every member; their meshes stay as they were.</summary>
+    public void ClearAgentList() => m_flockAgentPawns.Clear();
+
+    public int SizeOfFlock() => m_flockAgentPawns.Count;
+
+    public void SetPlayerFlockAgentPawn(FlockAgentPawn? pawn) => m_playerPawn = pawn;
+
+    public FlockAgentPawn? GetPlayerPawn() => m_playerPawn;
+
+    void ICrowdRegistry.SetPlayerPawn(SceneObject cursorPawn) =>
+        SetPlayerFlockAgentPawn(cursorPawn.GetComponentInChildren<FlockAgentPawn>());
+
+    /// <summary>The nearest other member on the floor plane; the earlier registered wins a tie.</summary>
+    public FlockAgentPawn? GetClosestPawn(FlockAgentPawn fromPawn)
+    {
+        var from = fromPawn.GetPosition();
+        FlockAgentPawn? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var pawn in m_flockAgentPawns)
+        {
+            if (pawn == fromPawn)
+                continue;
+            float distance = FlatDistanceSquared(pawn.GetPosition(), from);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = pawn;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The nearest other shopper with a free hand whose squared flat distance lies below
+    /// <paramref name="radius"/>. The cursor pawn has no hands and is never the answer.
+    /// </summary>
+    public FlockAgentPawn? GetClosestPawnThatCanCarrySomething(FlockAgentPawn fromPawn, float radius)
+    {
+        var from = fromPawn.GetPosition();
+        FlockAgentPawn? best = null;
+        float bestDistance = radius;
+        foreach (var pawn in m_flockAgentPawns)
+        {
+            if (pawn == fromPawn || pawn.IsPlayerPawn() || !pawn.CanCarrySomething(null))
+                continue;
+            float distance = FlatDistanceSquared(pawn.GetPosition(), from);
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = pawn;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Hands holding a good across the crowd; the cursor pawn holds none.</summary>
+    public int NumberOfOccupiedHands()
+    {
+        int count = 0;
+        foreach (var pawn in m_flockAgentPawns)
+        {
+            if (pawn != m_playerPawn)
+                count += pawn.NumOccupiedHands();
+        }
+        return count;
+    }
+
+    /// <summary>The summed push away from every member within ten repulsion units on the floor plane.</summary>
+    public Vector3 CumulativeRepulsiveForce(FlockAgentPawn fromPawn)
+    {
+        var from = fromPawn.GetPosition();
+        var force = Vector3.Zero;
+        float reachSquared = 100f * m_repulsiveRange * m_repulsiveRange;
+        foreach (var pawn in m_flockAgentPawns)
+        {
+            if (pawn == fromPawn)
+                continue;
+            var d = pawn.GetPosition() - from;
+            d.Y = 0f;
+            float lengthSquared = d.LengthSquared();
+            if (lengthSquared >= reachSquared || lengthSquared <= 0f)
+                continue;
+            float length = MathF.Sqrt(lengthSquared);
+            force -= d / length * RepulsiveForce(length);
+        }
+        return force;
+    }
+
+    public float RepulsiveForce(float distance) => m_repulsiveRange / distance;
+
+    public void AdjustCrowdLOD()
+    {
+        int n = SizeOfFlock();
+        SetCrowdLOD(n < 3 ? 0 : n < 13 ? 1 : 2);
+    }
+
+    public void SetCrowdLOD(int lod)
+    {
+        foreach (var pawn in m_flockAgentPawns)
+            pawn.SetLOD(lod);
+    }
+
+    internal static float FlatDistanceSquared(Vector3 a, Vector3 b)
+    {
+        float x = a.X - b.X;
+        float z = a.Z - b.Z;
+        return x * x + z * z;
+    }
+}

@@ -1,0 +1,90 @@
+using Bazzle.Content;
+using Bazzle.Core;
+using Bazzle.Game;
+using Bazzle.Tests.Gameplay.Game;
+
+namespace Bazzle.Tests.Content.Screens;
+
+public sealed class ScreenTemplateTests
+{
+    public static TheoryData<string, float, float> Cases()
+    {
+        var cases = new TheoryData<string, float, float>();
+        string[] templates = [StartScreenTemplate.PATH, GameScreenTemplate.PATH, LevelCompleteTemplate.PATH, WhileYouWereAwayPopUp.TEMPLATE,
+            PopUpSettings.TEMPLATE, "Screens/GameOverScreenn", "Screens/LevelSelectScreen"];
+        (float, float)[] windows = [(540f, 960f), (1080f, 2400f), (1280f, 800f), (450f, 1000f)];
+        foreach (var template in templates)
+        {
+            foreach (var (width, height) in windows)
+                cases.Add(template, width, height);
+        }
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void EveryScreenFitsTheWindowAboveTheBannerInRealSentences(string template, float width, float height) => FreshProcess.Run(() =>
+    {
+        var game = new GameFixture().WithTexts();
+        game.Boot();
+        Zororuvi.Core!.SetBool(GameKeys.FTUE_SHOWN, true);
+        Fonts.Install();
+        GameTemplates.Register();
+        DrawList.Current.ScreenSize = new Vector2(width, height);
+        var canvas = Widgets.Canvas("canvas");
+        var screen = Resources.GetTemplate(template)!.Instantiate(canvas.Transform);
+        for (int i = 0; i < 30; i++)
+            Runtime.Step(1.0 / 60.0);
+
+        float scale = MathF.Min(width / 1080f, height / 1920f);
+        foreach (var element in screen.GetComponentsInChildren<RectLayout>())
+        {
+            if (!element.SceneObject.ActiveInHierarchy)
+                continue;
+            var box = element.ScreenRect;
+            Assert.True(box.XMin >= -0.5f && box.YMin >= -0.5f && box.XMax <= width + 0.5f && box.YMax <= height + 0.5f,
+                $"{element.Name} at {box} leaves the {width} x {height} window");
+            // Only what fills the window (the dim, the blackout, the film) reaches into the banner's strip.
+            bool fillsWindow = box.Width >= width - 1f && box.Height >= height - 1f;
+            Assert.True(fillsWindow || element.GetComponent<Button>() == null || box.YMin >= ScreenParts.BANNER * scale - 1f,
+                $"{element.Name} at {box} lies under the banner");
+        }
+        foreach (var text in screen.GetComponentsInChildren<Text>())
+        {
+            if (!text.SceneObject.ActiveInHierarchy)
+                continue;
+            Assert.NotEqual(LocalisationManager.FALLBACK_TEXT, text.Value);
+            Assert.False(string.IsNullOrWhiteSpace(text.Value), text.SceneObject.Name + " shows nothing");
+            var size = text.Layout.Size;
+            Assert.True(text.BestFit || text.PreferredHeightFor(size.X) <= size.Y + 2f, $"\"{text.Value}\" overflows {text.SceneObject.Name}");
+        }
+    });
+
+    [Fact]
+    public void APopUpSpringsInAndShrinksOutBeforeItGoes() => FreshProcess.Run(() =>
+    {
+        var game = new GameFixture().WithTexts();
+        game.Boot();
+        Fonts.Install();
+        GameTemplates.Register();
+        var canvas = Widgets.Canvas("canvas");
+        var popUp = Resources.GetTemplate(WhileYouWereAwayPopUp.TEMPLATE)!.Instantiate<WhileYouWereAwayPopUp>(canvas.Transform)!;
+        popUp.Configure(1234);
+        var card = popUp.Transform.FindDeep("Card")!;
+        Runtime.Step(0.05);
+        Assert.InRange(card.LocalScale.X, 0.5f, 0.99f); // still growing
+        for (int i = 0; i < 20; i++)
+            Runtime.Step(0.05);
+        Assert.Equal(1f, card.LocalScale.X, 2);
+        Assert.Equal("$1,234", popUp.m_amountUI!.Value);
+
+        popUp.OnCollectPressed();
+        Runtime.Step(0.05);
+        Assert.True(popUp.IsAlive);
+        Assert.True(card.LocalScale.X < 1f);
+        for (int i = 0; i < 10; i++)
+            Runtime.Step(0.05);
+        Assert.False(popUp.IsAlive);
+        Assert.Equal(1234, SimpleBank.Instance.Money);
+    });
+}
