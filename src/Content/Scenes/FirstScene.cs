@@ -2,6 +2,7 @@ using Bazzle.Backend;
 using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Settings;
+using Bazzle.Telemetry;
 
 namespace Bazzle.Content;
 
@@ -23,6 +24,8 @@ public static class FirstScene
         LanguageFiles.Register();
         Fonts.Install();
         StartScreens.Register();
+        ConsentPopUp.Register();
+        RatingPopUp.Register();
         GameScene.Register();
         MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
@@ -54,10 +57,15 @@ public static class FirstScene
         var splash = boot.AddComponent<SplashScreenInterface>();
         splash.m_mainSceneName = MAIN_SCENE;
         splash.m_splashScreenTemplate = Resources.GetTemplate(StartScreens.SPLASH_SCREEN);
+        var consent = boot.AddComponent<GDPRInterface>();
+        consent.m_gdprData = ConsentPopUp.Data();
+        consent.m_templateGDPR = Resources.GetTemplate(ConsentPopUp.TEMPLATE);
+        boot.AddComponent<RatingInterface>().m_templateRatingPopUp = Resources.GetTemplate(RatingPopUp.TEMPLATE);
         var bootstrap = boot.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_inputInterface = CorePopUps.Input(boot);
         bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
+        ForceUpgradePopUp.Configure(bootstrap.m_serverInterface);
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
