@@ -75,8 +75,11 @@ public static class FirstScene
         bootstrap.m_marketInterface = StorePopUps.Configure(boot);
         AdTemplates.AddInterface(boot);
 
-        // Starts the social service and reports each activation to it.
-        new SceneObject("Analytics").AddComponent<SocialAnalytics>();
+        // The outside services' starters: the social service, told of every activation, and the
+        // crash reports, started once the service says it can run.
+        var services = new SceneObject("Services");
+        services.AddComponent<SocialAnalytics>();
+        services.AddComponent<CrashReportStart>();
     }
 
     static AudioInterface Audio(SceneObject boot)

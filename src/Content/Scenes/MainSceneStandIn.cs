@@ -22,14 +22,11 @@ public static class MainSceneStandIn
         PlayableStore.Build(shoppers: 5);
         new SceneObject("Hud").AddComponent<DemoHud>();
         var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var root = canvas.AddComponent<Canvas>();
         canvas.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        canvas.AddComponent<RootCanvasClaim>();
-    }
-
-    /// <summary>Makes its canvas the root of later pop-ups on its first frame.</summary>
-    sealed class RootCanvasClaim : Component
-    {
-        protected override void OnStart() => Zororuvi.Core?.SetCanvas(Transform);
+        // The main scene's canvas becomes the root of later pop-ups on its first frame.
+        var safeArea = canvas.AddComponent<OrvaneCanvas>();
+        safeArea.m_canvas = root;
+        safeArea.m_overrideCanvas = true;
     }
 }

@@ -97,9 +97,32 @@ public sealed class ScreenStack<TScreen> where TScreen : Component
         var copy = template.Instantiate(m_canvas?.Transform);
         var screen = copy.GetComponent<TScreen>();
         if (screen != null)
+        {
+            KeepBelowPopUps(copy.Transform);
             return screen;
+        }
         SceneObject.DestroyImmediate(copy);
         throw new InvalidOperationException("The template \"" + template.Path + "\" has no " + typeof(TScreen).Name + ".");
+    }
+
+    /// <summary>
+    /// A screen that arrives while a pop-up is open (the consent question at launch, say) goes
+    /// beneath it: pop-ups always draw over screens.
+    /// </summary>
+    static void KeepBelowPopUps(Transform screen)
+    {
+        var canvas = screen.Parent;
+        if (canvas is null)
+            return;
+        for (var i = 0; i < canvas.ChildCount; i++)
+        {
+            var sibling = canvas.GetChild(i);
+            if (sibling != screen && sibling.SceneObject.GetComponent<PopUpBase>() is { IsAlive: true })
+            {
+                screen.SetSiblingIndex(i);
+                return;
+            }
+        }
     }
 
     void Swap(TScreen? prev)

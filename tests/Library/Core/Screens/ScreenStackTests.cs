@@ -54,6 +54,24 @@ public sealed class ScreenStackTests
         Assert.True(behindPlace);
     }
 
+    sealed class OpenQuestion : PopUpBase
+    {
+    }
+
+    [Fact]
+    public void AScreenArrivingWhileAPopUpIsOpenGoesBeneathIt()
+    {
+        var (screenIndex, popUpIndex) = FreshProcess.Run(() =>
+        {
+            var manager = Start();
+            var popUp = new SceneObject("Question", manager.GetCanvas()!.Transform);
+            popUp.AddComponent<OpenQuestion>();
+            var screen = manager.PushScreen(A, false);
+            return (screen.Transform.GetSiblingIndex(), popUp.Transform.GetSiblingIndex());
+        });
+        Assert.True(screenIndex < popUpIndex, $"the screen drew over the pop-up ({screenIndex} vs {popUpIndex})");
+    }
+
     [Fact]
     public void ReplacingAndPoppingDestroyTheScreensTakenOff()
     {
