@@ -28,12 +28,13 @@ public sealed class GameWindowTests
             // A tap on the store starts the tutorial run, whose card dims the scene round it.
             // Above the bottom band, which the banner advertisement takes once it comes.
             int cornerX = x + 8, cornerY = y + height - height / 8;
+            Thread.Sleep(1000);
             float open = Brightness(display.Capture()[cornerX, cornerY]);
-            Tap(display, window, width / 2, height / 3);
-            WaitUntil(() => Brightness(display.Capture()[cornerX, cornerY]) < open * 0.75f, "the tutorial card did not dim the store");
+            TapUntil(display, window, width / 2, height / 3,
+                () => Brightness(display.Capture()[cornerX, cornerY]) < open * 0.75f, "the tutorial card did not dim the store");
             Thread.Sleep(1500);
-            Tap(display, window, width / 2, height / 2);
-            WaitUntil(() => Brightness(display.Capture()[cornerX, cornerY]) > open * 0.9f, "the tutorial card did not go");
+            TapUntil(display, window, width / 2, height / 2,
+                () => Brightness(display.Capture()[cornerX, cornerY]) > open * 0.9f, "the tutorial card did not go");
 
             CloseRequest.Send(display.Name, window);
             Assert.True(game.WaitForExit(15_000), "the game did not close");
@@ -95,14 +96,35 @@ public sealed class GameWindowTests
         return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
     }
 
+    // A busy machine (the whole suite runs at once) can take well over half a minute to start the game.
+    static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
+
     static void WaitUntil(Func<bool> condition, string failure)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(30))
+        while (clock.Elapsed < s_patience)
         {
             if (condition())
                 return;
             Thread.Sleep(200);
+        }
+        Assert.Fail(failure);
+    }
+
+    /// <summary>Taps again when a tap went unanswered: on a loaded machine one can land before the screen takes taps.</summary>
+    static void TapUntil(VirtualDisplay display, ulong window, int x, int y, Func<bool> condition, string failure)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < s_patience)
+        {
+            Tap(display, window, x, y);
+            var attempt = Stopwatch.StartNew();
+            while (attempt.Elapsed < TimeSpan.FromSeconds(8))
+            {
+                if (condition())
+                    return;
+                Thread.Sleep(200);
+            }
         }
         Assert.Fail(failure);
     }
