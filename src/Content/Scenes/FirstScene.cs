@@ -24,7 +24,6 @@ public static class FirstScene
         Fonts.Install();
         StartScreens.Register();
         GameScene.Register();
-        MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
     }
 
