@@ -19,6 +19,8 @@ public static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        // Consent rules follow the region, which the desktop takes from the locale.
+        Core.NativeServices.Device = new LocaleDevice(Environment.GetEnvironmentVariable);
         Configure(options);
         GameWindow.WorkInFlight = static () => HttpTransport.InFlight > 0;
         return GameWindow.Run();
@@ -39,5 +41,7 @@ public static class DesktopGame
             throw new LaunchFailedException($"bad configuration: {exception.Message}", Launcher.EXIT_USAGE);
         }
         HuqManager.ApiKey = config.LocationApiKey;
+        // The desktop has no advertising network: samples stand in for its advertisements.
+        StandInMediation.Install();
     }
 }

@@ -19,8 +19,13 @@ public sealed class StartUpWithStandInTests
         Scenes.Load(FirstScene.NAME);
         Zororuvi.GameSettings!.GetGameSettings();
         BackendRig.Until(() => updated && Zororuvi.Server!.GetHasAuthPlayer(), "the player and the settings");
+        var player = Zororuvi.Server!.GetPlayerID()!;
+        // The creation call carried the install's own vendor id.
+        var created = new StandInPlayers(AppFolders.Persistent).Find(player)!;
+        Assert.Equal(VendorID.Get(), created["vendor_id"]);
+        Assert.NotEqual("", created["vendor_id"]);
         Runtime.SendQuit();
-        return Zororuvi.Server!.GetPlayerID()!;
+        return player;
     }
 
     [Fact]

@@ -40,7 +40,7 @@ public static class CorePopUps
         ArgumentNullException.ThrowIfNull(boot);
         var input = boot.AddComponent<CoreInputInterface>();
         input.m_popUpsToStopInput.AddRange([typeof(PopUpInfo), typeof(PopUpForceConnection), typeof(OVIDFAPopUp),
-            typeof(Bazzle.Core.OVUserInterface.PopUpSettings)]);
+            typeof(Bazzle.Core.OVUserInterface.PopUpSettings), typeof(Bazzle.Backend.PopupForceUpgrade)]);
         return input;
     }
 

@@ -2,6 +2,7 @@ using Bazzle.Backend;
 using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Settings;
+using Bazzle.Telemetry;
 
 namespace Bazzle.Content;
 
@@ -23,6 +24,9 @@ public static class FirstScene
         LanguageFiles.Register();
         Fonts.Install();
         StartScreens.Register();
+        AdTemplates.Register();
+        ConsentPopUp.Register();
+        RatingPopUp.Register();
         GameScene.Register();
         Scenes.Register(NAME, Build);
     }
@@ -53,16 +57,26 @@ public static class FirstScene
         var splash = boot.AddComponent<SplashScreenInterface>();
         splash.m_mainSceneName = MAIN_SCENE;
         splash.m_splashScreenTemplate = Resources.GetTemplate(StartScreens.SPLASH_SCREEN);
+        var consent = boot.AddComponent<GDPRInterface>();
+        consent.m_gdprData = ConsentPopUp.Data();
+        consent.m_templateGDPR = Resources.GetTemplate(ConsentPopUp.TEMPLATE);
+        boot.AddComponent<RatingInterface>().m_templateRatingPopUp = Resources.GetTemplate(RatingPopUp.TEMPLATE);
         var bootstrap = boot.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_inputInterface = CorePopUps.Input(boot);
         bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
+        ForceUpgradePopUp.Configure(bootstrap.m_serverInterface);
         bootstrap.m_gameSettingsInterface = settings;
+        bootstrap.m_saveDataInterface = boot.AddComponent<Bazzle.Game.ProjectSaveDataInterface>();
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
+        AdTemplates.AddInterface(boot);
 
-        // Starts the social service and reports each activation to it.
-        new SceneObject("Analytics").AddComponent<SocialAnalytics>();
+        // The outside services' starters: the social service, told of every activation, and the
+        // crash reports, started once the service says it can run.
+        var services = new SceneObject("Services");
+        services.AddComponent<SocialAnalytics>();
+        services.AddComponent<CrashReportStart>();
     }
 
     static AudioInterface Audio(SceneObject boot)

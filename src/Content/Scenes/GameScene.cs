@@ -45,7 +45,8 @@ public static class GameScene
         sky.Color = Color.FromHex("#C4DCF5") * 0.58f;
         sky.GroundColor = Color.FromHex("#F2E2C8") * 0.5f;
 
-        GameScreenManager.Stack = new CanvasScreenStack(canvas.Transform);
+        Bazzle.Core.UI.ScreenManager.Instance.SetRootCanvas(canvas);
+        GameScreenManager.Stack = new ScreenManagerStack();
         var tally = TallyCornerTemplate.Build();
 
         var game = new SceneObject("Game");

@@ -70,7 +70,11 @@ public static class GoodsTemplates
         var box = root.AddComponent<BoxCollider>();
         box.Size = kind.Size;
         float bevel = MathF.Min(kind.Size.X, MathF.Min(kind.Size.Y, kind.Size.Z)) * 0.2f;
-        WorldLook.Show(root, Shapes.Box(kind.Size, bevel), Color.FromHex(s_colours.GetValueOrDefault(kind.Name, "#FFC83D")));
+        var colour = Color.FromHex(s_colours.GetValueOrDefault(kind.Name, "#FFC83D"));
+        if (GoodsLooks.For(kind.Name, kind.Size, colour) is { } shape)
+            WorldLook.Show(root, shape, Color.White);
+        else
+            WorldLook.Show(root, Shapes.Box(kind.Size, bevel), colour);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = kind.Mass;
         var good = root.AddComponent<Pickupable>();

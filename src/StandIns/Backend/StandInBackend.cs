@@ -18,7 +18,14 @@ public sealed partial class StandInBackend : HttpMessageHandler
 
     readonly StandInPlayers m_players;
 
-    public StandInBackend(string dataFolder) => m_players = new StandInPlayers(dataFolder);
+    public StandInBackend(string dataFolder)
+    {
+        m_players = new StandInPlayers(dataFolder);
+        Ingestion = new StandInIngestion(dataFolder);
+    }
+
+    /// <summary>The analytics ingestion address beside the backend.</summary>
+    public StandInIngestion Ingestion { get; }
 
     /// <summary>Routes the default backend and content-delivery addresses to a new stand-in on the data folder.</summary>
     public static StandInBackend Install(string dataFolder)
@@ -26,6 +33,7 @@ public sealed partial class StandInBackend : HttpMessageHandler
         var backend = new StandInBackend(dataFolder);
         foreach (var address in new[] { BackendAddresses.STAND_IN_LIVE, BackendAddresses.STAND_IN_TEST, BackendAddresses.STAND_IN_CONTENT })
             HttpTransport.RouteInProcess(new Uri(address).Host, backend);
+        HttpTransport.RouteInProcess(new Uri(Telemetry.IngestionAddress.STAND_IN).Host, backend.Ingestion);
         return backend;
     }
 
@@ -61,7 +69,7 @@ public sealed partial class StandInBackend : HttpMessageHandler
             ("PUT", "users") when segments.Length == 2 => UpdatePlayer(segments[1], playerId!, args),
             ("GET", "games-settings") => Settings(),
             ("GET", "bazzle") when path == "bazzle/levels" => Levels(),
-            ("PUT", "gdpr") => Success(new JsonObject { ["hits"] = new JsonObject(), ["order"] = new List<object?>() }),
+            ("PUT", "gdpr") => RecordConsents(playerId!, args),
             _ => Error(HttpStatusCode.NotFound, "No such endpoint: " + method + " " + path),
         };
     }
@@ -83,14 +91,30 @@ public sealed partial class StandInBackend : HttpMessageHandler
     {
         if (id != caller || m_players.Find(id) is not { } player)
             return Error(HttpStatusCode.NotFound, "No such player");
-        return Success(new JsonObject { ["hits"] = new JsonObject { [id] = player }, ["order"] = new List<object?> { id } });
+        return Success(WithConsents(id, new JsonObject { ["hits"] = new JsonObject { [id] = player }, ["order"] = new List<object?> { id } }));
     }
 
     HttpResponseMessage UpdatePlayer(string id, string caller, JsonObject args)
     {
         if (id != caller || m_players.Update(id, args) is not { } player)
             return Error(HttpStatusCode.NotFound, "No such player");
-        return Success(new JsonObject { ["hits"] = new JsonObject { [id] = player }, ["order"] = new List<object?> { id } }, Server.UPDATE_SUCCESS);
+        return Success(WithConsents(id, new JsonObject { ["hits"] = new JsonObject { [id] = player }, ["order"] = new List<object?> { id } }), Server.UPDATE_SUCCESS);
+    }
+
+    // The player's consent record travels with the player as a helper document.
+    JsonObject WithConsents(string id, JsonObject resources)
+    {
+        if (m_players.ConsentRecord(id) is { } record)
+            resources["helper_objects"] = new JsonObject { [(string)record["object_id"]!] = record };
+        return resources;
+    }
+
+    HttpResponseMessage RecordConsents(string id, JsonObject args)
+    {
+        if (args.GetValueOrDefault("consent_list") is not List<object?> list)
+            return Error(HttpStatusCode.BadRequest, "No consent list");
+        m_players.RecordConsents(id, list);
+        return Success(new JsonObject { ["hits"] = new JsonObject(), ["order"] = new List<object?>() });
     }
 
     static HttpResponseMessage Settings()

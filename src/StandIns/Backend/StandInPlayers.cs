@@ -15,6 +15,7 @@ public sealed class StandInPlayers
     readonly string m_path;
     readonly JsonObject m_players;
     readonly JsonObject m_keys;
+    readonly JsonObject m_consents;
 
     public StandInPlayers(string dataFolder)
     {
@@ -22,6 +23,7 @@ public sealed class StandInPlayers
         var stored = File.Exists(m_path) ? JSON.JsonDecode(File.ReadAllText(m_path)) as JsonObject : null;
         m_players = stored?.GetValueOrDefault("players") as JsonObject ?? [];
         m_keys = stored?.GetValueOrDefault("keys") as JsonObject ?? [];
+        m_consents = stored?.GetValueOrDefault("consents") as JsonObject ?? [];
     }
 
     public int Count => m_players.Count;
@@ -68,6 +70,46 @@ public sealed class StandInPlayers
         return player;
     }
 
+    /// <summary>Keeps the newest decision per consent id; elements without an id or a known status are ignored.</summary>
+    public void RecordConsents(string id, List<object?> elements)
+    {
+        var kept = m_consents.GetValueOrDefault(id) as JsonObject ?? [];
+        foreach (var entry in elements)
+        {
+            if (entry is not JsonObject element || element.GetValueOrDefault("consent_id") is not string consentId
+                || element.GetValueOrDefault("status") is not ("consented" or "refused"))
+                continue;
+            long time = element.GetValueOrDefault("device_time") is long t ? t : element.GetValueOrDefault("device_time") is int i ? i : 0;
+            if (kept.GetValueOrDefault(consentId) is JsonObject earlier && earlier.GetValueOrDefault("device_time") is long before && before > time)
+                continue;
+            kept[consentId] = new JsonObject { ["consent_id"] = consentId, ["status"] = element["status"], ["device_time"] = time };
+        }
+        m_consents[id] = kept;
+        Save();
+    }
+
+    /// <summary>Sets a consent's status as the backend's staff would (for example "admin_revoked").</summary>
+    public void SetConsentStatus(string id, string consentId, string status, long deviceTime)
+    {
+        var kept = m_consents.GetValueOrDefault(id) as JsonObject ?? [];
+        kept[consentId] = new JsonObject { ["consent_id"] = consentId, ["status"] = status, ["device_time"] = deviceTime };
+        m_consents[id] = kept;
+        Save();
+    }
+
+    /// <summary>The player's consent record document, or none before any consent was sent.</summary>
+    public JsonObject? ConsentRecord(string id)
+    {
+        if (m_consents.GetValueOrDefault(id) is not JsonObject { Count: > 0 } kept)
+            return null;
+        return new JsonObject
+        {
+            ["object_id"] = "gdpr_" + id,
+            ["object_type"] = "gdpr_consent_record",
+            ["consents"] = new List<object?>(kept.Values),
+        };
+    }
+
     /// <summary>
     /// True when the payload names a known player and its "request_data_hash" is the HMAC of the
     /// "request_data" text as received, under that player's key.
@@ -96,7 +138,7 @@ public sealed class StandInPlayers
 
     void Save()
     {
-        var text = JSON.JsonEncode(new JsonObject { ["players"] = m_players, ["keys"] = m_keys }) ?? "{}";
+        var text = JSON.JsonEncode(new JsonObject { ["players"] = m_players, ["keys"] = m_keys, ["consents"] = m_consents }) ?? "{}";
         var temporary = m_path + ".tmp";
         File.WriteAllText(temporary, text);
         if (!OperatingSystem.IsWindows())

@@ -1,3 +1,4 @@
+using Bazzle.Backend;
 using Bazzle.Content;
 using Bazzle.Core;
 using Bazzle.Core.OVUserInterface;
@@ -40,6 +41,7 @@ public sealed class CorePopUpTests
         CorePopUps.INFO => PopUpBase.ShowPopup<PopUpInfo>(path, closed),
         CorePopUps.FORCE_CONNECTION => PopUpBase.ShowPopup<PopUpForceConnection>(path, closed),
         CorePopUps.TRACKING => PopUpBase.ShowPopup<OVIDFAPopUp>(path, closed),
+        ForceUpgradePopUp.TEMPLATE_PATH => PopUpBase.ShowPopup<PopupForceUpgrade>(ForceUpgradePopUp.Template, closed),
         _ => PopUpBase.ShowPopup<Bazzle.Core.OVUserInterface.PopUpSettings>(path, closed),
     };
 
@@ -47,6 +49,7 @@ public sealed class CorePopUpTests
     [InlineData(CorePopUps.INFO)]
     [InlineData(CorePopUps.FORCE_CONNECTION)]
     [InlineData(CorePopUps.TRACKING)]
+    [InlineData(ForceUpgradePopUp.TEMPLATE_PATH)]
     [InlineData(Bazzle.Core.OVUserInterface.PopUpSettings.TEMPLATE_PATH)]
     public void EachCorePopUpSpringsInAndShrinksOutBeforeItGoes(string path) => FreshProcess.Run(() =>
     {
@@ -125,5 +128,28 @@ public sealed class CorePopUpTests
         Frames(2);
         var popup = SceneObject.FindFirst<PopUpInfo>()!;
         Assert.Contains(popup.SceneObject.GetComponentsInChildren<Text>(), text => text.Value == "The shop is closed for now.");
+    });
+
+    [Fact]
+    public void TheUpgradePopUpStaysOpenAndItsButtonOpensTheStore() => FreshProcess.Run(() =>
+    {
+        Start();
+        var opened = new List<string>();
+        Application.AddressOpener = address =>
+        {
+            opened.Add(address);
+            return true;
+        };
+        PopupForceUpgrade.StoreAddress = () => "https://store.invalid/bazzle";
+        var holder = new SceneObject("Server settings").AddComponent<ServerInterface>();
+        ForceUpgradePopUp.Configure(holder);
+        var popup = PopupForceUpgrade.Show(holder.GetForceUpgradePopUp()!)!;
+        Frames(30);
+        Assert.Equal(1, PopUpBase.NumPopupsActive());
+        popup.HandleBackPressed();
+        Frames(30);
+        Assert.True(popup.IsAlive, "the back key closed the upgrade pop-up");
+        popup.GetComponentInChildren<Button>()!.Click();
+        Assert.Equal(["https://store.invalid/bazzle"], opened);
     });
 }

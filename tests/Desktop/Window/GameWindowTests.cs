@@ -26,7 +26,8 @@ public sealed class GameWindowTests
             Assert.False(IsFlat(display.Capture(), x, y, width, height), "the picture is one flat colour");
 
             // A tap on the store starts the tutorial run, whose card dims the scene round it.
-            int cornerX = x + 8, cornerY = y + height - 8;
+            // Above the bottom band, which the banner advertisement takes once it comes.
+            int cornerX = x + 8, cornerY = y + height - height / 8;
             float open = Brightness(display.Capture()[cornerX, cornerY]);
             Tap(display, window, width / 2, height / 3);
             WaitUntil(() => Brightness(display.Capture()[cornerX, cornerY]) < open * 0.75f, "the tutorial card did not dim the store");
@@ -65,6 +66,10 @@ public sealed class GameWindowTests
         };
         start.Environment["DISPLAY"] = display.Name;
         start.Environment.Remove("WAYLAND_DISPLAY");
+        // A region without consent rules: the consent pop-up is not part of this test.
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LANG"] = "en_US.UTF-8";
         var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

@@ -128,6 +128,20 @@ public sealed class UpgradeButtonTests
         Assert.Equal(1, KitUpgrades.Instance.GetLevel(TYPE));
     });
 
+    [Fact]
+    public void AVideoWatchedAfterItsButtonWentStillBuysTheLevel() => FreshProcess.Run(() =>
+    {
+        var kit = new KitFixture();
+        RegisterSpeed(target: 1, location: "upgrade_video");
+        var button = MakeButton();
+        button.OnPressed();
+        SceneObject.Destroy(button.SceneObject);
+        Step(1);
+        kit.Ads.Finish();
+        Assert.Equal(1, KitUpgrades.Instance.GetLevel(TYPE));
+        Assert.Equal(0, Zororuvi.Core!.GetInt(Bazzle.Kit.UpgradeButton.UNAFFORD_KEY, -1, TYPE));
+    });
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 1)]

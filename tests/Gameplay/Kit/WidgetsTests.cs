@@ -103,6 +103,18 @@ public sealed class WidgetsTests
         Step(2);
         Assert.All(moves, m => Assert.False(m.IsActive));
         pattern.PlayNext();
+        pattern.Play();
+        Assert.All(moves, m => Assert.False(m.IsActive));
+    });
+
+    [Fact]
+    public void AnEarlyPlayOrANegativeOffsetOverAnEmptyMovementStillFindsOneToPlay() => FreshProcess.Run(() =>
+    {
+        var (pattern, moves) = MakePattern(false, -0.5f, 0f, 1f);
+        pattern.m_playOnStart = false;
+        pattern.Play();
+        Assert.Equal(1, pattern.Current);
+        Assert.True(moves[1].IsActive);
     });
 
     [Fact]

@@ -44,6 +44,9 @@ public sealed class ReplyTests
             BackendRig.Until(() => error != null, "the error");
             Assert.Equal(code, error!["code"]);
             Assert.IsType<string>(error["status"]);
+            // A failing status without a readable body reports its status line, not a success text.
+            if (status >= 400 && !body.StartsWith('{'))
+                Assert.StartsWith("HTTP/1.1 " + status, (string)error["status"]!);
             Assert.Equal(QueueStatus.ERROR, rig.Server.GetRequestQueue().Values.Single().status);
         });
     }

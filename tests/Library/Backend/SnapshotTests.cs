@@ -52,6 +52,26 @@ public sealed class SnapshotTests
     }
 
     [Fact]
+    public void ACreationKeyInADiskMarkedReplyNeverReachesTheSnapshot()
+    {
+        using var folder = new TemporaryFolder();
+        FreshProcess.Run(folder.Path, () =>
+        {
+            var resources = Product("a", "keyed", 1);
+            resources["creation_key"] = "secret-creation-key";
+            var rig = BackendRig.Start(_ => FakeBackend.Answer.Ok(resources));
+            ResponseObjectHandler? reply = null;
+            rig.Server.QueueRequest(Products("x"), null, null, r => reply = r, null, 0, -1);
+            BackendRig.Until(() => reply != null, "the reply");
+            Assert.Equal("secret-creation-key", reply!.GetCreationKey());
+            rig.Server.DoOnPause(true);
+        });
+        var snapshot = SnapshotFile.Unframe(File.ReadAllBytes(Path.Combine(folder.Path, CURRENT)))!;
+        Assert.DoesNotContain("secret-creation-key", System.Text.Encoding.UTF8.GetString(snapshot), StringComparison.Ordinal);
+        Assert.Equal("keyed", CachedName(folder.Path));
+    }
+
+    [Fact]
     public void EachWriteKeepsThePreviousGenerationBesideTheNewOne()
     {
         using var folder = new TemporaryFolder();

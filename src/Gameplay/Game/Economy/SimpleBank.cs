@@ -1,4 +1,5 @@
 using Bazzle.Core;
+using Bazzle.Telemetry;
 
 namespace Bazzle.Game;
 
@@ -24,6 +25,7 @@ public sealed class SimpleBank : SceneSingleton<SimpleBank>
     {
         m_money = SaturatingAdd(m_money, money);
         GameSave.SetLong(GameKeys.SIMPLE_BANK_MONEY, m_money);
+        SendTransaction(money, "add_money");
         SendMoneyValueChanged(m_money);
     }
 
@@ -31,6 +33,7 @@ public sealed class SimpleBank : SceneSingleton<SimpleBank>
     public void OverrideMoney(long money)
     {
         m_money = money;
+        SendTransaction(money, "override");
         GameSave.SetLong(GameKeys.SIMPLE_BANK_MONEY, m_money);
         SendMoneyValueChanged(m_money);
     }
@@ -41,10 +44,15 @@ public sealed class SimpleBank : SceneSingleton<SimpleBank>
         if (m_money < cost)
             return false;
         m_money -= cost;
+        SendTransaction(-cost, "purchase");
         GameSave.SetLong(GameKeys.SIMPLE_BANK_MONEY, m_money);
         SendMoneyValueChanged(m_money);
         return true;
     }
+
+    // The change and the balance are both 64-bit: the event's keys take nothing narrower.
+    void SendTransaction(long change, string description) =>
+        Zororuvi.Analytics?.AddEvent(new CurrencyTransactionSchema(CurrencyTransactionSchema.CurrencyType.SOFT, null, change, m_money, description));
 
     public bool CanAfford(long cost) => m_money >= cost;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Bazzle.Engine;
+using Bazzle.Telemetry;
 
 namespace Bazzle.Game;
 
@@ -17,6 +18,7 @@ public sealed partial class GameManager
         m_levelComplete = false;
         m_specialItemsCollected = 0;
         m_endSequenceStarted = false;
+        Bazzle.Core.Zororuvi.Analytics?.AddEvent(new GameOverStatsSchema(m_activeLevel.scene, GameProgressManager.CurrentLevel, null, 0));
         StartRoutine(StartGameSequenceRoutine());
     }
 
@@ -207,7 +209,19 @@ public sealed partial class GameManager
         return (int)MathF.Round(progress, MidpointRounding.ToEven);
     }
 
-    void SendGameOverStats() => GameplayEvents.SendLevelCompleteEvent();
+    // The run's statistics event was opened when the run started; closing it sends it.
+    void SendGameOverStats()
+    {
+        float progress = RunProgressPercent();
+        GameplayEvents.SendLevelCompleteEvent();
+        if (Bazzle.Core.Zororuvi.Analytics is not { } analytics)
+            return;
+        var stats = analytics.GetOrJoinEvent<GameOverStatsSchema>();
+        stats.SetGameStageEnvObjectCount(m_specialItemsCollected);
+        stats.SetGameStageProgression(progress);
+        stats.SetGameStageCount(GameWorld.Goods?.NumActivePickupables() ?? 0);
+        analytics.CloseEvent<GameOverStatsSchema>();
+    }
 
     void StopRun()
     {

@@ -1,9 +1,14 @@
-using Bazzle.Core;
-
 namespace Bazzle.Game;
 
-/// <summary>Base of the game's full-screen views: each plays its own animations through <see cref="m_uiAnimator"/>.</summary>
-public abstract class StackScreen : BaseBehaviour
+/// <summary>Base of the game's full-screen views on the library's screen stack; each plays its own animations through its animator.</summary>
+public abstract class StackScreen : Bazzle.Core.UI.Screen
 {
-    public UIAnimator? m_uiAnimator;
+    // The game's screens replace one another; the back key does not take one off.
+    public override void OnBackPressed()
+    {
+    }
+
+    public override void OnBlackClicked()
+    {
+    }
 }

@@ -1,27 +1,11 @@
-using Bazzle.Core;
-using Bazzle.Monetisation;
-
 namespace Bazzle.Game;
 
 /// <summary>
-/// The game's rewarded advertisements: success runs when the advertisement finished, failure for
-/// any other end, and at once when there is no advertising module.
+/// The while-away pop-up's rewarded advertisements: success runs for a video watched to its end;
+/// failure runs as soon as the request is handed over, so the buttons come back whatever the
+/// outcome, even when a request ends without an answer.
 /// </summary>
 internal static class RewardAds
 {
-    public static void Show(string location, Action success, Action failure)
-    {
-        if (Zororuvi.Ads is not { } ads)
-        {
-            failure();
-            return;
-        }
-        ads.ShowRewardAd(location, result =>
-        {
-            if (result == VideoResult.Finished)
-                success();
-            else
-                failure();
-        });
-    }
+    public static void Show(string location, Action success, Action failure) => GameAds.ShowReward(location, success, failure);
 }

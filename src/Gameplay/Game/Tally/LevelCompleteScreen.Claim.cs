@@ -152,7 +152,7 @@ public sealed partial class LevelCompleteScreen
     {
         try
         {
-            Zororuvi.Ads?.ShowInterstitialAd(INTERSTITIAL_LOCATION, null);
+            GameAds.ShowInterstitialAfterClaim();
         }
         catch (InvalidOperationException)
         {

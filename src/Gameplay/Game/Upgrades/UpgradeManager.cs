@@ -1,5 +1,6 @@
 using Bazzle.Core;
 using Bazzle.Settings;
+using Bazzle.Telemetry;
 
 namespace Bazzle.Game;
 
@@ -154,11 +155,14 @@ public sealed partial class UpgradeManager : SceneSingleton<UpgradeManager>
         GameplayEvents.SendUpgradedButtonEvent();
     }
 
-    /// <summary>The progression analytics event of a purchase; sent once the analytics model exists.</summary>
+    /// <summary>The progression analytics event of a purchase: the upgrade's name in lower case and its new level.</summary>
     public void SendUpgradeEvent(Type type, int level)
     {
-        _ = type;
-        _ = level;
+        if (Zororuvi.Analytics is not { } analytics)
+            return;
+        var progression = new ProgressionSchema(type.ToString().ToLowerInvariant());
+        progression.SetValue(level);
+        analytics.AddEvent(progression);
     }
 
     static int SavedLevel(Type type) => GameSave.GetInt(GameKeys.UPGRADE_LEVEL, BASE_LEVEL, type.ToString());

@@ -204,12 +204,13 @@ public sealed class UpgradeButton : BaseBehaviour
 
     void OnVideoWatched()
     {
-        if (!IsAlive)
-            return;
         KitSave.SetInt(UNAFFORD_KEY, 0, m_type);
-        // A video is a purchase too: it cannot take the upgrade past its cap.
+        // A video is a purchase too: it cannot take the upgrade past its cap. A video watched to
+        // the end still pays when its screen closed meanwhile; only the button's own display goes.
         if (!IsAtLevelCap())
             Registry.Upgrade(m_type, true);
+        if (!IsAlive)
+            return;
         m_costType = CostType.MONEY;
         UpdateUI();
         PlayDefaultState();

@@ -38,17 +38,22 @@ public sealed class Pattern : Component
 
     public void PlayNext()
     {
-        if (m_movements.Length == 0)
+        if (!CanPlay())
             return;
-        // Movements that take no time are skipped with their time carried on; when every one is
-        // empty, nothing could ever play, so the pattern stops instead of circling for ever.
-        if (TotalDuration() <= 0f)
-        {
-            m_current = Math.Clamp(m_current, 0, m_movements.Length - 1);
-            return;
-        }
         Advance();
         Play();
+    }
+
+    // Movements that take no time are skipped with their time carried on; when every one is
+    // empty, nothing could ever play, so the pattern stops instead of circling for ever.
+    bool CanPlay()
+    {
+        if (m_movements.Length == 0)
+            return false;
+        if (TotalDuration() > 0f)
+            return true;
+        m_current = Math.Clamp(m_current, 0, m_movements.Length - 1);
+        return false;
     }
 
     void Advance()
@@ -75,20 +80,25 @@ public sealed class Pattern : Component
 
     public void Play()
     {
+        if (!CanPlay())
+            return;
+        // Played before any movement was chosen, the sequence begins at its first.
+        m_current = Math.Clamp(m_current, 0, m_movements.Length - 1);
         // A loop, not recursion: a long offset over short movements would otherwise grow the stack.
         while (true)
         {
             var movement = m_movements[m_current];
             float t = m_timeOffset;
             float d = movement.Duration;
-            if (t < 0f)
+            // An empty movement cannot take up a negative offset, so it is passed by like any other.
+            if (t < 0f && d > 0f)
             {
                 m_timeOffset = t + d;
                 m_current--;
                 Advance();
                 continue;
             }
-            if (t >= d)
+            if (t >= d || d <= 0f)
             {
                 m_timeOffset = t - d;
                 Advance();

@@ -7,8 +7,8 @@ namespace Bazzle.Backend;
 /// </summary>
 public static class BackendAddresses
 {
-    public const string STAND_IN_LIVE = "https://api.bazzle.invalid/";
-    public const string STAND_IN_TEST = "https://api-uat.bazzle.invalid/";
+    public const string STAND_IN_LIVE = "https://api.bazzle.invalid:743/";
+    public const string STAND_IN_TEST = "https://api-uat.bazzle.invalid:743/";
     public const string STAND_IN_CONTENT = "https://cdn.bazzle.invalid/";
 
     static string s_live = STAND_IN_LIVE;

@@ -70,7 +70,8 @@ public partial class ResponseObjectHandler
         return new JsonObject
         {
             ["creation_time"] = m_creationTime,
-            ["creation_key"] = m_creationKey,
+            // A credential: kept only in the protected store.
+            ["creation_key"] = null,
             ["order"] = order,
             ["hit_ids"] = hits,
             ["helper_object_ids"] = helpers,

@@ -125,7 +125,8 @@ public static partial class SnapshotCodec
     static void WriteHandler(BinaryWriter writer, ResponseObjectHandler handler)
     {
         writer.Write(handler.m_creationTime);
-        WriteText(writer, handler.m_creationKey);
+        // A creation key is a credential: it lives only in the protected store, never on disk here.
+        WriteText(writer, null);
         writer.Write(handler.m_order.Length);
         foreach (var id in handler.m_order)
             WriteText(writer, id);

@@ -36,6 +36,9 @@ public static partial class HTTP
             {
                 using var reply = await HttpTransport.Send(message, timeout.Token).ConfigureAwait(false);
                 response.m_status = (int)reply.StatusCode;
+                // A failing status is a failed transfer: its text is the status line, never "OK".
+                if (response.m_status >= 400)
+                    response.m_error = "HTTP/" + reply.Version.ToString(2) + " " + response.m_status + " " + reply.ReasonPhrase;
                 response.m_body = await reply.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)

@@ -35,8 +35,8 @@ public static class SharedSystems
         NOTIFICATIONS,
         SAVE_DATA,
 
-        /// <summary>Kept free so that the numbers after it stay those of stored switch lists.</summary>
-        RESERVED,
+        /// <summary>The gameplay-video recording service; this program has none, but the number stays taken.</summary>
+        GAME_RECORDING,
         CROSS_PROMOTION,
         GAME_SETTINGS,
         MUTATION_HISTORY,

@@ -14,10 +14,15 @@ public sealed partial class Bootstrap
     {
         CrashReporter.OnPause(pause);
         m_localPushNotificationManager?.DoOnPause(pause);
+        m_analyticsManager?.AppSuspendHasBegun(pause);
         CoreEvents.SendHighPriorityOnPauseEvent(pause);
         m_useStatsManager?.DoOnPause(pause);
+        m_attributionManager?.DoOnPause(pause);
+        m_analyticsManager?.DoOnPause(pause);
         m_saveDataManager?.DoOnPause(pause);
+        AdsManager?.DoOnPause(pause);
         m_gameSettingsManager?.DoOnPause(pause);
+        m_gdprManager?.DoOnPause(pause);
         m_server?.DoOnPause(pause);
         m_useStatsManager?.DoOnPauseCompleted(pause);
         CoreEvents.SendLowPriorityOnPauseEvent(pause);
@@ -29,8 +34,10 @@ public sealed partial class Bootstrap
     /// </summary>
     public void ApplicationQuit()
     {
+        m_analyticsManager?.AppSuspendHasBegun(true);
         CoreEvents.SendHighPriorityOnQuitEvent();
         m_saveDataManager?.DoOnQuit();
+        m_analyticsManager?.DoOnQuit();
         m_server?.DoOnQuit();
         CoreEvents.SendLowPriorityOnQuitEvent();
     }

@@ -28,6 +28,12 @@ public sealed partial class Bootstrap
 
     void InitServer()
     {
+        // The backend client asks the device modules for these; by default it would know none of them.
+        var device = m_deviceSettingsManager;
+        BackendDevice.VendorId = VendorID.Get;
+        BackendDevice.LanguageCode = () => device?.GetLanguageCode() ?? "en";
+        BackendDevice.InternetReachable = NativeServices.IsNetworkReachable;
+        BackendDevice.RequestAdvertisingId = callback => device?.Settings.RunAdvertisingIdPlugin(callback);
         m_clientABTestSystem = new ClientABTestSystem();
         m_clientABTestSystem.Initialise(m_serverInterface);
         m_server = new Server();

@@ -1,8 +1,23 @@
 namespace Bazzle.Core;
 
-/// <summary>Class-wide notices of full-screen advertisements, for the modules that pause for them.</summary>
+/// <summary>
+/// Class-wide notices of what advertisements do on screen, for the modules that mute, block or
+/// count around them. Sending with no subscriber does nothing.
+/// </summary>
 public static class AdEvents
 {
+    /// <summary>A rewarded advertisement was watched to its reward or skipped; the argument is its location.</summary>
+    public static event Action<string>? RewardAdShown;
+
+    /// <summary>Nothing in this game sends it.</summary>
+    public static event Action<string>? RewardAdSkipped;
+
+    /// <summary>An interstitial closed; the argument is its location.</summary>
+    public static event Action<string>? InterstitialAdShown;
+
+    /// <summary>A cross-promotion interstitial of the location-based promotion went away.</summary>
+    public static event Action<string>? CrossPromotionAdShown;
+
     public static event Action? OnFullscreenAdStartedEvent;
 
     public static event Action? OnFullscreenAdFinishedEvent;
@@ -15,6 +30,14 @@ public static class AdEvents
 
     /// <summary>A full-screen advertisement failed to show.</summary>
     public static event Action? AdFailedShow;
+
+    public static void SendRewardAdShownEvent(string location) => RewardAdShown?.Invoke(location);
+
+    public static void SendRewardAdSkipped(string location) => RewardAdSkipped?.Invoke(location);
+
+    public static void SendInterstitialAdShownEvent(string location) => InterstitialAdShown?.Invoke(location);
+
+    public static void SendCrossPromotionAdShownEvent(string location) => CrossPromotionAdShown?.Invoke(location);
 
     public static void SendOnFullscreenAdStartedEvent() => OnFullscreenAdStartedEvent?.Invoke();
 

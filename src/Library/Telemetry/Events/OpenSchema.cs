@@ -10,17 +10,21 @@ public abstract class OpenSchema : BaseSchema
 {
     static readonly Dictionary<string, string> s_jointKeys = [];
 
-    /// <summary>Starts a new join id for this event's join key.</summary>
-    public void SetAsNewInstance() => s_jointKeys[GetUniqueKeyForJoin()] = Guid.NewGuid().ToString("D");
+    /// <summary>Starts a new join id for this event's join key; an event without a key has none to join.</summary>
+    public void SetAsNewInstance()
+    {
+        if (GetUniqueKeyForJoin() is { } key)
+            s_jointKeys[key] = Guid.NewGuid().ToString("D");
+    }
 
     public virtual bool RequiresJoinKey() => true;
 
-    public abstract string GetUniqueKeyForJoin();
+    public abstract string? GetUniqueKeyForJoin();
 
     public override void ApplySpecialParams()
     {
         base.ApplySpecialParams();
-        if (RequiresJoinKey() && s_jointKeys.TryGetValue(GetUniqueKeyForJoin(), out string? joinId))
+        if (RequiresJoinKey() && GetUniqueKeyForJoin() is { } key && s_jointKeys.TryGetValue(key, out string? joinId))
             SetDictValue(P.EventJointID, joinId);
     }
 }

@@ -29,6 +29,18 @@ public sealed class SplineTests
         Near(new Vector3(2.5f, 0, 0), spline.GetPoint(0.5f));
         Near(new Vector3(4, 0, 0), spline.GetPoint(2f));
         Near(new Vector3(1, 0, 0), spline.GetPoint(-1f));
+        Near(new Vector3(1, 0, 0), spline.GetPoint(float.NaN));
+    });
+
+    [Fact]
+    public void ADrawerOfNoAccuracyDrawsTheStartAlone() => FreshProcess.Run(() =>
+    {
+        var spline = MakeSpline();
+        var drawer = spline.SceneObject.AddComponent<SplineDrawer>();
+        drawer.m_spline = spline;
+        drawer.m_accuracy = 0f;
+        Runtime.Step(0.02f);
+        Near(new Vector3(1, 0, 0), Assert.Single(drawer.LineRender!.Points));
     });
 
     [Fact]

@@ -23,6 +23,8 @@ sealed class StartRun
     /// <summary>Registers the content and listens; <paramref name="build"/> replaces the first scene when given.</summary>
     public StartRun(Action<Scene>? build = null)
     {
+        // A device in a region without consent rules, so that no consent pop-up joins the flow.
+        NativeServices.Device = new UnitedStates();
         FirstScene.Register();
         if (build != null)
             Scenes.Register(FirstScene.NAME, build);
@@ -69,6 +71,29 @@ sealed class StartRun
         string.Join(",", m_log.Select(e => e[..e.IndexOf('@')]).Where(names.Contains).Distinct());
 
     void Note(string name) => m_log.Add(name + "@" + Frame);
+
+    sealed class UnitedStates : IDeviceNative
+    {
+        public string GetLanguageCode() => "en-US";
+
+        public string GetCountry() => "US";
+
+        public int GetNumKeyboards() => 0;
+
+        public string GetKeyboardLanguage(int index) => "";
+
+        public bool CheckWriteExternalPermission() => true;
+
+        public void RequestWriteExternalStoragePermission(string title, string body, string okay)
+        {
+        }
+
+        public bool HasUserAuthorizedPermission(string permission) => true;
+
+        public void RequestUserPermission(string permission)
+        {
+        }
+    }
 
     /// <summary>The main scene's canvas: it becomes the root canvas on its first frame.</summary>
     sealed class MainCanvas : Component

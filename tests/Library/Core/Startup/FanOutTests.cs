@@ -24,7 +24,7 @@ public sealed class FanOutTests
         {
             Start();
             return (Zororuvi.Core != null, Zororuvi.GameCore != null, Zororuvi.Server != null, Zororuvi.GameSettings != null,
-                Zororuvi.Localisation != null, Zororuvi.Server?.PlayerHandler != null, Zororuvi.Audio != null, Zororuvi.Ads == null);
+                Zororuvi.Localisation != null, Zororuvi.Server?.PlayerHandler != null, Zororuvi.Audio != null, Zororuvi.Ads != null);
         });
         Assert.Equal((true, true, true, true, true, true, true, true), slots);
     }

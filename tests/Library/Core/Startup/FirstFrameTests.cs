@@ -91,18 +91,20 @@ public sealed class FirstFrameTests
     }
 
     [Fact]
-    public void TheFirstSceneStartsTheSocialServiceAndReportsEachReturn()
+    public void TheFirstSceneStartsTheSocialAndCrashReportServices()
     {
-        var activations = FreshProcess.Run(() =>
+        var seen = FreshProcess.Run(() =>
         {
             var social = new Social();
             NativeServices.Social = social;
+            var crash = new Bazzle.Tests.Library.Core.CrashReports.RecordingCrashService(CrashServiceStatus.Available);
+            NativeServices.CrashReports = crash;
             Start();
             int atStart = social.Activations;
             Runtime.SendPause(true);
             Runtime.SendPause(false);
-            return (social.IsInitialized, atStart, social.Activations);
+            return (social.IsInitialized, atStart, social.Activations, CrashReporter.IsInitialised, crash.Keys.ContainsKey(CrashReporter.LEVEL));
         });
-        Assert.Equal((true, 1, 2), activations);
+        Assert.Equal((true, 1, 2, true, true), seen);
     }
 }

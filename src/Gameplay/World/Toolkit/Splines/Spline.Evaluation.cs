@@ -30,7 +30,9 @@ public sealed partial class Spline
             u = 1f;
             return m_points.Count - 4;
         }
-        u = Math.Clamp(b, 0f, 1f) * n;
+        // A parameter that is not a number (a drawer of accuracy 0 asks for 0 / 0) reads the start
+        // rather than a curve index far outside the points.
+        u = float.IsNaN(b) ? 0f : Math.Clamp(b, 0f, 1f) * n;
         int k = (int)u;
         if (k >= n)
         {

@@ -1,0 +1,55 @@
+using Bazzle.Telemetry;
+
+namespace Bazzle.Core;
+
+public sealed partial class Bootstrap
+{
+    AnalyticsManager? m_analyticsManager;
+    GDPRManager? m_gdprManager;
+    AttributionManager? m_attributionManager;
+    RatingsManager? m_ratingsManager;
+
+    public AnalyticsManager? AnalyticsManager => m_analyticsManager;
+
+    public GDPRManager? GDPRManager => m_gdprManager;
+
+    public AttributionManager? AttributionManager => m_attributionManager;
+
+    public RatingsManager? RatingsManager => m_ratingsManager;
+
+    void InitAnalytics()
+    {
+        m_analyticsManager = new AnalyticsManager();
+        Zororuvi.InitialiseAnalyticsZororuvi(m_analyticsManager);
+        ModuleEvents.Connect(m_analyticsManager);
+        // The backend client asks the device for the advertising id as consent does, so that its
+        // hashed-id event is raised.
+        Backend.BackendDevice.RequestAdvertisingId = static answer => NativeServices.AdvertisingId.RequestAdvertisingId(id => answer(id, true));
+        m_analyticsManager.Initialize(null, null);
+    }
+
+    // The consent record comes with each player the backend client takes.
+    void InitGDPR()
+    {
+        m_gdprManager = new GDPRManager();
+        Zororuvi.InitialiseGDPRZororuvi(m_gdprManager);
+        var manager = m_gdprManager;
+        Backend.PlayerHandler.ConsentRecordReceived = record => manager.SetConsentRecord(record);
+        m_gdprManager.Initialise(SceneObject.GetComponent<GDPRInterface>(), routine => StartRoutine(routine));
+    }
+
+    void InitAttribution()
+    {
+        m_attributionManager = new AttributionManager();
+        Zororuvi.InitialiseAttributionZororuvi(m_attributionManager);
+        m_attributionManager.Initialise(AttributionServices.Service);
+        ModuleEvents.AttributionDeviceId = static () => AttributionServices.Service?.GetAttributionId();
+    }
+
+    void InitRating()
+    {
+        m_ratingsManager = new RatingsManager();
+        m_ratingsManager.Initialise(SceneObject.GetComponent<RatingInterface>(), routine => StartRoutine(routine));
+        Zororuvi.InitialiseRatingZororuvi(m_ratingsManager);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+using Bazzle.Core;
+
+namespace Bazzle.Monetisation;
+
+/// <summary>Counts the provider advertisements watched across launches and notes every fifth to the crash-report event service.</summary>
+public static class FirebaseAdsTracker
+{
+    const string COUNT_KEY = "custom_firebase_ad";
+
+    static int count;
+
+    /// <summary>The count after the last call.</summary>
+    public static int Count => count;
+
+    public static void FirebaseAdWatchedEvent()
+    {
+        var core = Zororuvi.Core;
+        count = (core?.GetInt(COUNT_KEY, 0) ?? count) + 1;
+        if (count % 5 == 0)
+            Debugger.Log("ads_watched_" + count.ToString(CultureInfo.InvariantCulture), (int)SharedSystems.Systems.ADS);
+        core?.SetInt(COUNT_KEY, count);
+    }
+}

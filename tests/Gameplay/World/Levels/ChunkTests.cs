@@ -1,0 +1,79 @@
+using System.Numerics;
+using Bazzle.Engine;
+using Bazzle.Game;
+using Bazzle.World;
+
+namespace Bazzle.Tests.Gameplay.World.Levels;
+
+public sealed class ChunkTests
+{
+    static void RegisterChunk(string name, Vector3 endPoint) => Scenes.Register(name, _ =>
+    {
+        var root = new SceneObject(name + " root");
+        root.AddComponent<Chunk>().SetEndPoint(endPoint);
+    });
+
+    [Fact]
+    public void ChunksLoadedInOrderEachStartWhereThePreviousEnded()
+    {
+        var (first, second, next) = FreshProcess.Run(() =>
+        {
+            _ = new WorldFixture(crowd: false);
+            RegisterChunk("Chunk A", new Vector3(0f, 0f, 30f));
+            RegisterChunk("Chunk B", new Vector3(0f, 0f, 20f));
+            var loader = new SceneObject("loader").AddComponent<ScenarioManager>();
+            loader.GenerateSceneByName(0, "Chunk A", null, true, false);
+            loader.LoadChunk("Chunk B", 0);
+            Runtime.Step(1f / 60f);
+            var roots = loader.GetChunksForLevel(0);
+            return (roots[0].SceneObject.Transform.Position, roots[1].SceneObject.Transform.Position, ScenarioManager.NextChunkPosition);
+        });
+        Assert.Equal(Vector3.Zero, first);
+        Assert.Equal(new Vector3(0f, 0f, 30f), second);
+        Assert.Equal(new Vector3(0f, 0f, 50f), next);
+    }
+
+    [Fact]
+    public void AChunkWithoutALoaderStaysWhereItsScenePutIt()
+    {
+        var at = FreshProcess.Run(() =>
+        {
+            _ = new WorldFixture(crowd: false);
+            Scenes.Register("Loose", _ =>
+            {
+                var root = new SceneObject("root");
+                root.Transform.Position = new Vector3(3f, 0f, 4f);
+                root.AddComponent<Chunk>();
+            });
+            Scenes.Load("Loose", LoadMode.Additive);
+            Runtime.Step(1f / 60f);
+            return (SceneObject.FindFirst<Chunk>()!.Transform.Position, ScenarioManager.Exist);
+        });
+        Assert.Equal((new Vector3(3f, 0f, 4f), false), at);
+    }
+
+    [Fact]
+    public void TheSceneHelperLoadsAndUnloadsOnlyScenesThatItCan()
+    {
+        var answers = FreshProcess.Run(() =>
+        {
+            _ = new WorldFixture(crowd: false);
+            Scenes.Register("Aisle", _ => new SceneObject("aisle"));
+            var seen = new List<bool>
+            {
+                SceneHelper.IsSceneValid("Nowhere"),
+                SceneHelper.LoadSceneByName("Nowhere", LoadMode.Additive),
+                SceneHelper.UnloadScene("Aisle"),
+                SceneHelper.LoadSceneByName("Aisle", LoadMode.Additive),
+            };
+            Runtime.Step(1f / 60f);
+            seen.Add(Scenes.IsLoaded("Aisle"));
+            seen.Add(SceneHelper.UnloadScene("Aisle"));
+            for (int i = 0; i < 3; i++)
+                Runtime.Step(1f / 60f);
+            seen.Add(Scenes.IsLoaded("Aisle"));
+            return seen;
+        });
+        Assert.Equal([false, false, false, true, true, true, false], answers);
+    }
+}
