@@ -29,7 +29,6 @@ public static class FirstScene
         ConsentPopUp.Register();
         RatingPopUp.Register();
         GameScene.Register();
-        MainSceneStandIn.RegisterUnlessPresent();
         Scenes.Register(NAME, Build);
     }
 

@@ -1,6 +1,7 @@
 using Bazzle.Core;
 using Bazzle.Game;
 using Bazzle.Settings;
+using Bazzle.World;
 
 namespace Bazzle.Content;
 
@@ -14,14 +15,16 @@ public static class GameScene
     /// <summary>The scene the splash opens once the library has started.</summary>
     public const string NAME = FirstScene.MAIN_SCENE;
 
-    /// <summary>Registers the scene, the game's templates and the packaged stand-in store.</summary>
+    /// <summary>Where the in-game rig sits from the cursor: high and behind, looking down at about 55 degrees.</summary>
+    static readonly Vector3 CAMERA_OFFSET = new(0f, 13f, -9f);
+
+    /// <summary>Registers the scene, the game's templates and the stores.</summary>
     public static void Register()
     {
         if (Scenes.Exists(NAME))
             return;
         GameTemplates.Register();
-        if (!Scenes.Exists(LevelData.FALLBACK_SCENE))
-            Scenes.Register(LevelData.FALLBACK_SCENE, _ => StandInStore.Build());
+        Stores.Register();
         Scenes.Register(NAME, _ => Build());
     }
 
@@ -31,12 +34,7 @@ public static class GameScene
         var canvas = Widgets.Canvas("Interface");
         StartLibrary(canvas.Transform);
 
-        var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 13.5f, -9f);
-        camera.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
-        camera.FieldOfView = 42f;
-        camera.ClearColor = Color.FromHex("#9BDB7C");
-        camera.FarClip = 120f;
+        CameraRig();
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
         sun.Color = Color.FromHex("#FFE9C9");
@@ -58,7 +56,36 @@ public static class GameScene
         var manager = game.AddComponent<GameManager>();
         manager.m_canvas = canvas.Transform;
         manager.m_tallyCorner = tally;
+        manager.m_flockAgentTemplate = Resources.GetTemplate(CursorTemplate.PATH);
+        manager.m_ragdollTemplate = Resources.GetTemplate(ShopperTemplate.PATH);
         game.SetActive(true);
+    }
+
+    // The camera follows the cursor on the in-game rig and swings to the truck on the end-of-run rig.
+    static void CameraRig()
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
+        cameraObject.Transform.Position = CAMERA_OFFSET;
+        cameraObject.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 42f;
+        camera.ClearColor = Color.FromHex("#9BDB7C");
+        camera.FarClip = 120f;
+        cameraObject.AddComponent<CameraRigBrain>();
+        var owner = new SceneObject("Camera rig");
+        owner.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
+        owner.SetActive(false);
+        var controller = owner.AddComponent<CameraController>();
+        controller.m_camera = cameraObject.Transform;
+        var inGame = new SceneObject("In-game rig", owner.Transform).AddComponent<FollowCameraRig>();
+        inGame.FollowOffset = CAMERA_OFFSET;
+        inGame.Damping = new Vector3(0.3f, 0.5f, 0.3f);
+        var end = new SceneObject("End-sequence rig", owner.Transform).AddComponent<FollowCameraRig>();
+        end.Enabled = false;
+        controller.m_inGameVirtualCamera = inGame;
+        controller.m_endSequenceVirtualCamera = end;
+        owner.SetActive(true);
+        cameraObject.AddComponent<CameraAutoFit>().m_applyViewport = viewport => camera.Viewport = viewport;
     }
 
     // The modules the screens use: saved data, use statistics, the pop-ups' canvas, the packaged

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Bazzle.Engine;
 using Bazzle.World;
-using DemoPalette = Bazzle.Content.Demo.Palette;
 
 namespace Bazzle.Content;
 
@@ -35,7 +34,7 @@ public sealed class ShopperLook : Component, IShopperLook
 
     public void ShowHandsFull(bool full)
     {
-        var paint = WorldLook.Paint(full ? DemoPalette.CrowdFull : DemoPalette.Crowd);
+        var paint = WorldLook.Paint(full ? StoreColours.CrowdFull : StoreColours.Crowd);
         foreach (var renderer in m_painted)
             renderer.Material = paint;
     }
@@ -70,26 +69,26 @@ public sealed class ShopperLook : Component, IShopperLook
             switch (limb.Name)
             {
                 case "Chest":
-                    look.Add(WorldLook.Show(limb, MeshOf("Body", 0), DemoPalette.Crowd, new Vector3(0f, 0.12f, 0f)), "Body", true);
+                    look.Add(WorldLook.Show(limb, MeshOf("Body", 0), StoreColours.Crowd, new Vector3(0f, 0.12f, 0f)), "Body", true);
                     break;
                 case "Head":
-                    look.Add(WorldLook.Show(limb, MeshOf("Head", 0), DemoPalette.Crowd, new Vector3(0f, 0.16f, 0.02f)), "Head", true);
+                    look.Add(WorldLook.Show(limb, MeshOf("Head", 0), StoreColours.Crowd, new Vector3(0f, 0.16f, 0.02f)), "Head", true);
                     foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
                     {
                         look.Add(WorldLook.Show(limb, MeshOf("Eye", 0), Color.White, new Vector3(side * 0.11f, 0.2f, 0.26f)), "Eye", false);
-                        look.Add(WorldLook.Show(limb, MeshOf("Pupil", 0), DemoPalette.Ink, new Vector3(side * 0.1f, 0.2f, 0.32f)), "Pupil", false);
+                        look.Add(WorldLook.Show(limb, MeshOf("Pupil", 0), StoreColours.Ink, new Vector3(side * 0.1f, 0.2f, 0.32f)), "Pupil", false);
                     }
                     break;
                 case "MittenL":
                 case "MittenR":
-                    look.Add(WorldLook.Show(limb, MeshOf("Mitten", 0), DemoPalette.Crowd, Vector3.Zero), "Mitten", true);
+                    look.Add(WorldLook.Show(limb, MeshOf("Mitten", 0), StoreColours.Crowd, Vector3.Zero), "Mitten", true);
                     break;
                 case "LegL":
                 case "LegR":
-                    look.Add(WorldLook.Show(limb, MeshOf("Leg", 0), DemoPalette.Crowd, new Vector3(0f, -0.2f, 0f)), "Leg", true);
+                    look.Add(WorldLook.Show(limb, MeshOf("Leg", 0), StoreColours.Crowd, new Vector3(0f, -0.2f, 0f)), "Leg", true);
                     break;
                 case "Pelvis":
-                    look.Add(WorldLook.Show(limb, MeshOf("Pelvis", 0), DemoPalette.Crowd, Vector3.Zero), "Pelvis", true);
+                    look.Add(WorldLook.Show(limb, MeshOf("Pelvis", 0), StoreColours.Crowd, Vector3.Zero), "Pelvis", true);
                     break;
             }
         }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bazzle.Engine;
-using DemoPalette = Bazzle.Content.Demo.Palette;
 
 namespace Bazzle.Content;
 
@@ -30,7 +29,7 @@ internal static class WorldLook
         return renderer;
     }
 
-    public static Color Crowd => DemoPalette.Crowd;
+    public static Color Crowd => StoreColours.Crowd;
 
-    public static Color CrowdFull => DemoPalette.CrowdFull;
+    public static Color CrowdFull => StoreColours.CrowdFull;
 }

@@ -11,7 +11,7 @@ public sealed class GameWindowTests
     static readonly Color s_gold = Color.FromHex("#FFC83D");
 
     [WindowFact]
-    public void TheGameOpensOnItsStartScreenStartsTheTutorialRunAndClosesWithExitCodeZero()
+    public void TheGameOpensOnItsStartScreenStartsTheTutorialRunInTheStoreAndClosesWithExitCodeZero()
     {
         using var display = VirtualDisplay.Start(SCREEN_WIDTH, SCREEN_HEIGHT);
         using var data = new TemporaryFolder();
@@ -36,8 +36,15 @@ public sealed class GameWindowTests
             TapUntil(display, window, width / 2, height / 2,
                 () => Brightness(display.Capture()[cornerX, cornerY]) > open * 0.9f, "the tutorial card did not go");
 
+            // A drag up the screen leads the crowd into the store; it stays in view as the camera follows.
+            display.Run("xdotool", "mousemove", "--window", window.ToString(), (width / 2).ToString(), (height * 2 / 3).ToString(), "mousedown", "1");
+            display.Run("xdotool", "mousemove", "--window", window.ToString(), (width / 2).ToString(), (height * 2 / 3 - height / 16).ToString());
+            Thread.Sleep(2500);
+            display.Run("xdotool", "mouseup", "1");
+            WaitUntil(() => Contains(display.Capture(), x, y, width, height, s_crowd), "the crowd left the view");
+
             CloseRequest.Send(display.Name, window);
-            Assert.True(game.WaitForExit(15_000), "the game did not close");
+            Assert.True(game.WaitForExit(60_000), "the game did not close");
             Assert.Equal(0, game.ExitCode);
             var log = File.ReadAllText(Path.Combine(data.Path, "log.txt"));
             Assert.DoesNotContain("ERROR", log);

@@ -185,6 +185,10 @@ public sealed partial class FlockAgentPawn : Component
         else
         {
             float gain = FlockManager.Instance?.m_forceMultiplier ?? 1f;
+            // Over a long frame the push may at most cancel the missing velocity: a larger one
+            // overshoots, and each following frame overshoots further.
+            if (dt > 0f)
+                gain = MathF.Min(gain, m_rigidbody.Mass / dt);
             float threshold = FlockManager.Instance?.m_forceThreshold ?? 0.1f;
             var f = new Vector3(t.X - velocity.X, 0f, t.Z - velocity.Z) * gain;
             if (f.LengthSquared() > threshold)

@@ -1,7 +1,7 @@
-namespace Bazzle.Content.Demo;
+namespace Bazzle.Content;
 
-/// <summary>The game's colours, by use.</summary>
-internal static class Palette
+/// <summary>The colours of the stores and their grounds, by use.</summary>
+internal static class StoreColours
 {
     public static readonly Color FloorLight = Color.FromHex("#F6EBD9");
     public static readonly Color FloorDark = Color.FromHex("#EEDFC6");

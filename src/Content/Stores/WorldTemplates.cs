@@ -1,0 +1,16 @@
+namespace Bazzle.Content;
+
+/// <summary>The physics layers and the world's templates (shopper, cursor, truck, goods), set up once a process.</summary>
+public static class WorldTemplates
+{
+    public static void Register()
+    {
+        if (Resources.Exists(TruckTemplate.PATH))
+            return;
+        WorldLayers.Define();
+        ShopperTemplate.Register();
+        CursorTemplate.Register();
+        TruckTemplate.Register();
+        GoodsTemplates.Register();
+    }
+}
