@@ -9,7 +9,8 @@ namespace Bazzle.Tests.Content.MainScene;
 /// </summary>
 internal sealed class FingerOnScreen
 {
-    static readonly Vector2 ANCHOR = new(270f, 300f);
+    // Mid-screen, where a player drags: the in-level offer buttons sit low, over the bottom of the store.
+    static readonly Vector2 ANCHOR = new(270f, 480f);
 
     float ScreenHeight => DrawList.Current.ScreenSize.Y;
 
