@@ -24,4 +24,7 @@ public sealed partial class Bootstrap
     }
 
     void AdsCoreInitialisationCompleted() => AdsManager?.CoreInitialisationCompleted();
+
+    /// <summary>Tells each of the advertising front's ad systems that the core is ready; start-up does this itself.</summary>
+    internal void SetCrossLinks() => AdsManager?.CoreInitialisationCompleted();
 }
