@@ -62,7 +62,7 @@ public static class GameScene
     }
 
     // The camera follows the cursor on the in-game rig and swings to the truck on the end-of-run rig.
-    static void CameraRig()
+    internal static CameraController CameraRig()
     {
         var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
         cameraObject.Transform.Position = CAMERA_OFFSET;
@@ -86,6 +86,7 @@ public static class GameScene
         controller.m_endSequenceVirtualCamera = end;
         owner.SetActive(true);
         cameraObject.AddComponent<CameraAutoFit>().m_applyViewport = viewport => camera.Viewport = viewport;
+        return controller;
     }
 
     // The modules the screens use: saved data, use statistics, the pop-ups' canvas, the packaged

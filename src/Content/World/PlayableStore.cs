@@ -13,9 +13,6 @@ public static class PlayableStore
 {
     public const string NAME = "Playable store";
 
-    /// <summary>Where the in-game rig sits from the cursor: high and behind, looking down at about 55 degrees.</summary>
-    static readonly Vector3 CAMERA_OFFSET = new(0f, 13f, -9f);
-
     public static void Register()
     {
         TestStore.Register();
@@ -27,27 +24,7 @@ public static class PlayableStore
     {
         TestStore.Register();
         TestStore.Build(Scenes.Active);
-        var cameraObject = new SceneObject("Main Camera") { Tag = "MainCamera" };
-        cameraObject.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 42f;
-        camera.ClearColor = Color.FromHex("#9BDB7C");
-        camera.FarClip = 120f;
-        cameraObject.AddComponent<CameraRigBrain>();
-        var owner = new SceneObject("Camera owner");
-        owner.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
-        owner.SetActive(false);
-        var controller = owner.AddComponent<CameraController>();
-        controller.m_camera = cameraObject.Transform;
-        var inGame = new SceneObject("In-game rig", owner.Transform).AddComponent<FollowCameraRig>();
-        inGame.FollowOffset = CAMERA_OFFSET;
-        inGame.Damping = new Vector3(0.3f, 0.5f, 0.3f);
-        var end = new SceneObject("End-sequence rig", owner.Transform).AddComponent<FollowCameraRig>();
-        end.Enabled = false;
-        controller.m_inGameVirtualCamera = inGame;
-        controller.m_endSequenceVirtualCamera = end;
-        owner.SetActive(true);
-        cameraObject.AddComponent<CameraAutoFit>().m_applyViewport = viewport => camera.Viewport = viewport;
+        var controller = GameScene.CameraRig();
 
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
