@@ -19,9 +19,11 @@ public sealed class GameWindowTests
         try
         {
             var window = WaitForWindow(display, game);
-            var (x, y, width, height) = Geometry(display, window);
+            WaitUntil(() => Contains(display.Capture(), 0, 0, SCREEN_WIDTH, SCREEN_HEIGHT, s_crowd), "the crowd never appeared");
+            // The window takes its final size and place only after it first shows; a slow machine can
+            // draw the crowd before that.
+            var (x, y, width, height) = SettledGeometry(display, window);
             Assert.Equal(9f / 16f, width / (float)height, 0.02f);
-            WaitUntil(() => Contains(display.Capture(), x, y, width, height, s_crowd), "the crowd never appeared");
             WaitUntil(() => Contains(display.Capture(), x, y + height / 6, width, height / 6, s_gold), "the game's gold name never appeared");
             Assert.False(IsFlat(display.Capture(), x, y, width, height), "the picture is one flat colour");
 
@@ -101,6 +103,21 @@ public sealed class GameWindowTests
         var lines = display.Run("xdotool", "getwindowgeometry", "--shell", window.ToString()).Split('\n');
         int Value(string key) => int.Parse(lines.First(l => l.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..]);
         return (Value("X"), Value("Y"), Value("WIDTH"), Value("HEIGHT"));
+    }
+
+    static (int X, int Y, int Width, int Height) SettledGeometry(VirtualDisplay display, ulong window)
+    {
+        var last = Geometry(display, window);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < s_patience)
+        {
+            Thread.Sleep(1000);
+            var now = Geometry(display, window);
+            if (now == last)
+                return now;
+            last = now;
+        }
+        return last;
     }
 
     // A busy machine (the whole suite runs at once) can take well over half a minute to start the game.
