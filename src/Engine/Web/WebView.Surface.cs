@@ -17,6 +17,20 @@ public sealed partial class WebView
     Action? m_transitionDone;
     float m_spinnerTime;
 
+    /// <summary>The sorting layer of the view's canvas (see <see cref="SortingLayers"/>).</summary>
+    public string SortingLayer
+    {
+        get => SceneObject.GetComponent<Canvas>()?.SortingLayer ?? SortingLayers.DEFAULT;
+        set => (SceneObject.GetComponent<Canvas>() ?? throw new InvalidOperationException("The view is not built yet.")).SortingLayer = value;
+    }
+
+    /// <summary>The order of the view's canvas in its layer: higher draws later.</summary>
+    public int SortingOrder
+    {
+        get => SceneObject.GetComponent<Canvas>()?.SortingOrder ?? SORTING_ORDER;
+        set => (SceneObject.GetComponent<Canvas>() ?? throw new InvalidOperationException("The view is not built yet.")).SortingOrder = value;
+    }
+
     /// <summary>Shown, or on its way in.</summary>
     public bool IsVisible => m_to > 0f;
 

@@ -129,7 +129,7 @@ public sealed partial class XPromoHTMLState
     /// out (no close or skip of its own, a broken or frozen page) some seconds after the page's
     /// first way out was due.
     /// </summary>
-    void CreateSafetyClose()
+    void CreateSafetyClose(Transform? rootCanvas)
     {
         var template = Resources.GetTemplate(XPromoTemplates.CLOSE_BUTTON);
         if (template is null)
@@ -137,10 +137,13 @@ public sealed partial class XPromoHTMLState
             Log.Warning("Cross-promotion widget " + XPromoTemplates.CLOSE_BUTTON + " is not registered.");
             return;
         }
-        m_safetyClose = new SceneObject("HTML State Close");
+        // Under the root canvas, so the button has the size it has on every other stage.
+        m_safetyClose = new SceneObject("HTML State Close", rootCanvas);
+        RectLayout.Of(m_safetyClose).Stretch();
         var canvas = m_safetyClose.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingOrder = SAFETY_SORTING_ORDER;
+        canvas.SortingLayer = XPromoNativeState.SORTING_LAYER;
+        canvas.SortingOrder = SORTING_ORDER + 10;
         var widget = template.Instantiate(m_safetyClose.Transform);
         RectLayout.Of(widget).Stretch();
         m_safetyCounter = widget.GetComponentInChildren<CloseCounterController>(includeInactive: true);

@@ -24,8 +24,8 @@ public sealed partial class XPromoHTMLState : XPromoState
 
     const float BACKDROP_OVERHANG = 1000f;
 
-    /// <summary>Sorting order of the stage's own close button: above the page view.</summary>
-    const int SAFETY_SORTING_ORDER = WebView.SORTING_ORDER + 10;
+    /// <summary>Sorting order of the page view, on the cross-promotion layer; the stage's own close button goes above it.</summary>
+    const int SORTING_ORDER = XPromoNativeState.SORTING_ORDER;
 
     internal WebView? m_webView;
     internal SceneObject? m_webViewObject;
@@ -68,7 +68,7 @@ public sealed partial class XPromoHTMLState : XPromoState
         backdrop.Color = Color.FromHex("#23304D");
         // A backdrop on no canvas would never draw; it then gets one of its own.
         if (canvas is null)
-            m_background.AddComponent<Canvas>().SortingOrder = WebView.SORTING_ORDER - 1;
+            m_background.AddComponent<Canvas>().SortingOrder = SORTING_ORDER - 1;
 
         var mraid = PageBridgeScripts.Load(MRAID_SCRIPT);
         var inject = PageBridgeScripts.Load(INJECT_SCRIPT);
@@ -85,6 +85,9 @@ public sealed partial class XPromoHTMLState : XPromoState
         m_webViewObject = new SceneObject("HTML State WebView");
         var view = m_webViewObject.AddComponent<WebView>();
         m_webView = view;
+        SortingLayers.Define(XPromoNativeState.SORTING_LAYER);
+        view.SortingLayer = XPromoNativeState.SORTING_LAYER;
+        view.SortingOrder = SORTING_ORDER;
         view.ShowSpinner = true;
         view.NavigationGestures = false;
         view.BackButtonEnabled = false;
@@ -103,7 +106,7 @@ public sealed partial class XPromoHTMLState : XPromoState
         }
         view.Load(new Uri(Path.GetFullPath(path)).AbsoluteUri);
         view.Show(true, WebViewEdge.Bottom, 0.1f, static () => Log.Info("Show transition finished!"));
-        CreateSafetyClose();
+        CreateSafetyClose(canvas);
     }
 
     void OnPageStarted(string address) => StageLoadStarted();
