@@ -24,8 +24,8 @@ internal sealed partial class ChromiumPage : IWebPage
     string? m_targetId;
     string? m_sessionId;
     int m_nextTicket;
-    int m_width;
-    int m_height;
+    volatile int m_width;
+    volatile int m_height;
     volatile bool m_disposed;
     bool m_lost;
     bool m_ready;

@@ -101,9 +101,10 @@ public sealed class ChromiumWebViewTests
         view.Failed += failures.Add;
 
         view.Load(BrowserPages.Write(folder.Path, "hang.html", BrowserPages.HANGING));
-        view.Evaluate("1", (ok, _) => answers.Add(ok));
-        BrowserPages.PumpUntil(() => failures.Count == 1 && answers.Count == 1, "the hanging page was never given up on");
+        BrowserPages.PumpUntil(() => failures.Count == 1, "the hanging page's load was never given up on");
         Assert.Contains("did not load", failures[0]);
+        view.Evaluate("1", (ok, _) => answers.Add(ok));
+        BrowserPages.PumpUntil(() => answers.Count == 1, "the hanging page's script was never given up on");
         Assert.Equal([false], answers);
 
         var other = new SceneObject("Other").AddComponent<WebView>();
@@ -111,5 +112,34 @@ public sealed class ChromiumWebViewTests
         other.Load(new Uri(Path.Combine(folder.Path, "missing.html")).AbsoluteUri);
         BrowserPages.PumpUntil(() => failures.Count == 2, "the missing file was not reported");
         Assert.Contains("missing", failures[1]);
+    });
+
+    [BrowserFact]
+    public void ALocalPageCannotReadAnyOtherFile() => FreshProcess.Run(() =>
+    {
+        using var folder = new TemporaryFolder();
+        using var engine = Engine();
+        var secret = Path.Combine(folder.Path, "secret.txt");
+        File.WriteAllText(secret, "saved game");
+        var view = OpenView(engine);
+        WebMessage? read = null;
+        view.MessageReceived += message => read = message;
+        bool finished = false;
+        view.PageFinished += (_, _) => finished = true;
+        view.Load(BrowserPages.Write(folder.Path, "page.html", BrowserPages.CLICKABLE));
+        BrowserPages.PumpUntil(() => finished, "the page never finished loading");
+
+        view.Evaluate($$"""
+            Promise.allSettled([
+              fetch('{{new Uri(secret).AbsoluteUri}}').then((r) => r.text()),
+              fetch('secret.txt').then((r) => r.ok ? r.text() : 'status ' + r.status),
+            ]).then((all) => {
+              const said = (r) => encodeURIComponent(r.status + ':' + (r.value || ''));
+              location.href = 'bazzle://read?direct=' + said(all[0]) + '&beside=' + said(all[1]);
+            });
+            """);
+        BrowserPages.PumpUntil(() => read != null, "the page never said what it could read");
+        Assert.Equal("rejected:", read!.Argument("direct"));
+        Assert.Equal("fulfilled:status 404", read.Argument("beside"));
     });
 }
