@@ -14,6 +14,9 @@ public sealed class ChromiumWebViewTests
         var view = new SceneObject("Web").AddComponent<WebView>();
         view.SetFrame(0, 0, BrowserPages.WIDTH, BrowserPages.HEIGHT);
         view.Show(false, WebViewEdge.None, 0f);
+        // A busy machine (the whole suite at once) can take far longer than a player's would.
+        view.LoadTimeout = 90f;
+        view.AnswerTimeout = 60f;
         return view;
     }
 
@@ -35,8 +38,9 @@ public sealed class ChromiumWebViewTests
         view.Failed += reason => events.Add("failed " + reason);
 
         view.Load(BrowserPages.Write(folder.Path, "page.html", BrowserPages.CLICKABLE));
-        BrowserPages.PumpUntil(() => view.HasPicture && BrowserPages.IsNear(BrowserPages.PixelAt(view.Texture!, 180, 320), s_green),
-            "the page never drew its green into the texture");
+        // Loaded as well as drawn: a first picture can come before the page's script has run.
+        BrowserPages.PumpUntil(() => events.Count == 2 && view.HasPicture && BrowserPages.IsNear(BrowserPages.PixelAt(view.Texture!, 180, 320), s_green),
+            () => "the page never loaded and drew its green into the texture: " + string.Join(", ", events));
         Assert.Equal(["started", "finished 200"], events);
         Assert.Equal(BrowserPages.WIDTH, view.Texture!.Width);
 
@@ -81,7 +85,8 @@ public sealed class ChromiumWebViewTests
         view.Evaluate("undefinedFunction()", (ok, value) => answers.Add("error " + ok));
         view.Evaluate("window.open('mraid://open?url=' + encodeURIComponent('https://store.invalid/game'))");
         view.Evaluate("location.href = 'bazzle://close_ad'");
-        BrowserPages.PumpUntil(() => answers.Count == 5 && ordinary.Count == 1 && bridge.Count == 1, "not every answer or message came");
+        BrowserPages.PumpUntil(() => answers.Count == 5 && ordinary.Count == 1 && bridge.Count == 1,
+            () => $"not every answer or message came: answers [{string.Join(", ", answers)}], messages [{string.Join(", ", ordinary)}], bridge [{string.Join(", ", bridge)}]");
 
         Assert.Equal(["added True", "11", "\"slow\"", "\"quick\"", "error False"], answers);
         Assert.Equal(["close_ad"], ordinary);

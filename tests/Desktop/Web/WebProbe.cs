@@ -102,6 +102,9 @@ public static class WebProbe
                 "https://store.bazzle.invalid/pocket-orchard", "probe-campaign", "probe-creative");
             _ = new XPromoStateMachineManager("probe-ad", "probe-unit", [m_stage], () => Say("failed"), () => Say("skipped"),
                 () => Say("finished"), () => Say("clicked"));
+            // A busy machine (the whole suite at once) can take far longer than a player's would.
+            if (m_stage.View is { } view)
+                view.LoadTimeout = 90f;
         }
 
         static void Say(string line)
