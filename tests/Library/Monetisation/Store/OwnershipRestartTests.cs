@@ -22,10 +22,12 @@ public sealed class OwnershipRestartTests
             StoreLaunch.UntilMainScene();
             var button = Resources.Instantiate(StoreButtons.NO_ADS)!;
             var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
+            var backdrop = new SceneObject("Banner backdrop").AddComponent<BannerAdBackground>();
             BackendRig.Frames(2);
             // The game switches banners on; the first comes after its wait.
             BackendRig.Frames(100);
             Assert.NotNull(mediation.Banner);
+            Assert.True(backdrop.SceneObject.ActiveSelf);
             Assert.True(button.ActiveSelf);
             Assert.True(banner.SceneObject.ActiveSelf);
             Assert.True(Bootstrap.Instance!.AdsManager!.Interstitials!.AdsEnabled);
@@ -39,6 +41,7 @@ public sealed class OwnershipRestartTests
             Assert.False(button.ActiveSelf);
             Assert.False(banner.SceneObject.ActiveSelf);
             Assert.Null(mediation.Banner);
+            Assert.False(backdrop.SceneObject.ActiveSelf);
             AssertAdsOff();
             StoreLaunch.Quit();
         });
