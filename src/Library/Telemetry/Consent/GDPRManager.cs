@@ -62,8 +62,9 @@ public sealed partial class GDPRManager : IGDPRManager
         m_delegate = provider;
         m_startRoutine = startRoutine;
         GameSettingsEvents.GameSettingsUpdated += HandleGameSettingsUpdated;
+        DeviceSettings.IDFAReceived += HandleIDFAReceived;
         CheckEUCountry();
-        NativeServices.AdvertisingId.RequestAdvertisingId(id => GotAdvertisingIdentifier(id, true));
+        RequestAdvertisingId();
         if (provider == null)
             return;
         SetGDPRData(provider.GetGDPRData());
@@ -96,9 +97,14 @@ public sealed partial class GDPRManager : IGDPRManager
     {
         if (pause || m_delegate == null)
             return;
-        NativeServices.AdvertisingId.RequestAdvertisingId(id => GotAdvertisingIdentifier(id, true));
+        RequestAdvertisingId();
         CheckGdpr();
     }
+
+    void RequestAdvertisingId() => NativeServices.AdvertisingId.RequestAdvertisingId(id => GotAdvertisingIdentifier(id, true));
+
+    // The tracking-permission answer may change the identifier, so it is asked for again.
+    void HandleIDFAReceived(bool trackingEnabled) => RequestAdvertisingId();
 
     void SetGDPRData(GDPRData? data)
     {
