@@ -68,5 +68,20 @@ public sealed class AdNoticeTests
         Assert.Equal(2, Zororuvi.Core!.GetInt(AppsFlyerConversionValueManager.TOTAL_IMPRESSIONS, 0));
         Assert.Equal((float)(2 * mediation.Revenue), Zororuvi.Core.GetFloat(AppsFlyerConversionValueManager.TOTAL_REVENUE, 0f), 4);
         Assert.Equal(AppsFlyerConversionValueManager.ConversionMethod.IMPRESSION, conversions.Method);
+
+        // The advertisements' own analytics reach the ingestion address with their values.
+        Runtime.SendFocus(false);
+        Runtime.SendFocus(true);
+        TelemetryRig.Until(() => TelemetryRig.ReceivedNames().Contains("ad_reward"), "the advertisement events");
+        var received = TelemetryRig.Received();
+        string Interactions(string name) => string.Join(",", received.Where(e => (string?)e["event_info_type"] == name).Select(e => e["app_ad_type"]));
+        Assert.Equal("shown,clicked,closed", Interactions("ad_interstitial"));
+        Assert.Equal("shown,rewarded", Interactions("ad_reward"));
+        foreach (var name in new[] { "ad_impression_loaded", "ad_impression_early" })
+        {
+            var impression = received.First(e => (string?)e["event_info_type"] == name);
+            Assert.True(impression.ContainsKey("app_ad_publisher_revenue") && impression.ContainsKey("app_ad_load_time") && impression.ContainsKey("app_ad_unique_id"),
+                name + " lacks a value: " + string.Join(",", impression.Keys));
+        }
     });
 }
