@@ -86,6 +86,7 @@ public sealed class GDPRManagerTests
 
     sealed class LimitedTracking : IAdvertisingIdNative
     {
-        public void RequestAdvertisingId(Action<string> answer) => answer("00000000-0000-0000-0000-000000000000");
+        // The native form: the id, then whether tracking is allowed.
+        public void RequestAdvertisingId(Action<string> answer) => answer("00000000-0000-0000-0000-000000000000~false");
     }
 }

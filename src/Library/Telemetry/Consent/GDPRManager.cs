@@ -101,7 +101,12 @@ public sealed partial class GDPRManager : IGDPRManager
         CheckGdpr();
     }
 
-    void RequestAdvertisingId() => NativeServices.AdvertisingId.RequestAdvertisingId(id => GotAdvertisingIdentifier(id, true));
+    // The native answer is "id~trackingAllowed"; only the id counts here, so an all-zero id still limits tracking.
+    void RequestAdvertisingId() => NativeServices.AdvertisingId.RequestAdvertisingId(answer =>
+    {
+        int mark = answer.IndexOf('~', StringComparison.Ordinal);
+        GotAdvertisingIdentifier(mark < 0 ? answer : answer[..mark], true);
+    });
 
     // The tracking-permission answer may change the identifier, so it is asked for again.
     void HandleIDFAReceived(bool trackingEnabled) => RequestAdvertisingId();
