@@ -30,10 +30,13 @@ public sealed class AdOutcomeTests
         public Button Continue = null!, Double = null!, Triple = null!;
     }
 
-    static AdsRun Launch(Action<StandInMediation>? setup = null)
+    static AdsRun Launch(Action<StandInMediation>? setup = null) => Launch(setup, out _);
+
+    static AdsRun Launch(Action<StandInMediation>? setup, out GameFixture game)
     {
         var run = new AdsRun(setup);
-        new GameFixture().Boot();
+        game = new GameFixture();
+        game.Boot();
         Zororuvi.Core!.SetBool(GameKeys.FTUE_SHOWN, true);
         return run;
     }
@@ -160,23 +163,33 @@ public sealed class AdOutcomeTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AnInterstitialAfterAPlainClaimGivesTheGameBackWhetherItShowsOrFails(bool showFails)
+    public void AnInterstitialFollowsAPlainClaimNotTheRunAndGivesTheGameBackWhetherItShowsOrFails(bool showFails)
     {
         var seen = FreshProcess.Run(() =>
         {
-            var run = Launch(m => m.FailNextShowWithCode = showFails ? 520 : null);
+            var run = Launch(m => m.FailNextShowWithCode = showFails ? 520 : null, out var game);
             AdsRun.InterstitialRules();
             Zororuvi.Core!.SetInt(UseStatsManager.TOTAL_NUMBER_OF_PLAYS, GameAds.RUNS_WITHOUT_INTERSTITIAL + 1);
+            Assert.True(run.Until(() => Zororuvi.Ads!.CanShowInterstitialAd(GameAds.INTERSTITIAL_GAME_OVER)), "an interstitial to load");
+
+            // A whole run, with an interstitial ready throughout: none comes until the claim.
+            GameScreenManager.ReplaceScreen(GameScreenManager.ScreenID.GAMEPLAY_SCREEN, false);
+            GameManager.Instance.StartGame();
+            bool midRun = false;
+            GameFixture.StepUntil(() =>
+            {
+                midRun |= run.Mediation.Showing != null;
+                return game.Stack.Shown[^1] == "Screens/LevelCompleteScreen";
+            });
             var tally = OpenTally(run);
-            run.Until(() => Zororuvi.Ads!.CanShowInterstitialAd(GameAds.INTERSTITIAL_GAME_OVER));
             tally.View.ClaimPressed();
             run.Seconds(1);
             bool shown = run.Mediation.Showing != null;
             run.Seconds(1);
             run.Mediation.CloseShowing();
             run.Seconds(2);
-            return (shown, Paid, GameManager.Instance.State.ToString(), GameRuns());
+            return (midRun, shown, Paid, GameManager.Instance.State.ToString(), GameRuns());
         });
-        Assert.Equal((!showFails, RUN_MONEY, nameof(GameManager.GameState.FRONT_END), true), seen);
+        Assert.Equal((false, !showFails, RUN_MONEY, nameof(GameManager.GameState.FRONT_END), true), seen);
     }
 }
