@@ -9,7 +9,11 @@ public static class TruckTemplate
 {
     public const string PATH = "World/Truck";
 
-    public static void Register() => Resources.RegisterTemplate(PATH, Build);
+    public static void Register()
+    {
+        TruckEffects.Register();
+        Resources.RegisterTemplate(PATH, Build);
+    }
 
     public static SceneObject Build()
     {
@@ -29,15 +33,34 @@ public static class TruckTemplate
         Solid("WallLeft", chassis.Transform, new Vector3(-1.35f, 1.3f, -0.4f), new Vector3(0.1f, 1f, 3.6f));
         Solid("WallRight", chassis.Transform, new Vector3(1.35f, 1.3f, -0.4f), new Vector3(0.1f, 1f, 3.6f));
         Solid("WallFront", chassis.Transform, new Vector3(0f, 1.3f, 1.35f), new Vector3(2.8f, 1f, 0.1f));
-        var body = new SceneObject("Body", chassis.Transform);
-        body.AddComponent<MeshRenderer>().Mesh = TruckLook.Body();
-        body.GetComponent<MeshRenderer>()!.Material = WorldLook.Paint(Color.White);
-        var bin = new SceneObject("Bin", chassis.Transform);
+        // The frame carries what is drawn and the bin: the bin's animator bounces it and backs it into place.
+        var frame = new SceneObject("Frame", chassis.Transform);
+        var body = new SceneObject("Body", frame.Transform);
+        var look = body.AddComponent<MeshRenderer>();
+        look.Mesh = TruckLook.Body();
+        look.Material = WorldLook.Paint(Color.White);
+        var bin = new SceneObject("Bin", frame.Transform);
         bin.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.4f);
         var label = new SceneObject("MoneyLabel", bin.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var exhaust = new SceneObject("Exhaust", frame.Transform);
+        exhaust.Transform.LocalPosition = new Vector3(1.1f, 0.45f, -2.3f);
+        exhaust.Transform.LocalEulerAngles = new Vector3(-30f, 180f, 0f);
+        var puffs = exhaust.AddComponent<ParticleSystem>();
+        puffs.PlayOnEnable = false;
+        puffs.Rate = 18f;
+        puffs.Speed = new Vector2(0.6f, 1.2f);
+        puffs.Size = new Vector2(0.25f, 0.4f);
+        puffs.EndSize = 2.4f;
+        puffs.Gravity = -0.3f;
+        puffs.StartColor = Color.FromHex("#FFFFFF");
+        puffs.EndColor = Color.FromHex("#FFFFFF00");
+        puffs.Material = WorldLook.Paint(Color.FromHex("#E6ECF3"));
         var director = new SceneObject("DriveOff", truck.Transform);
         director.SetActive(false);
+        var driveOff = director.AddComponent<TruckDriveOff>();
+        driveOff.m_truck = chassis.Transform;
+        driveOff.m_exhaust = puffs;
         // The area in front of the truck is marked on the ground.
         var mark = new SceneObject("DeliveryMark", truck.Transform);
         mark.Transform.LocalPosition = new Vector3(0f, 0.02f, 0f);
@@ -47,6 +70,10 @@ public static class TruckTemplate
         zone.m_bin = bin.Transform;
         zone.m_moneyUnitHUDAttachmentPoint = label.Transform;
         zone.m_director = director;
+        zone.m_binAnimator = TruckEffects.BinAnimator(chassis, "Frame/Body", "Frame");
+        zone.m_receivedItemParticleEffect = Resources.GetTemplate(TruckEffects.RECEIVED);
+        zone.m_receivedBigItemParticleEffect = Resources.GetTemplate(TruckEffects.RECEIVED_BIG);
+        zone.m_receivedGoldItemParticleEffect = Resources.GetTemplate(TruckEffects.RECEIVED_GOLD);
         return truck;
     }
 
