@@ -21,8 +21,7 @@ public sealed partial class XPromoManager
             return;
         var adType = found.AdType;
         ClearPreviousAd(adType, false);
-        foreach (var lane in s_lanes)
-            DropDisplayer(adType, lane);
+        m_adDisplayers.Remove(adType);
         m_preselectedAds.Add(adType, found.CampaignType, found);
         m_selectedAds[adType] = found;
         CacheAd(found);

@@ -69,15 +69,9 @@ public sealed partial class XPromoManager
     void Preselect(AdType adType, XPromoLaneType lane, XPromoAd ad)
     {
         // A displayer built for the lane's earlier advertisement would show that one instead.
-        if (m_displayerAds.Get(adType, lane) is { } prepared && !ReferenceEquals(prepared, ad))
-            DropDisplayer(adType, lane);
+        if (m_adDisplayers.Get(adType, lane) is { } prepared && !ReferenceEquals(prepared.Ad, ad))
+            m_adDisplayers.Remove(adType, lane);
         m_preselectedAds.Add(adType, lane, ad);
-    }
-
-    void DropDisplayer(AdType adType, XPromoLaneType lane)
-    {
-        m_adDisplayers.Remove(adType, lane);
-        m_displayerAds.Remove(adType, lane);
     }
 
     void SelectNextAd(AdType adType)
@@ -126,7 +120,6 @@ public sealed partial class XPromoManager
             return;
         var displayer = new DisplayDriverManager();
         m_adDisplayers.Add(adType, lane, displayer);
-        m_displayerAds.Add(adType, lane, ad);
         displayer.InitializeCrossPromo(ad, AdLoadFailed);
     }
 
@@ -170,8 +163,8 @@ public sealed partial class XPromoManager
         m_allAds.Remove(adType, lane);
         if (ReferenceEquals(m_preselectedAds.Get(adType, lane), ad))
             m_preselectedAds.Remove(adType, lane);
-        if (ReferenceEquals(m_displayerAds.Get(adType, lane), ad))
-            DropDisplayer(adType, lane);
+        if (ReferenceEquals(m_adDisplayers.Get(adType, lane)?.Ad, ad))
+            m_adDisplayers.Remove(adType, lane);
         if (m_selectedAds.TryGetValue(adType, out var selected) && ReferenceEquals(selected, ad))
             m_selectedAds.Remove(adType);
         ad.CampaignDisplayed();

@@ -62,7 +62,7 @@ public sealed partial class XPromoManager
         if (!m_isDeviceSupported || !m_selectedAds.TryGetValue(adType, out var ad))
             return false;
         var lane = XPromoLanesGroup<XPromoAd>.GetLaneFromCampaign(ad.CampaignType);
-        return m_adDisplayers.Get(adType, lane) is { } displayer && ReferenceEquals(m_displayerAds.Get(adType, lane), ad) && displayer.IsReady();
+        return m_adDisplayers.Get(adType, lane) is { } displayer && ReferenceEquals(displayer.Ad, ad) && displayer.IsReady();
     }
 
     /// <summary>The revenue of the provider's pending advertisement of the type; none without a provider or record.</summary>
@@ -115,7 +115,7 @@ public sealed partial class XPromoManager
         m_displayingAdInfo[adType] = info;
         var lane = XPromoLanesGroup<XPromoAd>.GetLaneFromCampaign(ad.CampaignType);
         var displayer = m_adDisplayers.Get(adType, lane)!;
-        DropDisplayer(adType, lane);
+        m_adDisplayers.Remove(adType, lane);
         SendStarted(adType, info);
         AdEvents.SendOnFullscreenAdStartedEvent();
         var simulated = SimulationMode();

@@ -29,10 +29,6 @@ public sealed partial class XPromoManager : WebResourcesManager.IDelegate, XProm
     readonly XPromoLanesGroup<XPromoAd> m_preselectedAds = new();
     readonly XPromoLanesGroup<DisplayDriverManager> m_adDisplayers = new();
 
-    // Which advertisement each displayer was built for, so a lane whose advertisement changed gets
-    // a displayer of its own rather than showing the one it had prepared before.
-    readonly XPromoLanesGroup<XPromoAd> m_displayerAds = new();
-
     readonly Dictionary<AdType, XPromoAd> m_selectedAds = [];
     readonly Dictionary<AdType, XPromoAdInfo> m_displayingAdInfo = [];
     readonly XPromoLowLatencyCountersManager m_xPromoCountersManager;
