@@ -40,8 +40,8 @@ public static class StandInXPromoCampaigns
             Stage(PLAYABLE_PICTURE_FILE, "png", ("skip", 2000), ("duration", 5000)),
             Stage(VIDEO_FILE, "mp4", ("skip", 3000), ("duration", 10000)),
             Stage(PLAYABLE_FILE, "html5", ("close", 5000))),
-        Creative("xpc-lantern-video", "Lantern Isle video", "rv", "lantern_isle",
-            Stage(VIDEO_FILE, "mp4", ("close", 15000), ("duration", 15000))),
+        Creative("xpc-lantern-reward", "Lantern Isle rewarded picture", "rv", "lantern_isle",
+            Stage(IMAGE_FILE, "png", ("close", 5000))),
         Creative("xpc-pebble-video", "Pebble Pop video", "rv", "pebble_pop",
             Stage(VIDEO_FILE, "mp4", ("skip", 5000), ("close", 15000), ("duration", 15000))),
     ];
@@ -59,7 +59,7 @@ public static class StandInXPromoCampaigns
         {
             Campaign("xpc-lantern-image", INTERSTITIAL_TESTING_CAMPAIGN, "testing", "lantern_isle", 2, TESTING_PROBABILITY, TESTING_MAX_BID),
             Campaign("xpc-lantern-image", INTERSTITIAL_TESTING_CAMPAIGN, "testing", "lantern_isle", 1, TESTING_PROBABILITY, TESTING_MAX_BID),
-            Campaign("xpc-lantern-video", REWARD_TESTING_CAMPAIGN, "testing", "lantern_isle", 1, TESTING_PROBABILITY, TESTING_MAX_BID),
+            Campaign("xpc-lantern-reward", REWARD_TESTING_CAMPAIGN, "testing", "lantern_isle", 1, TESTING_PROBABILITY, TESTING_MAX_BID),
         },
         ["weighted_campaigns"] = new List<object?>
         {
