@@ -24,10 +24,10 @@ sealed class XPromoRig
     readonly List<object?> m_order = [];
     readonly List<object?> m_campaigns = [];
 
-    public XPromoRig()
+    public XPromoRig(Action<StandInMediation>? mediation = null)
     {
         Analytics = RecordingAnalytics.Install();
-        Run = new AdsRun();
+        Run = new AdsRun(mediation);
         WebDownload.Client = new HttpClient(new StandInBackend(AppFolders.Persistent));
         Settings.testingAdProbabilityMargin = 1f;
         Settings.onlyNoFillMode = false;
@@ -111,6 +111,22 @@ sealed class XPromoRig
         Engine.SetXPromoPredictResponse(predictions);
         Run.Seconds(0.5);
         return this;
+    }
+
+    /// <summary>Shows the type's selected advertisement as advertising would, without a provider.</summary>
+    public static void Show(XPromoCreativeExtensions.AdType adType, bool noFill = false)
+    {
+        if (adType == XPromoCreativeExtensions.AdType.REWARD)
+            Engine.ShowRewardAd("unique", "location", null, noFill, null);
+        else
+            Engine.ShowInterstitialAd("unique", "location", null, noFill, null);
+    }
+
+    /// <summary>Presses the close button of the creative on screen and lets the frame run.</summary>
+    public void Close()
+    {
+        XPromoDisplayDriverEvents.SendExitButtonPressedEvent();
+        Run.Frames(2);
     }
 
     public static string? Selected(XPromoCreativeExtensions.AdType adType) => Engine.GetSelectedAd(adType)?.CampaignID;
