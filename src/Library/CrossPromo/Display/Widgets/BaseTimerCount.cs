@@ -51,7 +51,7 @@ public abstract class BaseTimerCount : BaseBehaviour
 
     void FetchParts()
     {
-        m_textComponent ??= m_timerText?.GetComponent<Text>();
+        m_textComponent ??= m_timerText?.GetComponentInChildren<Text>(includeInactive: true);
         m_imageComponent ??= m_timerSprite?.GetComponent<Image>();
         m_buttonComponent ??= m_button?.GetComponent<Button>();
     }
