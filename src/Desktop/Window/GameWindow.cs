@@ -37,6 +37,7 @@ public static class GameWindow
         Application.Platform = "Desktop";
         Application.AddressOpener = AddressOpener.Open;
         DesktopServices.Install();
+        DesktopVideo.Install();
         var audio = AudioSystem.Ensure();
         GraphicsSystem.Ensure();
         var sound = SoundDevice.Open(audio, quality.SoundFrames);
