@@ -4,7 +4,7 @@ using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>
 namespace Bazzle.StandIns;
 
 /// <summary>
-/// The stand-in's cross-promotion catalogue: sample creatives for two invented games and, for both
+/// The stand-in's cross-promotion catalogue: sample creatives for three invented games and, for both
 /// interstitial and rewarded slots, a testing campaign and a model-bid campaign. Creative files are
 /// content-delivery paths; a file the content lacks fails to load and the slot goes to the provider.
 /// </summary>
@@ -13,10 +13,11 @@ public static class StandInXPromoCampaigns
     /// <summary>Where the sample creatives lie below the content-delivery address.</summary>
     public const string CREATIVE_FOLDER = "xpromo/";
 
-    public const string IMAGE_FILE = CREATIVE_FOLDER + "lantern_isle.png";
-    public const string VIDEO_FILE = CREATIVE_FOLDER + "lantern_isle.mp4";
-    public const string PLAYABLE_FILE = CREATIVE_FOLDER + "pebble_pop.html";
-    public const string PLAYABLE_PICTURE_FILE = CREATIVE_FOLDER + "pebble_pop.png";
+    public const string TINY_TOW_POSTER = CREATIVE_FOLDER + "tiny_tow_poster.png";
+    public const string JELLY_JUMP_POSTER = CREATIVE_FOLDER + "jelly_jump_poster.png";
+    public const string JELLY_JUMP_TRAILER = CREATIVE_FOLDER + "jelly_jump_trailer.mp4";
+    public const string JELLY_JUMP_ENDCARD = CREATIVE_FOLDER + "jelly_jump_endcard.png";
+    public const string POCKET_ORCHARD_PLAYABLE = CREATIVE_FOLDER + "pocket_orchard_playable.html";
 
     public const string INTERSTITIAL_TESTING_CAMPAIGN = "xp-int-testing";
     public const string INTERSTITIAL_MODEL_CAMPAIGN = "xp-int-model";
@@ -31,19 +32,19 @@ public static class StandInXPromoCampaigns
     const float TESTING_MAX_BID = 0.02f;
     const float TESTING_PROBABILITY = 0.4f;
 
-    /// <summary>The creatives of the query reply, in reply order.</summary>
+    /// <summary>The creatives of the query reply, in reply order: two pictures, a playable page and three stages with a video.</summary>
     public static List<JsonObject> Creatives() =>
     [
-        Creative("xpc-lantern-image", "Lantern Isle picture", "int", "lantern_isle",
-            Stage(IMAGE_FILE, "png", ("close", 2000), ("duration", 8000))),
-        Creative("xpc-pebble-playable", "Pebble Pop three stages", "int", "pebble_pop",
-            Stage(PLAYABLE_PICTURE_FILE, "png", ("skip", 2000), ("duration", 5000)),
-            Stage(VIDEO_FILE, "mp4", ("skip", 3000), ("duration", 10000)),
-            Stage(PLAYABLE_FILE, "html5", ("close", 5000))),
-        Creative("xpc-lantern-reward", "Lantern Isle rewarded picture", "rv", "lantern_isle",
-            Stage(IMAGE_FILE, "png", ("close", 5000))),
-        Creative("xpc-pebble-video", "Pebble Pop video", "rv", "pebble_pop",
-            Stage(VIDEO_FILE, "mp4", ("skip", 5000), ("close", 15000), ("duration", 15000))),
+        Creative("xpc-tiny-tow-poster", "Tiny Tow poster", "int", "tiny_tow",
+            Stage(TINY_TOW_POSTER, "png", ("close", 2000), ("duration", 10000))),
+        Creative("xpc-pocket-orchard-playable", "Pocket Orchard playable", "int", "pocket_orchard",
+            Stage(POCKET_ORCHARD_PLAYABLE, "html5", ("skip", 3000), ("close", 6000))),
+        Creative("xpc-jelly-jump-endcard", "Jelly Jump end card", "rv", "jelly_jump",
+            Stage(JELLY_JUMP_ENDCARD, "png", ("close", 5000))),
+        Creative("xpc-jelly-jump-trailer", "Jelly Jump poster, trailer and end card", "rv", "jelly_jump",
+            Stage(JELLY_JUMP_POSTER, "png", ("skip", 2000), ("duration", 4000)),
+            Stage(JELLY_JUMP_TRAILER, "mp4", ("skip", 5000), ("duration", 15000)),
+            Stage(JELLY_JUMP_ENDCARD, "png", ("close", 2000))),
     ];
 
     /// <summary>The campaign structure of the query reply.</summary>
@@ -57,22 +58,22 @@ public static class StandInXPromoCampaigns
         ["impression_cooldown_ms"] = 0,
         ["ordered_campaigns"] = new List<object?>
         {
-            Campaign("xpc-lantern-image", INTERSTITIAL_TESTING_CAMPAIGN, "testing", "lantern_isle", 2, TESTING_PROBABILITY, TESTING_MAX_BID),
-            Campaign("xpc-lantern-image", INTERSTITIAL_TESTING_CAMPAIGN, "testing", "lantern_isle", 1, TESTING_PROBABILITY, TESTING_MAX_BID),
-            Campaign("xpc-lantern-reward", REWARD_TESTING_CAMPAIGN, "testing", "lantern_isle", 1, TESTING_PROBABILITY, TESTING_MAX_BID),
+            Campaign("xpc-tiny-tow-poster", INTERSTITIAL_TESTING_CAMPAIGN, "testing", "tiny_tow", 2, TESTING_PROBABILITY, TESTING_MAX_BID),
+            Campaign("xpc-tiny-tow-poster", INTERSTITIAL_TESTING_CAMPAIGN, "testing", "tiny_tow", 1, TESTING_PROBABILITY, TESTING_MAX_BID),
+            Campaign("xpc-jelly-jump-endcard", REWARD_TESTING_CAMPAIGN, "testing", "jelly_jump", 1, TESTING_PROBABILITY, TESTING_MAX_BID),
         },
         ["weighted_campaigns"] = new List<object?>
         {
-            Campaign("xpc-pebble-playable", INTERSTITIAL_MODEL_CAMPAIGN, "ml", "pebble_pop", 1, 0f, 0f),
-            Campaign("xpc-pebble-video", REWARD_MODEL_CAMPAIGN, "ml", "pebble_pop", 1, 0f, 0f),
+            Campaign("xpc-pocket-orchard-playable", INTERSTITIAL_MODEL_CAMPAIGN, "ml", "pocket_orchard", 1, 0f, 0f),
+            Campaign("xpc-jelly-jump-trailer", REWARD_MODEL_CAMPAIGN, "ml", "jelly_jump", 1, 0f, 0f),
         },
     };
 
     /// <summary>Every model-bid campaign with the backend code of its slot ("int" or "rv").</summary>
     public static IEnumerable<(string CampaignId, string AdType, string TargetGame)> ModelCampaigns()
     {
-        yield return (INTERSTITIAL_MODEL_CAMPAIGN, "int", "pebble_pop");
-        yield return (REWARD_MODEL_CAMPAIGN, "rv", "pebble_pop");
+        yield return (INTERSTITIAL_MODEL_CAMPAIGN, "int", "pocket_orchard");
+        yield return (REWARD_MODEL_CAMPAIGN, "rv", "jelly_jump");
     }
 
     static JsonObject Creative(string id, string name, string adType, string targetGame, params JsonObject[] stages) => new()
