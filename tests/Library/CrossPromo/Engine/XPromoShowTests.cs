@@ -1,6 +1,8 @@
 using Bazzle.Core;
 using Bazzle.CrossPromo;
+using Bazzle.Game;
 using Bazzle.Monetisation;
+using Bazzle.Tests.Library.Monetisation.Ads;
 using AdType = Bazzle.Backend.XPromoCreativeExtensions.AdType;
 
 namespace Bazzle.Tests.Library.CrossPromo.Engine;
@@ -137,5 +139,22 @@ public sealed class XPromoShowTests
             return string.Join(",", started) + " / " + string.Join(",", touches);
         });
         Assert.Equal("second / second", shownCreatives);
+    }
+
+    [Fact]
+    public void ProviderRevenueThisBootAddsToTheLifetimeValueOfTheBidCheck()
+    {
+        var ltv = FreshProcess.Run(() =>
+        {
+            var rig = new XPromoRig(m => m.Revenue = 0.25);
+            rig.Intake(currentLtv: 1f);
+            AdsRun.InterstitialRules();
+            AdsRun.Ads.TryToShowInterstitial(GameAds.INTERSTITIAL_GAME_OVER, null, false);
+            rig.Run.Seconds(1);
+            rig.Run.Mediation.CloseShowing();
+            rig.Run.Frames(2);
+            return XPromoRig.Engine.GetCurrentLtv();
+        });
+        Assert.Equal(1.25f, ltv, 3);
     }
 }
