@@ -103,13 +103,4 @@ public sealed class StageWidgetTests
             Assert.Empty(fixture.Outcomes);
         });
     }
-
-    sealed class FixedSettings(Bazzle.Settings.GameSettings settings) : Bazzle.Core.IGameSettingsManager
-    {
-        public Bazzle.Settings.GameSettings? GetGameSettings() => settings;
-
-        public void DoOnPause(bool pause)
-        {
-        }
-    }
 }
