@@ -103,4 +103,39 @@ public sealed class StageWidgetTests
             Assert.Empty(fixture.Outcomes);
         });
     }
+
+    [Fact]
+    public void PressesGoToTheStageAndItsGridAndNeverToTheGameBelow()
+    {
+        FreshProcess.Run(() =>
+        {
+            var fixture = new StageFixture();
+            int gamePresses = 0;
+            var game = new SceneObject("Game canvas");
+            game.AddComponent<Canvas>();
+            var below = Bazzle.Content.Widgets.FatButton("Play", Bazzle.Content.Palette.Money, null, () => gamePresses++);
+            below.Transform.SetParent(game.Transform, false);
+            RectLayout.Of(below).Stretch();
+            fixture.Build(Stage(POSTER, "png", ("close", 3000)));
+            var stage = Current(fixture.Show());
+            Frames(2);
+            var cta = RectLayout.Of(stage.View!.Transform.FindDeep("Play now")!.SceneObject).ScreenRect.Center;
+            Tap(cta);
+            Tap(new Vector2(1000f, 1000f));
+            Assert.Equal(["clicked"], fixture.Outcomes);
+            Assert.Equal(0, gamePresses);
+            // The click took the grid with the first press in it; the second press counts in a grid started afresh.
+            var touches = fixture.Analytics.Named("ad_touches");
+            Assert.Single(Array.FindAll(Convert.FromBase64String((string)touches[0]["app_ad_data"]!), c => c == 1));
+            Assert.Equal(1, stage.Recorder!.Cells[4 * 5 + 4]);
+        });
+    }
+
+    static void Tap(Vector2 at)
+    {
+        Pointer.Feed(at, true, 1, 0);
+        Frames(1);
+        Pointer.Feed(at, false, 0, 1);
+        Frames(1);
+    }
 }
