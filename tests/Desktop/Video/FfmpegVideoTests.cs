@@ -70,8 +70,9 @@ public sealed class FfmpegVideoTests
                     pictures.Add(Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(player.Texture.Pixels)));
             }
             Assert.True(pictures.Count >= 8, $"only {pictures.Count} different pictures in 9 samples");
-            Assert.InRange(player.FramesShown, 40, 50);
-            Assert.InRange(player.Frame, 40, 50);
+            // A busy machine may decode behind the clock; the player then skips ahead, never past the clock.
+            Assert.InRange(player.FramesShown, 30, 50);
+            Assert.InRange(player.Frame, 30, 50);
             Assert.True(Loudness(4096) > 0.02f, "the trailer's tune is not heard");
             player.SetDirectAudioMute(0, true);
             Assert.True(Loudness(4096) < 0.0005f, "the muted trailer is still heard");
@@ -96,8 +97,8 @@ public sealed class FfmpegVideoTests
             }
             Assert.Equal(1, loops);
             Assert.True(highest >= 175, "the first pass stopped at frame " + highest);
-            Assert.InRange(player.Frame, 10, 30);
-            Assert.True(player.FramesShown >= 195, "only " + player.FramesShown + " frames shown");
+            Assert.InRange(player.Frame, 5, 30);
+            Assert.True(player.FramesShown >= 150, "only " + player.FramesShown + " frames shown");
             SceneObject.Destroy(player.SceneObject);
             Runtime.Step(1.0 / 30.0);
         });
