@@ -16,7 +16,7 @@ public sealed class HtmlStageWindowTests
         using var display = VirtualDisplay.Start(720, 1280);
         using var data = new TemporaryFolder();
         var environment = new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LANG"] = "en_US.UTF-8" };
-        using var game = ProbeProcess.Start(environment, "html-stage", data.Path, SamplePage());
+        using var game = ProbeProcess.Start(environment, "html-stage", data.Path);
         game.WaitForLine("shown", s_patience);
         var window = ulong.Parse(display.Run("xdotool", "search", "--name", "^Bazzle$").Split('\n')[0]);
         var (x, y, width, height) = Geometry(display, window);
@@ -47,15 +47,6 @@ public sealed class HtmlStageWindowTests
         display.Run("xdotool", "mousemove", "--window", window.ToString(), x.ToString(), y.ToString());
         Thread.Sleep(400);
         display.Run("xdotool", "click", "1");
-    }
-
-    static string SamplePage()
-    {
-        var folder = new DirectoryInfo(AppContext.BaseDirectory);
-        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Bazzle.slnx")))
-            folder = folder.Parent;
-        Assert.NotNull(folder);
-        return Path.Combine(folder.FullName, "src", "Content", "CrossPromo", "Creatives", "pocket_orchard_playable.html");
     }
 
     static (int X, int Y, int Width, int Height) Geometry(VirtualDisplay display, ulong window)

@@ -1,4 +1,3 @@
-using System.Net;
 using Bazzle.Core;
 using Bazzle.CrossPromo;
 using Bazzle.Desktop;
@@ -8,20 +7,20 @@ namespace Bazzle.Tests.Desktop.Web;
 /// <summary>
 /// The test assembly's own entry point, for tests that need a game process to kill or to watch:
 /// "hold-page ADDRESS" opens a page in the desktop browser, prints "browser PID" once it draws and
-/// then runs until killed; "html-stage DATA PAGE" runs the game in its window and, once the splash
-/// is over, shows the page file as an HTML creative, printing "shown", "finished" or "failed".
+/// then runs until killed; "html-stage DATA" runs the game in its window and, once the splash is
+/// over, shows the sample playable page as an HTML creative, printing "shown", "finished" or "failed".
 /// Anything else does nothing, as the test framework's own entry point would.
 /// </summary>
 public static class WebProbe
 {
-    public const string PAGE_URL = "xpromo/pocket_orchard_playable.html";
+    const string PAGE_URL = Bazzle.StandIns.StandInXPromoCampaigns.POCKET_ORCHARD_PLAYABLE;
 
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == "hold-page")
             return HoldPage(args[1]);
-        if (args.Length == 3 && args[0] == "html-stage")
-            return HtmlStage(args[1], args[2]);
+        if (args.Length == 2 && args[0] == "html-stage")
+            return HtmlStage(args[1]);
         return 0;
     }
 
@@ -46,7 +45,7 @@ public static class WebProbe
         }
     }
 
-    static int HtmlStage(string dataDir, string pagePath)
+    static int HtmlStage(string dataDir)
     {
         Clock.Use(TimeProvider.System);
         return Launcher.Run(["--data-dir", dataDir], Console.Out, Console.Error, options =>
@@ -56,16 +55,15 @@ public static class WebProbe
                 Bazzle.Content.FirstScene.Start();
                 var probe = new SceneObject("Web Probe");
                 SceneObject.KeepAcrossLoads(probe);
-                probe.AddComponent<StageProbe>().PagePath = pagePath;
+                probe.AddComponent<StageProbe>();
             };
             return DesktopGame.Run(options);
         });
     }
 
-    /// <summary>Waits out the splash, caches the page through the game's own cache and shows it as a creative.</summary>
+    /// <summary>Waits out the splash, caches the page from the stand-in through the game's own cache and shows it as a creative.</summary>
     sealed class StageProbe : Component, WebResourcesManager.IDelegate
     {
-        public string PagePath = "";
         bool m_splashDone;
         float m_wait = 3f;
         XPromoHTMLState? m_stage;
@@ -87,7 +85,6 @@ public static class WebProbe
             m_wait -= Time.UnscaledDeltaTime;
             if (m_wait > 0f)
                 return;
-            WebDownload.Client = new HttpClient(new PageServer(PagePath, WebDownload.Client));
             Zororuvi.Core!.CacheResource(PAGE_URL, "probe", this);
         }
 
@@ -111,17 +108,6 @@ public static class WebProbe
         {
             Console.WriteLine(line);
             Console.Out.Flush();
-        }
-    }
-
-    /// <summary>Serves the page file for its address and hands every other download on.</summary>
-    sealed class PageServer(string pagePath, HttpClient next) : HttpMessageHandler
-    {
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            if (request.RequestUri?.AbsolutePath.EndsWith("/" + PAGE_URL, StringComparison.Ordinal) == true)
-                return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(File.ReadAllBytes(pagePath)) });
-            return next.SendAsync(new HttpRequestMessage(request.Method, request.RequestUri), cancellationToken);
         }
     }
 }
