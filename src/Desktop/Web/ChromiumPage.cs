@@ -191,6 +191,7 @@ internal sealed partial class ChromiumPage : IWebPage
         WhenReady(session =>
         {
             SendMetrics();
+            m_pipe.Send("Page.stopScreencast", null, session);
             m_pipe.Send("Page.startScreencast", json =>
             {
                 json.WriteString("format", "jpeg");
