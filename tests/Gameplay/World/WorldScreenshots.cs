@@ -87,6 +87,9 @@ public sealed class WorldScreenshots
 
         public void Steer(Vector3 world)
         {
+            // The press lands at the anchor first; only then does the finger move off it.
+            if (m_down)
+                return;
             float yaw = (CameraController.Instance?.GetCamera()?.EulerAngles.Y ?? 0f) * Angles.DEG_TO_RAD;
             var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
             var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
@@ -116,11 +119,15 @@ public sealed class WorldScreenshots
                 yield return new WaitRealSeconds(0.5f);
             yield return new WaitRealSeconds(2f);
             FindWindow();
-            var settings = Zororuvi.GameSettings!.GetGameSettings()!;
-            settings.upgradeSettings!.crowd!.initialCrowdSize = m_crowd;
+            var crowd = Zororuvi.GameSettings!.GetGameSettings()!.upgradeSettings!.crowd!;
+            int initial = crowd.initialCrowdSize;
+            crowd.initialCrowdSize = m_crowd;
             GameManager.Instance.ResetGame(false);
             while (FlockManager.Instance?.GetPlayerPawn() == null || FlockManager.Instance.SizeOfFlock() < m_crowd)
                 yield return new WaitRealSeconds(0.5f);
+            // As if the crowd had grown by upgrades: the camera pulls back a step per added shopper.
+            crowd.initialCrowdSize = initial;
+            CameraController.Instance?.GameplayEvents_CrowdUpgraded();
             yield return new WaitRealSeconds(1.5f);
             Photograph("start");
             // A tap on the store starts the run; the tutorial's card needs a second one.
@@ -160,6 +167,8 @@ public sealed class WorldScreenshots
                     if (Time.UnscaledElapsed - started > 3f * (shot + 1))
                         Photograph("lead" + shot++);
                 }
+                var control = cursor.SceneObject.GetComponentInParent<FlockPlayerController>() ?? SceneObject.FindFirst<FlockPlayerController>();
+                m_report += $"move {control?.m_canMove} pressing {control?.m_joypad.m_pressing} anchor {control?.m_joypad.m_downPos} finger {finger.Position} target {cursor.m_targetVelocity} ";
                 m_report += $"leg to {waypoint}: cursor at {cursor.GetPosition()}, hands {FlockManager.Instance.NumberOfOccupiedHands()}, down {Down()}\n";
             }
             Photograph("truck");

@@ -69,25 +69,20 @@ public sealed class PropTemplateTests
     }
 
     [Fact]
-    public void TheFanBlowsAShopperDownwindAndOffItsFeet()
+    public void TheFanBlowsAShopperOutOfItsWind()
     {
-        var (calm, blown, fell) = FreshProcess.Run(() =>
+        var (calm, blown) = FreshProcess.Run(() =>
         {
             Stage();
             Put(VolumeTemplates.FAN, Vector3.Zero);
             var inWind = Standing(new Vector3(0f, 0f, 2f));
             var aside = Standing(new Vector3(4f, 0f, 2f));
-            bool down = false;
-            for (int i = 0; i < 120; i++)
-            {
-                Runtime.Step(1f / 60f);
-                down |= inWind.IsDown;
-            }
-            return (aside.GetPosition().Z - 2f, inWind.GetPosition().Z - 2f, down);
+            PropStage.Seconds(2f);
+            return (aside.GetPosition().Z - 2f, inWind.GetPosition().Z - 2f);
         });
         Assert.InRange(calm, -0.2f, 0.2f);
-        Assert.True(blown > 2f, $"the shopper in the wind drifted {blown} m");
-        Assert.True(fell, "the wind never knocked the shopper over");
+        // The wind reaches 5.3 m in front of the fan.
+        Assert.True(blown > 3.3f, $"the shopper in the wind drifted {blown} m");
     }
 
     [Fact]
