@@ -11,9 +11,9 @@ using Bazzle.World;
 namespace Bazzle.Tests.Gameplay.World;
 
 /// <summary>
-/// Plays a run of the real game in the real window with a crowd of 5 and of 40, dragging the real
-/// pointer past the shelves and into the truck, and photographs it along the way for a person to
-/// look at. It runs only when WORLD_SCREENSHOTS names a folder for the pictures and DISPLAY an X
+/// Plays a run of the real game in the real window with a crowd of 5 and of 40, started with real
+/// taps and led past the shelves, to a bulky good and into the truck, and photographs it along the
+/// way for a person to look at, with a line per leg of where the crowd got to in report.txt. It runs only when WORLD_SCREENSHOTS names a folder for the pictures and DISPLAY an X
 /// server (for example one of Xvfb's).
 /// </summary>
 public sealed class WorldScreenshots
@@ -102,7 +102,7 @@ public sealed class WorldScreenshots
         public void Lift() => m_lifted = true;
     }
 
-    /// <summary>Starts a run with the crowd asked for, leads it with real pointer moves and takes the pictures.</summary>
+    /// <summary>Starts a run with the crowd asked for, leads it from good to good and to the truck, and takes the pictures.</summary>
     sealed class Director : Component
     {
         public string m_folder = "";
@@ -167,16 +167,18 @@ public sealed class WorldScreenshots
                     if (Time.UnscaledElapsed - started > 3f * (shot + 1))
                         Photograph("lead" + shot++);
                 }
-                var control = cursor.SceneObject.GetComponentInParent<FlockPlayerController>() ?? SceneObject.FindFirst<FlockPlayerController>();
-                m_report += $"move {control?.m_canMove} pressing {control?.m_joypad.m_pressing} anchor {control?.m_joypad.m_downPos} finger {finger.Position} target {cursor.m_targetVelocity} ";
                 m_report += $"leg to {waypoint}: cursor at {cursor.GetPosition()}, hands {FlockManager.Instance.NumberOfOccupiedHands()}, down {Down()}\n";
             }
             Photograph("truck");
-            yield return new WaitRealSeconds(1.2f);
-            Photograph("thrown");
             finger.Lift();
-            yield return new WaitRealSeconds(2f);
-            Photograph("after");
+            // The throw, the last goods landing, and the truck driving off at the run's end.
+            for (int i = 0; i < 10; i++)
+            {
+                yield return new WaitRealSeconds(0.8f);
+                Photograph("end" + i);
+            }
+            var rig = FollowCameraRig.Live;
+            m_report += $"end: camera {CameraController.Instance?.GetCamera()?.Position} rig {rig?.Name} offset {rig?.FollowOffset} follows {rig?.Follow?.Name} at {rig?.Follow?.Position} truck {truck.Transform.Position}\n";
             m_report += $"banked {ResourcesManager.Instance.GetResource(GameManager.GAME_BANK)}\n";
             Application.Quit();
         }
