@@ -203,4 +203,71 @@ public sealed class PropTemplateTests
         Assert.InRange(sway, 0.35f, 0.41f);
         Assert.InRange(turn, 80f, 100f);
     }
+
+    [Fact]
+    public void TheDancingSignDancesWhileAShopperWalksPastAndSettlesAfterwards()
+    {
+        var (before, during, after) = FreshProcess.Run(() =>
+        {
+            Stage();
+            var sign = Put(DressingTemplates.DANCING_SIGN, Vector3.Zero).Transform.Find("Sign")!.SceneObject.GetComponent<Animator>()!;
+            var pawn = Standing(new Vector3(-0.8f, 0f, -4f));
+            PropStage.Seconds(0.7f);
+            string still = sign.GetCurrentStateInfo(0).Name;
+            string passing = "";
+            for (int i = 0; i < 180; i++)
+            {
+                pawn.m_targetVelocity = new Vector3(0f, 0f, 3f);
+                Runtime.Step(1f / 60f);
+                if (MathF.Abs(pawn.GetPosition().Z) < 0.5f)
+                    passing = sign.GetCurrentStateInfo(0).Name;
+            }
+            pawn.m_targetVelocity = Vector3.Zero;
+            PropStage.Seconds(1.5f);
+            return (still, passing, sign.GetCurrentStateInfo(0).Name);
+        });
+        Assert.NotEqual("Dance", before);
+        Assert.Equal("Dance", during);
+        Assert.Equal("Still", after);
+    }
+
+    [Fact]
+    public void TheBalloonsStayHiddenUntilTheTruckDrivesOffThenOnePopsUpPerShopper()
+    {
+        var (hidden, shown, popped) = FreshProcess.Run(() =>
+        {
+            Stage();
+            var balloons = Put(DressingTemplates.BALLOONS, Vector3.Zero);
+            PropStage.Seconds(0.2f);
+            int before = balloons.Transform.Children.Count(c => c.SceneObject.ActiveSelf);
+            Bazzle.Game.GameplayEvents.SendEndSequenceTruckStartDrivingAwayEvent();
+            PropStage.Seconds(1f);
+            var up = balloons.Transform.Children.Where(c => c.SceneObject.ActiveSelf).ToList();
+            return (before, up.Count, up.All(c => MathF.Abs(c.LocalScale.X - 1f) < 0.05f));
+        });
+        Assert.Equal(0, hidden);
+        Assert.Equal(5, shown);
+        Assert.True(popped);
+    }
+
+    [Fact]
+    public void OnADeviceShortOfMemoryTheControlZoneSetsAShoppersSpeedDirectlyWhileItIsInside()
+    {
+        var (inside, outside) = FreshProcess.Run(() =>
+        {
+            Stage();
+            Put(VolumeTemplates.CHANGE_CONTROL_ZONE, Vector3.Zero);
+            var pawn = Standing(Vector3.Zero);
+            PropStage.Seconds(0.7f);
+            bool direct = pawn.m_lowFrameRateControl;
+            for (int i = 0; i < 120; i++)
+            {
+                pawn.SetTargetVelocity(new Vector3(0f, 0f, 4f));
+                Runtime.Step(1f / 60f);
+            }
+            return (direct, pawn.m_lowFrameRateControl);
+        });
+        Assert.True(inside);
+        Assert.False(outside);
+    }
 }
