@@ -26,6 +26,7 @@ public static class FirstScene
         StartScreens.Register();
         StoreButtons.Register();
         AdTemplates.Register();
+        XPromoWidgets.Register();
         ConsentPopUp.Register();
         RatingPopUp.Register();
         GameScene.Register();
