@@ -87,6 +87,8 @@ internal sealed class FfmpegVideoSource : IVideoSource
             for (int i = 0; i < QUEUE; i++)
                 m_frames[i] = new byte[Width * Height * 4];
             m_facts = facts;
+            if (m_disposed)
+                return;
             if (facts.HasAudio)
                 new Thread(DecodeAudio) { IsBackground = true, Name = "Video sound" }.Start();
             else
@@ -135,23 +137,22 @@ internal sealed class FfmpegVideoSource : IVideoSource
         try
         {
             var process = StartPass();
-            lock (m_gate)
-                m_current = process;
+            if (!Adopt(generation, process, ahead: false))
+                return;
             while (true)
             {
-                if (Loop && m_ahead is null)
-                {
-                    var ahead = StartPass();
-                    lock (m_gate)
-                        m_ahead = ahead;
-                }
+                if (Loop && m_ahead is null && !Adopt(generation, StartPass(), ahead: true))
+                    return;
                 var errors = process.StandardError.ReadToEndAsync();
                 var output = process.StandardOutput.BaseStream;
                 long index = 0;
                 while (ReadExactly(output, scratch))
                 {
                     if (!Offer(generation, scratch, index++))
+                    {
+                        Stop(process);
                         return;
+                    }
                 }
                 process.WaitForExit();
                 if (index == 0)
@@ -185,6 +186,27 @@ internal sealed class FfmpegVideoSource : IVideoSource
                     return;
             }
             Fail(exception.Message);
+        }
+    }
+
+    /// <summary>
+    /// Keeps a pass just started as the current one or the one ahead; a pass started after the
+    /// source was restarted or let go is ended at once, so no ffmpeg is left waiting on its pipe.
+    /// </summary>
+    bool Adopt(int generation, Process process, bool ahead)
+    {
+        lock (m_gate)
+        {
+            if (generation != m_generation || m_disposed)
+            {
+                Stop(process);
+                return false;
+            }
+            if (ahead)
+                m_ahead = process;
+            else
+                m_current = process;
+            return true;
         }
     }
 
