@@ -121,6 +121,9 @@ public sealed class DisplayMachineTests
             int restarts = 0;
             XPromoDisplayDriverEvents.StoreWebViewDestroyedEvent += () => restarts++;
             Frames(30);
+            CoreEvents.SendHighPriorityOnPauseEvent(true);
+            CoreEvents.SendHighPriorityOnPauseEvent(false);
+            Assert.Equal(0, restarts);
             ClickCallToAction(stage);
             Assert.Equal(1, restarts);
             Assert.True(stage.Recorder!.IsCounting);
