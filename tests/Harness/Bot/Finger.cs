@@ -5,42 +5,51 @@ using Bazzle.World;
 namespace Bazzle.Harness;
 
 /// <summary>
-/// One finger on the headless host's screen, fed to the engine's pointer before each frame: taps,
-/// and a long press that drags from the middle of the screen the way a player steers the cursor.
+/// One finger on the host's screen: taps, and a long press that drags from the middle of the
+/// screen the way a player steers the cursor.
 /// </summary>
-internal sealed class Finger
+internal sealed class Finger(IBotHost host)
 {
     static Vector2 ScreenSize => DrawList.Current.ScreenSize;
 
     // Mid-screen, where a player drags: the in-level offer buttons sit low, over the bottom of the store.
     static Vector2 Anchor => ScreenSize / 2f;
 
-    /// <summary>Presses and lifts at <paramref name="at"/> (window pixels, bottom-left origin) over two frames.</summary>
-    public void Tap(Vector2 at, Action frame)
+    Vector2 m_held = new(float.NaN);
+
+    /// <summary>Presses and lifts at <paramref name="at"/> over two frames.</summary>
+    public void Tap(Vector2 at)
     {
-        Pointer.Feed(at, true, 1, 0);
-        frame();
-        Pointer.Feed(at, false, 0, 1);
-        frame();
+        host.Press(at);
+        host.Frame();
+        host.Release(at);
+        host.Frame();
     }
 
-    public void Press(Action frame)
+    public void Press()
     {
-        Pointer.Feed(Anchor, true, 1, 0);
-        frame();
+        host.Press(Anchor);
+        m_held = Anchor;
+        host.Frame();
     }
 
     /// <summary>Holds the finger dragged toward <paramref name="direction"/> (floor x right, y forward, which is up the screen) for one frame.</summary>
-    public void Hold(Vector2 direction, Action frame)
+    public void Hold(Vector2 direction)
     {
-        float radius = VirtualJoypad.MAX_RADIUS * ScreenSize.Y;
-        Pointer.Feed(Anchor + direction * radius, true, 0, 0);
-        frame();
+        var at = Anchor + direction * (VirtualJoypad.MAX_RADIUS * ScreenSize.Y);
+        // A host that moves a real pointer is spared moves too small to matter.
+        if (float.IsNaN(m_held.X) || Vector2.Distance(at, m_held) > 2f)
+        {
+            host.Move(at);
+            m_held = at;
+        }
+        host.Frame();
     }
 
-    public void Lift(Action frame)
+    public void Lift()
     {
-        Pointer.Feed(Anchor, false, 0, 1);
-        frame();
+        host.Release(Anchor);
+        m_held = new Vector2(float.NaN);
+        host.Frame();
     }
 }

@@ -53,16 +53,16 @@ public sealed partial class GameBot
         var truck = Manager.CurrentDeliverZone ?? throw new BotStuckException("the store has no truck");
         var map = StoreMap.Read(cursor.GetPosition(), truck.Bin.Position);
         var pilot = new Pilot(map, cursor, truck, holdBack);
-        m_finger.Press(Frame);
+        m_finger.Press();
         int frames = (int)(MAX_RUN_SECONDS / FRAME);
         int steered = 0;
         for (; steered < frames && !RunOver(); steered++)
         {
             var direction = pilot.Steer(steered);
-            m_finger.Hold(direction, Frame);
+            m_finger.Hold(direction);
         }
         Note($"steered {steered} frames; playing {Manager.GameIsPlaying()}, auto-banking {Manager.GameIsAutoBanking()}");
-        m_finger.Lift(Frame);
+        m_finger.Lift();
         Require(RunUntil(() => Screen<LevelCompleteScreen>() != null, 60 * 30),
             "the run never reached the level-complete screen:\n" + string.Join("\n", pilot.Trace.TakeLast(30)) + "\n" + map.Picture(cursor.GetPosition()));
     }

@@ -20,13 +20,16 @@ public sealed partial class GameBot
     /// <summary>Seconds of one frame of the bot's game.</summary>
     public const double FRAME = 1 / 60.0;
 
-    readonly Finger m_finger = new();
+    readonly IBotHost m_host;
+    readonly Finger m_finger;
     bool m_loadScreenClosed;
     long m_runBanked;
     long m_runTallied;
 
-    GameBot()
+    GameBot(IBotHost host)
     {
+        m_host = host;
+        m_finger = new Finger(host);
         OVLoadEvents.LoadScreenClosedEvent += () => m_loadScreenClosed = true;
         ResourcesManager.ResourceValueChanged += OnCounterChanged;
         GameplayEvents.TallyElementShowed += (price, _) => m_runTallied += price;
@@ -60,23 +63,48 @@ public sealed partial class GameBot
     public long OpeningWallet { get; private set; }
 
     /// <summary>
-    /// Starts the game as the desktop does on the current data folder (the stand-in backend and
-    /// advertisements, a region without consent rules) and waits for the start screen over a
-    /// loaded store with its crowd. A while-away pop-up is left open for the caller.
+    /// Prepares the outside services as the desktop does on the current data folder: the stand-in
+    /// backend and advertisements, and a region without consent rules.
     /// </summary>
-    public static GameBot Launch()
+    public static void PrepareServices()
     {
         GDPRManager.Region = () => "US";
         BackendChoice.Apply(null, AppFolders.Persistent);
         StandInMediation.Install();
-        var bot = new GameBot();
+    }
+
+    /// <summary>
+    /// Starts the game headless on the current data folder and waits for the start screen over a
+    /// loaded store with its crowd. A while-away pop-up is left open for the caller.
+    /// </summary>
+    public static GameBot Launch()
+    {
+        PrepareServices();
+        var bot = new GameBot(new HeadlessBotHost());
         FirstScene.Start();
+        bot.WaitForStartScreen();
+        return bot;
+    }
+
+    /// <summary>
+    /// Joins a game that <paramref name="host"/> has started (after <see cref="PrepareServices"/>)
+    /// and waits for its start screen, as <see cref="Launch"/> does.
+    /// </summary>
+    public static GameBot Join(IBotHost host)
+    {
+        var bot = new GameBot(host);
+        bot.WaitForStartScreen();
+        return bot;
+    }
+
+    void WaitForStartScreen()
+    {
+        var bot = this;
         bot.Require(bot.RunUntil(() => bot.m_loadScreenClosed && GameManager.Exist && GameManager.Instance.IsLevelLoaded
             && GameManager.Instance.Player != null && GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN, 60 * 40),
             "the start screen never opened over a store with its crowd");
         bot.RunUntil(() => false, 30);
         bot.OpeningWallet = SimpleBank.Instance.Money;
-        return bot;
     }
 
     /// <summary>Closes the game as the desktop window does: focus lost, paused (which saves), then the quit notice.</summary>
@@ -91,7 +119,10 @@ public sealed partial class GameBot
     }
 
     /// <summary>Runs one frame of game time.</summary>
-    public void Frame() => Runtime.Step(FRAME);
+    public void Frame() => m_host.Frame();
+
+    /// <summary>Keeps a picture of the screen as it is, where the host can take one.</summary>
+    public void Photograph(string name) => m_host.Photograph(name);
 
     /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="frames"/> have passed; answers the condition.</summary>
     public bool RunUntil(Func<bool> condition, int frames)
@@ -103,7 +134,7 @@ public sealed partial class GameBot
     }
 
     /// <summary>Presses and lifts at a point of the window (pixels, bottom-left origin).</summary>
-    public void Tap(Vector2 at) => m_finger.Tap(at, Frame);
+    public void Tap(Vector2 at) => m_finger.Tap(at);
 
     /// <summary>Taps the middle of an interface element.</summary>
     public void TapOn(SceneObject element)
