@@ -14,6 +14,9 @@ public sealed partial class GameBot
 
     static GameManager Manager => GameManager.Instance;
 
+    /// <summary>Now and then during the last run, where the cursor was and what it was after.</summary>
+    public IReadOnlyList<string> LastRunTrace { get; private set; } = [];
+
     /// <summary>The screen on top of the stack, when it carries <typeparamref name="T"/>.</summary>
     public static T? Screen<T>() where T : class => GameScreenManager.CurrentScreen is { IsAlive: true } screen ? screen.GetComponent<T>() : null;
 
@@ -32,6 +35,8 @@ public sealed partial class GameBot
         if (tutorial)
         {
             Require(RunUntil(() => screen.m_ftueTapToContinueText is { ActiveInHierarchy: true }, 60 * 10), "the tutorial card never asked for a tap");
+            RunUntil(() => false, 20);
+            Photograph("tutorial card");
             TapOn(screen.m_ftueContinueButton?.SceneObject ?? screen.m_ftueTapToContinueText!);
         }
         Require(RunUntil(() => Manager.GameIsPlaying() && !Manager.IsPaused, 60 * 10), "the run did not start");
@@ -53,16 +58,22 @@ public sealed partial class GameBot
         var truck = Manager.CurrentDeliverZone ?? throw new BotStuckException("the store has no truck");
         var map = StoreMap.Read(cursor.GetPosition(), truck.Bin.Position);
         var pilot = new Pilot(map, cursor, truck, holdBack);
+        LastRunTrace = pilot.Trace;
         m_finger.Press();
         int frames = (int)(MAX_RUN_SECONDS / FRAME);
         int steered = 0;
+        bool tutorial = GameManager.FTUEIsActive();
         for (; steered < frames && !RunOver(); steered++)
         {
+            if (steered == 60 * 6)
+                Photograph(tutorial ? "tutorial hint" : "in level");
             var direction = pilot.Steer(steered);
             m_finger.Hold(direction);
         }
         Note($"steered {steered} frames; playing {Manager.GameIsPlaying()}, auto-banking {Manager.GameIsAutoBanking()}");
         m_finger.Lift();
+        if (Manager.GameIsAutoBanking())
+            Photograph("time out");
         Require(RunUntil(() => Screen<LevelCompleteScreen>() != null, 60 * 30),
             "the run never reached the level-complete screen:\n" + string.Join("\n", pilot.Trace.TakeLast(30)) + "\n" + map.Picture(cursor.GetPosition()));
     }
@@ -82,6 +93,7 @@ public sealed partial class GameBot
             Tallied += m_runTallied;
         }
         Runs++;
+        Photograph("level complete");
         TapOn(screen.m_continueButton!.SceneObject);
         for (int i = 0; i < 60 * 20 && !AtStartScreen(); i++)
         {
@@ -137,6 +149,7 @@ public sealed partial class GameBot
         TapOn(button.SceneObject);
         Require(RunUntil(() => SceneObject.FindAll<PopUpSettings>().Any(p => p.SceneObject.ActiveInHierarchy), 60), "the settings pop-up did not open");
         RunUntil(() => false, 40);
+        Photograph("settings");
         return SceneObject.FindAll<PopUpSettings>().First(p => p.SceneObject.ActiveInHierarchy);
     }
 
