@@ -3,7 +3,7 @@ using Bazzle.Game;
 namespace Bazzle.Tests.Desktop.Window;
 
 /// <summary>
-/// The playing bot plays in the real window with the X server's pointer. With PLAY_PICTURES naming
+/// The playing bot plays a run in the real window with the X server's pointer. With PLAY_PICTURES naming
 /// a folder, it also keeps a picture of every screen and pop-up it passes, for a person to look at.
 /// </summary>
 public sealed class PlayInWindowTests
@@ -14,23 +14,29 @@ public sealed class PlayInWindowTests
     static readonly string? s_pictures = Environment.GetEnvironmentVariable("PLAY_PICTURES");
 
     [WindowFact]
-    // A slow software renderer gives the bot few frames to steer with, so the timed run's takings are not asked for here.
-    public void TheTutorialAndATimedRunPlayInTheWindowToTheirTalliesAndTheWalletHoldsWhatWasBanked()
+    public void ATimedRunPlaysInTheWindowToItsTallyAndTheWalletHoldsWhatWasBankedAndSpent()
     {
         using var display = VirtualDisplay.Start(SCREEN_WIDTH, SCREEN_HEIGHT);
         using var data = new TemporaryFolder();
         string name = display.Name;
         string? pictures = s_pictures;
+        // The tutorial is played headless first: it ends only when the crowd has delivered enough,
+        // which a slow software renderer can make take long, while a timed run always ends.
+        FreshProcess.Run(data.Path, () =>
+        {
+            var bot = GameBot.Launch();
+            bot.StartRun();
+            bot.PlayRun();
+            bot.Claim();
+            bot.Quit();
+        });
         var first = FreshProcess.Run(data.Path, () =>
         {
             var seen = new Dictionary<string, long>();
             WindowBotHost.Play(name, pictures, bot =>
             {
-                bot.Photograph("start screen");
-                bot.StartRun();
-                bot.PlayRun();
-                bot.Claim();
-                bot.Photograph("start screen after the tutorial");
+                bot.CollectWhileAway();
+                bot.Photograph("start screen with upgrades");
                 bot.StartRun();
                 bot.PlayRun(holdBack: true);
                 bot.Claim();
@@ -39,14 +45,14 @@ public sealed class PlayInWindowTests
                 bot.Photograph("start screen after upgrades");
                 bot.CloseSettings(bot.OpenSettings());
                 seen["runs"] = bot.Runs;
-                seen["banked"] = bot.Banked;
+                seen["spent"] = bot.Spent;
                 seen["expected wallet"] = bot.ExpectedWallet;
                 seen["wallet"] = SimpleBank.Instance.Money;
             });
             return seen;
         });
-        Assert.Equal(2, first["runs"]);
-        Assert.True(first["banked"] > 0);
+        Assert.Equal(1, first["runs"]);
+        Assert.True(first["spent"] > 0, "no upgrade was bought in the window");
         Assert.Equal(first["expected wallet"], first["wallet"]);
 
         if (pictures == null)

@@ -26,6 +26,9 @@ public sealed partial class GameBot
     /// </summary>
     public void StartRun()
     {
+        if (WhileAway != null)
+            CollectWhileAway();
+        DismissPopUps();
         Require(GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN && !PopUpOpen, "the start screen is not free to start a run");
         bool tutorial = GameManager.FTUEIsActive();
         Note("tap to start" + (tutorial ? " the tutorial" : ""));
@@ -52,7 +55,13 @@ public sealed partial class GameBot
     /// time runs short. With <paramref name="holdBack"/> set the bot keeps what it carries away
     /// from the truck in the run's last seconds, so that the time-out banks it.
     /// </summary>
-    public void PlayRun(bool holdBack = false)
+    public void PlayRun(bool holdBack = false) => PlayRun(holdBack, MAX_RUN_SECONDS);
+
+    /// <summary>
+    /// Steers as <see cref="PlayRun(bool)"/> does for at most <paramref name="seconds"/> of game time;
+    /// answers whether the run ended in that time (and its level-complete screen is up).
+    /// </summary>
+    public bool PlayRun(bool holdBack, float seconds)
     {
         var cursor = Manager.Player?.GetComponentInChildren<FlockAgentPawn>() ?? throw new BotStuckException("the store has no cursor pawn");
         var truck = Manager.CurrentDeliverZone ?? throw new BotStuckException("the store has no truck");
@@ -60,7 +69,7 @@ public sealed partial class GameBot
         var pilot = new Pilot(map, cursor, truck, holdBack);
         LastRunTrace = pilot.Trace;
         m_finger.Press();
-        int frames = (int)(MAX_RUN_SECONDS / FRAME);
+        int frames = (int)(seconds / FRAME);
         int steered = 0;
         bool tutorial = GameManager.FTUEIsActive();
         for (; steered < frames && !RunOver(); steered++)
@@ -74,8 +83,11 @@ public sealed partial class GameBot
         m_finger.Lift();
         if (Manager.GameIsAutoBanking())
             Photograph("time out");
+        if (!RunOver() && seconds < MAX_RUN_SECONDS)
+            return false;
         Require(RunUntil(() => Screen<LevelCompleteScreen>() != null, 60 * 30),
             "the run never reached the level-complete screen:\n" + string.Join("\n", pilot.Trace.TakeLast(30)) + "\n" + map.Picture(cursor.GetPosition()));
+        return true;
     }
 
     static bool RunOver() => !Manager.GameIsPlaying() || Manager.GameIsAutoBanking() || Screen<GameScreen>() == null;
@@ -153,15 +165,35 @@ public sealed partial class GameBot
         return SceneObject.FindAll<PopUpSettings>().First(p => p.SceneObject.ActiveInHierarchy);
     }
 
-    /// <summary>Closes an open pop-up with its cross, the card's top-right button.</summary>
+    /// <summary>Closes the settings pop-up with its cross.</summary>
     public void CloseSettings(PopUpSettings popUp)
     {
         ArgumentNullException.ThrowIfNull(popUp);
-        var close = popUp.SceneObject.GetComponentsInChildren<Button>()
-            .OrderByDescending(b => RectLayout.Of(b.SceneObject)!.ScreenRect.Center.Y + RectLayout.Of(b.SceneObject)!.ScreenRect.Center.X).First();
-        TapOn(close.SceneObject);
+        TapOn(Cross(popUp));
         Require(RunUntil(() => !PopUpOpen, 60 * 2), "the settings pop-up did not close");
     }
+
+    /// <summary>Closes, with their crosses, the pop-ups that offer something at the start (a special offer, the subscription).</summary>
+    public void DismissPopUps()
+    {
+        for (int tries = 0; tries < 6 && PopUpOpen; tries++)
+        {
+            RunUntil(() => false, 40); // a card springs in before it takes taps
+            var popUp = SceneObject.FindAll<PopUpBase>().LastOrDefault(p => p.SceneObject.ActiveInHierarchy);
+            if (popUp == null)
+                return;
+            Note("closing " + popUp.Name);
+            TapOn(Cross(popUp));
+            RunUntil(() => !popUp.IsAlive || !popUp.SceneObject.ActiveInHierarchy, 60 * 2);
+        }
+        Require(!PopUpOpen, "a pop-up would not close");
+    }
+
+    // A card's cross is its top-right button.
+    static SceneObject Cross(Component popUp) => popUp.SceneObject.GetComponentsInChildren<Button>()
+        .Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable)
+        .OrderByDescending(b => RectLayout.Of(b.SceneObject)!.ScreenRect.Center.Y + RectLayout.Of(b.SceneObject)!.ScreenRect.Center.X)
+        .FirstOrDefault()?.SceneObject ?? throw new BotStuckException(popUp.Name + " has no button to close it with");
 
     // A point of the start screen over no control: the store itself, a little above the middle.
     static Vector2 OpenSpot()
