@@ -44,12 +44,8 @@ public static class LocationPromotionTemplates
         var visual = Framed(player, 36f);
         visual.Transform.SetParent(root.Transform, false);
         RectLayout.Of(visual).Stretch();
+        // The trailers carry their own call to play, so the panel needs no words beside "Tap to start".
         visual.AddComponent<Button>().Clicked += ambient.PressedButton;
-
-        var badge = Label("Play free", 40f);
-        badge.Transform.SetParent(visual.Transform, false);
-        badge.GetComponent<Text>()!.Color = Palette.Gold;
-        RectLayout.Of(badge).Place(new Vector2(0.5f, 0f), new Vector2(240f, 52f), new Vector2(0f, -34f));
         return root;
     }
 
