@@ -97,6 +97,7 @@ internal static class LocationRig
         };
         Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(settings));
         ContentResources.Register();
+        LocationPromotionTemplates.Register();
         var files = new FakeFiles();
         WebDownload.Client = new HttpClient(files);
         OpenedVideos.Clear();
@@ -172,5 +173,25 @@ internal static class LocationRig
         foreach (var video in videos)
             manager.Cache.CacheVideo(CDN + video);
         Backend.BackendRig.Until(() => videos.All(video => manager.Cache.IsVideoCached(CDN + video, false)), "the videos in the cache");
+    }
+}
+
+/// <summary>A store that answers only whether no-ads was bought; everything else gives its type's default.</summary>
+internal class NoAdsMarketProxy : System.Reflection.DispatchProxy
+{
+    public static bool NoAds { get; set; }
+
+    public static IMarketManager Create(bool noAds)
+    {
+        NoAds = noAds;
+        return Create<IMarketManager, NoAdsMarketProxy>();
+    }
+
+    protected override object? Invoke(System.Reflection.MethodInfo? targetMethod, object?[]? args)
+    {
+        if (targetMethod?.Name == nameof(IMarketManager.HasPurchasedNoAds))
+            return NoAds;
+        var type = targetMethod?.ReturnType;
+        return type is { IsValueType: true } && type != typeof(void) ? Activator.CreateInstance(type) : null;
     }
 }
