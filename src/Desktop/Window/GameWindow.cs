@@ -56,6 +56,7 @@ public static class GameWindow
         finally
         {
             Application.AddressOpener = null;
+            DesktopServices.Uninstall();
             // Everything made on the window goes before it: the pointer's cover window is its child.
             pointer.Dispose();
             renderer.Dispose();
