@@ -19,12 +19,12 @@ public sealed class StandInCountersTests
         {
             var backend = StandInBackend.Install(AppFolders.Persistent);
             var counters = CountersRig.Start(new RecordingHost());
-            CountersRig.Settle();
+            CountersRig.Until(() => counters.HasReceivedReadRequest, "the read");
             bool hadRecord = counters.ReadStructure.GetCurrentPlayerData() != null;
             AdsProviderBase.OnInterstitialAdStarted(new CoreAdImpressionData("u", null, "shop", 0.1f));
             XPromoEvents.SendOnRewardAdStartedEvent(CountersRig.Shown(CountersRig.Ad("c-9", rewarded: true)));
             counters.DoOnFocus(false);
-            CountersRig.Settle();
+            CountersRig.Until(() => counters.WriteStructure.SessionImpressions.Count == 0, "the write");
             // The install's vendor id, which the service keys its players by, lives in the save store.
             Zororuvi.Core!.SaveBucketData();
             return (hadRecord, backend.Counters!.ImpressionsReceived, counters.WriteStructure.SessionImpressions.Count);
@@ -35,7 +35,7 @@ public sealed class StandInCountersTests
         {
             StandInBackend.Install(AppFolders.Persistent);
             var counters = CountersRig.Start(new RecordingHost());
-            CountersRig.Settle();
+            CountersRig.Until(() => counters.HasReceivedReadRequest, "the read");
             var player = counters.ReadStructure.GetCurrentPlayerData()!;
             return (player.mediator!.interstitial!.impressions, player.xpromo!.reward!.impressions);
         });

@@ -21,7 +21,7 @@ public sealed class LocationDisplayTests
         widget.PlayAd(null, null, continuedPlay: true);
 
         // Each fake video lasts one second.
-        LocationRig.Seconds(4.5);
+        Backend.BackendRig.Until(() => LocationRig.OpenedVideos.Count >= 5, "five plays");
         var a = manager.Cache.GetVideoPath(LocationRig.CDN + "a.mp4");
         var b = manager.Cache.GetVideoPath(LocationRig.CDN + "b.mp4");
         Assert.Equal([a, a, a, b, a], LocationRig.OpenedVideos.Take(5));
@@ -56,10 +56,9 @@ public sealed class LocationDisplayTests
         var widget = LocationRig.Widget(manager.GetLocationSettings("Banner")!);
         int played = 0, failed = 0;
         widget.PlayAd(() => played++, () => failed++, continuedPlay: false);
-        LocationRig.Seconds(1);
-        Assert.True(widget.IsShowing);
+        Backend.BackendRig.Until(() => widget.IsShowing, "the image");
         Assert.NotNull(widget.m_image!.Texture);
-        LocationRig.Seconds(1.8);
+        LocationRig.Seconds(2.8);
         Assert.Equal((0, 0), (played, failed));
         LocationRig.Seconds(0.5);
         Assert.Equal((1, 0), (played, failed));
@@ -86,7 +85,8 @@ public sealed class LocationDisplayTests
             var widget = LocationRig.Widget(manager.GetLocationSettings("Banner")!);
             int played = 0, failed = 0;
             widget.PlayAd(() => played++, () => failed++, continuedPlay: false);
-            LocationRig.Seconds(2);
+            Backend.BackendRig.Until(() => played + failed > 0, "the outcome");
+            LocationRig.Seconds(1);
             return (played, failed, widget.IsShowing);
         });
         Assert.Equal((0, 1, false), (played, failed, showing));
