@@ -88,7 +88,7 @@ public static class FirstScene
     {
         var audio = boot.AddComponent<AudioInterface>();
         GameMixer.Configure(audio);
-        audio.m_audioSoundList = GameSounds.Create();
+        SoundCatalogueLoader.Start(audio);
         return audio;
     }
 }
