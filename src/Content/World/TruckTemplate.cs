@@ -33,6 +33,9 @@ public static class TruckTemplate
         Solid("WallLeft", chassis.Transform, new Vector3(-1.35f, 1.3f, -0.4f), new Vector3(0.1f, 1f, 3.6f));
         Solid("WallRight", chassis.Transform, new Vector3(1.35f, 1.3f, -0.4f), new Vector3(0.1f, 1f, 3.6f));
         Solid("WallFront", chassis.Transform, new Vector3(0f, 1.3f, 1.35f), new Vector3(2.8f, 1f, 0.1f));
+        // The floor and the cab stand above the ground on their wheels; a ball or a shopper driven under
+        // that overhang is pressed into the ground by its edge and held there, so the truck is solid down to the ground.
+        Solid("Underbody", chassis.Transform, new Vector3(0f, 0.35f, 0.4f), new Vector3(2.8f, 0.7f, 5.2f));
         // The frame carries what is drawn and the bin: the bin's animator bounces it and backs it into place.
         var frame = new SceneObject("Frame", chassis.Transform);
         var body = new SceneObject("Body", frame.Transform);
