@@ -17,6 +17,7 @@ public static class GameScene
 
     /// <summary>Where the in-game rig sits from the cursor: high and behind, looking down at about 55 degrees.</summary>
     static readonly Vector3 CAMERA_OFFSET = new(0f, 13f, -9f);
+    static readonly Vector3 END_OFFSET = new(0f, 5f, -8f);
 
     /// <summary>Registers the scene, the game's templates and the stores.</summary>
     public static void Register()
@@ -58,6 +59,7 @@ public static class GameScene
         manager.m_canvas = canvas.Transform;
         manager.m_tallyCorner = tally;
         manager.m_flockAgentTemplate = Resources.GetTemplate(CursorTemplate.PATH);
+        manager.m_cursorMaterial = CursorTemplate.Glass;
         manager.m_ragdollTemplate = Resources.GetTemplate(ShopperTemplate.PATH);
         game.SetActive(true);
     }
@@ -85,9 +87,22 @@ public static class GameScene
         end.Enabled = false;
         controller.m_inGameVirtualCamera = inGame;
         controller.m_endSequenceVirtualCamera = end;
+        controller.m_animator = CameraAnimator(owner);
         owner.SetActive(true);
         cameraObject.AddComponent<CameraAutoFit>().m_applyViewport = viewport => camera.Viewport = viewport;
         return controller;
+    }
+
+    // The end-of-run rig starts behind and above the truck's bin and, as the truck pulls away,
+    // swings out to one side and climbs, so that the drive-off is seen whole; "Null" puts it back.
+    static Animator CameraAnimator(SceneObject owner)
+    {
+        var offset = new AnimatedProperty<CameraController, Vector3>("end offset", rig => rig.m_cameraPosition, (rig, value) => rig.m_cameraPosition = value);
+        var animator = owner.AddComponent<Animator>();
+        animator.Graph.AddState("Null", new AnimationClip("Null").Vector("", offset, (0f, END_OFFSET), (0.01f, END_OFFSET)));
+        animator.Graph.AddState("end sequence", new AnimationClip("end sequence").Vector("", offset,
+            (0f, END_OFFSET), (1.2f, new Vector3(2.5f, 7f, -10f)), (3f, new Vector3(5f, 9f, -13f))));
+        return animator;
     }
 
     // The modules the screens use: saved data, use statistics, the pop-ups' canvas, the packaged

@@ -9,6 +9,9 @@ public static class CursorTemplate
 {
     public const string PATH = "World/Cursor";
 
+    /// <summary>The ball's see-through paint, shared by every cursor; the run controller sets its alpha per store.</summary>
+    public static Material Glass { get; } = new("cursor", Color.FromHex("#FFFFFF")) { Blend = BlendMode.Transparent };
+
     public static void Register() => Resources.RegisterTemplate(PATH, Build);
 
     public static SceneObject Build()
@@ -26,7 +29,7 @@ public static class CursorTemplate
         var arrow = new SceneObject("Arrow", root.Transform);
         arrow.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         WorldLook.Show(arrow, Shapes.Torus(0.55f, 0.08f, 20, 6), Color.FromHex("#FFC83D"));
-        WorldLook.Show(root, Shapes.Sphere(0.22f, 12, 6), Color.FromHex("#FFFFFF"), new Vector3(0f, 0.3f, 0f));
+        WorldLook.Show(root, Shapes.Sphere(0.22f, 12, 6), Color.FromHex("#FFFFFF"), new Vector3(0f, 0.3f, 0f)).Material = Glass;
         var control = root.AddComponent<FlockPlayerController>();
         control.m_pawn = pawn;
         control.m_arrow = arrow;

@@ -42,6 +42,8 @@ public sealed partial class GameManager
             Log.Warning("The store has no spawn point or there is no cursor pawn template; no crowd was placed.");
             return;
         }
+        if (m_cursorMaterial != null)
+            m_cursorMaterial.Color = m_cursorMaterial.Color.WithAlpha(CursorOpacity);
         int n = SizeOfMob();
         m_player = m_flockAgentTemplate.Instantiate(m_initPoint.Position, Quaternion.Identity);
         for (int i = 0; i < n; i++)

@@ -34,6 +34,8 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
     public Transform? m_canvas;
     public Template? m_ragdollTemplate;
     public Template? m_flockAgentTemplate;
+    /// <summary>The cursor pawn's paint, whose alpha follows the store (see <see cref="CursorOpacity"/>).</summary>
+    public Material? m_cursorMaterial;
     public ITallyCorner? m_tallyCorner;
     public Template? m_moneyUnitHUD;
 
