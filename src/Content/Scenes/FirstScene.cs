@@ -65,7 +65,7 @@ public static class FirstScene
         var bootstrap = boot.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_inputInterface = CorePopUps.Input(boot);
-        bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
+        bootstrap.m_serverInterface = boot.AddComponent<Bazzle.Game.GameServerInterface>();
         ForceUpgradePopUp.Configure(bootstrap.m_serverInterface);
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_saveDataInterface = boot.AddComponent<Bazzle.Game.ProjectSaveDataInterface>();
