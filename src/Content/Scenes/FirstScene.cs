@@ -26,6 +26,7 @@ public static class FirstScene
         StartScreens.Register();
         StoreButtons.Register();
         AdTemplates.Register();
+        XPromoWidgets.Register();
         ConsentPopUp.Register();
         RatingPopUp.Register();
         GameScene.Register();
@@ -85,7 +86,7 @@ public static class FirstScene
     {
         var audio = boot.AddComponent<AudioInterface>();
         GameMixer.Configure(audio);
-        audio.m_audioSoundList = GameSounds.Create();
+        SoundCatalogueLoader.Start(audio);
         return audio;
     }
 }

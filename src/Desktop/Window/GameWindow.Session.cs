@@ -28,6 +28,7 @@ public static partial class GameWindow
             Application.Platform = "Desktop";
             Application.AddressOpener = AddressOpener.Open;
             DesktopServices.Install();
+            DesktopVideo.Install();
             var audio = AudioSystem.Ensure();
             GraphicsSystem.Ensure();
             m_sound = SoundDevice.Open(audio, quality.SoundFrames);
@@ -108,6 +109,7 @@ public static partial class GameWindow
                 return;
             m_disposed = true;
             Application.AddressOpener = null;
+            DesktopServices.Uninstall();
             // Everything made on the window goes before it: the pointer's cover window is its child.
             m_pointer.Dispose();
             m_renderer.Dispose();
