@@ -18,9 +18,8 @@ internal static class Campaign
 
     public static int Play(TextWriter output)
     {
-        var (lines, completed, mostRuns) = FreshProcess.Run(() =>
+        var (completed, mostRuns) = FreshProcess.Run(() =>
         {
-            var lines = new List<string>();
             var bot = GameBot.Launch();
             int stores = LevelCount();
             int completed = 0, mostRuns = 0;
@@ -39,17 +38,16 @@ internal static class Campaign
                     BuyWhatTheWalletAllows(bot);
                 }
                 bool done = GameProgressManager.CurrentLevel != level;
-                lines.Add($"store {store + 1} \"{name}\": runs {runs}, money {SimpleBank.Instance.Money}, crowd {GameManager.SizeOfMob()}, "
+                // Printed as each store ends: a campaign takes minutes. The console is the process's own.
+                Console.Out.WriteLine($"store {store + 1} \"{name}\": runs {runs}, money {SimpleBank.Instance.Money}, crowd {GameManager.SizeOfMob()}, "
                     + $"upgrades {string.Join("/", s_upgrades.Select(t => UpgradeManager.Instance.GetLevel(t)))}{(done ? "" : ", not completed")}");
                 if (!done)
                     break;
                 completed++;
                 mostRuns = Math.Max(mostRuns, runs);
             }
-            return (lines, completed, mostRuns);
+            return (completed, mostRuns);
         });
-        foreach (var line in lines)
-            output.WriteLine(line);
         output.WriteLine($"stores_completed: {completed}");
         output.WriteLine($"most_runs_for_a_store: {mostRuns}");
         return 0;
