@@ -26,7 +26,8 @@ channel() { # which (r g b) -> the ink value of that channel
   case $1 in r) echo 35 ;; g) echo 48 ;; b) echo 77 ;; esac
 }
 
-# Jelly Jump: three jellies bounce out of step over a sunset; the title sits on top.
+# Jelly Jump: three jellies bounce out of step over a sunset; the title sits on top. The bottom is
+# left free for the game's own call-to-action button.
 jelly() { # channel face1 face2 face3 sky-top sky-bottom
   local c=$1 in; in=$(channel "$c")
   local sky="($5+($6-$5)*Y/H)"
@@ -47,7 +48,7 @@ bass="0.16*sin(2*PI*(if(lt(mod(t,2),1),130.81,174.61))*t)*sin(PI*mod(t,0.5)*2)"
 
 ffmpeg -v error -y -f lavfi -i "color=c=black:s=${W}x${H}:r=30:d=6,format=rgb24,geq=r='$r':g='$g':b='$b'" \
   -f lavfi -i "aevalsrc=exprs='$tune+$bass|$tune+$bass':s=44100:d=6" \
-  -vf "drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=110,drawtext=$title:fontsize=40:borderw=6:text='Bounce to the top!':x=(w-tw)/2:y=230,drawtext=$title:fontsize=46:borderw=7:text='Play free now':x=(w-tw)/2:y=880:alpha='0.55+0.45*sin(t*5)'" \
+  -vf "drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=110,drawtext=$title:fontsize=40:borderw=6:text='Bounce to the top!':x=(w-tw)/2:y=230" \
   -c:v libx264 -preset veryslow -crf 30 -pix_fmt yuv420p -profile:v main -c:a aac -b:a 64k -ac 2 -shortest -movflags +faststart \
   "$out/jelly_jump_trailer.mp4"
 

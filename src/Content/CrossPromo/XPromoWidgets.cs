@@ -40,11 +40,13 @@ public static class XPromoWidgets
     {
         var root = Layer("SkipButton");
         var counter = root.AddComponent<SkipCounterController>();
-        var offset = new Vector2(-MARGIN, -MARGIN - ROUND - 32f);
-        Countdown(root, counter, Palette.Video, offset);
+        // Bottom right, above the call-to-action: clear of the close button and of the creative's title.
+        var corner = new Vector2(1f, 0f);
+        var offset = new Vector2(-MARGIN, 360f);
+        Countdown(root, counter, Palette.Video, offset, corner);
         var button = FatButton("Skip", Palette.Video, XPromoIcons.Skip, null, ROUND);
         button.Transform.SetParent(root.Transform, false);
-        RectLayout.Of(button).Place(Vector2.One, new Vector2(300f, ROUND), offset);
+        RectLayout.Of(button).Place(corner, new Vector2(300f, ROUND), offset);
         button.SetActive(false);
         counter.m_button = button;
         return root;
@@ -55,7 +57,7 @@ public static class XPromoWidgets
         var root = Layer("CloseButton");
         var counter = root.AddComponent<CloseCounterController>();
         var offset = new Vector2(-MARGIN, -MARGIN);
-        Countdown(root, counter, Palette.Warning, offset);
+        Countdown(root, counter, Palette.Warning, offset, Vector2.One);
         var button = IconButton(Icons.Close, Palette.Warning, null, ROUND);
         button.Transform.SetParent(root.Transform, false);
         RectLayout.Of(button).Place(Vector2.One, new Vector2(ROUND, ROUND), offset);
@@ -65,10 +67,10 @@ public static class XPromoWidgets
     }
 
     /// <summary>A white disc with the seconds left, ringed by a band of <paramref name="color"/> that drains as time runs out.</summary>
-    static void Countdown(SceneObject root, BaseTimerCount counter, Color color, Vector2 offset)
+    static void Countdown(SceneObject root, BaseTimerCount counter, Color color, Vector2 offset, Vector2 corner)
     {
         var timer = Element("Timer", root.Transform);
-        RectLayout.Of(timer).Place(Vector2.One, new Vector2(ROUND, ROUND), offset);
+        RectLayout.Of(timer).Place(corner, new Vector2(ROUND, ROUND), offset);
         Disc(timer, "Outline", Palette.Ink, 0f);
         var ring = Disc(timer, "Ring", color, 8f);
         var fill = ring.GetComponent<Image>()!;

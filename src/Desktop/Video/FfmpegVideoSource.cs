@@ -10,7 +10,7 @@ namespace Bazzle.Desktop;
 /// into a few frame buffers; the main thread takes them without waiting. ffmpeg ends when its
 /// pipe closes, so it ends with the game even when the game is killed.
 /// </summary>
-internal sealed class FfmpegVideoSource : IVideoSource
+internal sealed partial class FfmpegVideoSource : IVideoSource
 {
     /// <summary>Longest side of the pictures decoded at the file's own size, in pixels.</summary>
     const int MAX_SIDE = 1280;
@@ -87,6 +87,8 @@ internal sealed class FfmpegVideoSource : IVideoSource
             for (int i = 0; i < QUEUE; i++)
                 m_frames[i] = new byte[Width * Height * 4];
             m_facts = facts;
+            if (m_disposed)
+                return;
             if (facts.HasAudio)
                 new Thread(DecodeAudio) { IsBackground = true, Name = "Video sound" }.Start();
             else
@@ -135,23 +137,22 @@ internal sealed class FfmpegVideoSource : IVideoSource
         try
         {
             var process = StartPass();
-            lock (m_gate)
-                m_current = process;
+            if (!Adopt(generation, process, ahead: false))
+                return;
             while (true)
             {
-                if (Loop && m_ahead is null)
-                {
-                    var ahead = StartPass();
-                    lock (m_gate)
-                        m_ahead = ahead;
-                }
+                if (Loop && m_ahead is null && !Adopt(generation, StartPass(), ahead: true))
+                    return;
                 var errors = process.StandardError.ReadToEndAsync();
                 var output = process.StandardOutput.BaseStream;
                 long index = 0;
                 while (ReadExactly(output, scratch))
                 {
                     if (!Offer(generation, scratch, index++))
+                    {
+                        Stop(process);
                         return;
+                    }
                 }
                 process.WaitForExit();
                 if (index == 0)
@@ -188,6 +189,27 @@ internal sealed class FfmpegVideoSource : IVideoSource
         }
     }
 
+    /// <summary>
+    /// Keeps a pass just started as the current one or the one ahead; a pass started after the
+    /// source was restarted or let go is ended at once, so no ffmpeg is left waiting on its pipe.
+    /// </summary>
+    bool Adopt(int generation, Process process, bool ahead)
+    {
+        lock (m_gate)
+        {
+            if (generation != m_generation || m_disposed)
+            {
+                Stop(process);
+                return false;
+            }
+            if (ahead)
+                m_ahead = process;
+            else
+                m_current = process;
+            return true;
+        }
+    }
+
     static bool ReadExactly(Stream stream, byte[] buffer)
     {
         int filled = 0;
@@ -217,35 +239,6 @@ internal sealed class FfmpegVideoSource : IVideoSource
             if (m_state == VideoSourceState.Opening && m_audioDone)
                 m_state = VideoSourceState.Ready;
             return true;
-        }
-    }
-
-    void DecodeAudio()
-    {
-        try
-        {
-            using var process = FfmpegTools.Start(m_ffmpeg!, ["-v", "error", "-nostdin", "-i", m_path, "-vn", "-sn",
-                "-ac", "2", "-ar", AudioSystem.OUTPUT_RATE.ToString(CultureInfo.InvariantCulture), "-f", "f32le", "pipe:1"]);
-            var errors = process.StandardError.ReadToEndAsync();
-            using var bytes = new MemoryStream();
-            process.StandardOutput.BaseStream.CopyTo(bytes);
-            process.WaitForExit();
-            var samples = new float[bytes.Length / 8 * 2];
-            Buffer.BlockCopy(bytes.GetBuffer(), 0, samples, 0, samples.Length * 4);
-            var clip = samples.Length >= 2 ? new AudioClip(Path.GetFileName(m_path), samples, AudioSystem.OUTPUT_RATE, 2) : null;
-            if (clip is null && process.ExitCode != 0)
-                Log.Warning("Video sound of " + m_path + " cannot be decoded: " + FfmpegTools.FirstLine(errors.Result));
-            lock (m_gate)
-            {
-                m_audio = clip;
-                m_audioDone = true;
-                if (m_state == VideoSourceState.Opening && m_count > 0)
-                    m_state = VideoSourceState.Ready;
-            }
-        }
-        catch (Exception exception) when (exception is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
-        {
-            Fail(exception.Message);
         }
     }
 

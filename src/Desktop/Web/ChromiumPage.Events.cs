@@ -108,7 +108,8 @@ internal sealed partial class ChromiumPage
         {
             return;
         }
-        if (image.Width <= 0 || image.Height <= 0)
+        // Pictures drawn before the page took its size (or a new one) would flash at the wrong shape.
+        if (Math.Abs(image.Width - m_width) > 2 || Math.Abs(image.Height - m_height) > 2)
             return;
         lock (m_frameGate)
         {

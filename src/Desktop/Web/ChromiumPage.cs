@@ -24,8 +24,8 @@ internal sealed partial class ChromiumPage : IWebPage
     string? m_targetId;
     string? m_sessionId;
     int m_nextTicket;
-    int m_width;
-    int m_height;
+    volatile int m_width;
+    volatile int m_height;
     volatile bool m_disposed;
     bool m_lost;
     bool m_ready;
@@ -81,11 +81,22 @@ internal sealed partial class ChromiumPage : IWebPage
         }
         lock (m_gate)
             m_sessionId = session;
-        Send("Page.enable");
-        Send("Runtime.enable");
-        Send("Network.enable");
-        Send("Runtime.addBinding", json => json.WriteString("name", BINDING));
-        Send("Page.addScriptToEvaluateOnNewDocument", json => json.WriteString("source", HostScript.SOURCE));
+        // The page's domains are switched on in its renderer while a navigation runs in the browser,
+        // so nothing is asked of the page until every switch has answered: else its first load can
+        // finish before the page reports loads at all.
+        int setting = 8;
+        DevToolsPipe.Reply settled = (_, error) =>
+        {
+            if (error != null)
+                Log.Warning("The browser refused to set up a page: " + error);
+            if (Interlocked.Decrement(ref setting) == 0)
+                Flush(session);
+        };
+        Send("Page.enable", reply: settled);
+        Send("Runtime.enable", reply: settled);
+        Send("Network.enable", reply: settled);
+        Send("Runtime.addBinding", json => json.WriteString("name", BINDING), settled);
+        Send("Page.addScriptToEvaluateOnNewDocument", json => json.WriteString("source", HostScript.SOURCE), settled);
         Send("Fetch.enable", json =>
         {
             json.WriteStartArray("patterns");
@@ -93,8 +104,8 @@ internal sealed partial class ChromiumPage : IWebPage
             json.WriteString("urlPattern", LOCAL_ORIGIN + "*");
             json.WriteEndObject();
             json.WriteEndArray();
-        });
-        SendMetrics();
+        }, settled);
+        SendMetrics(settled);
         Send("Page.startScreencast", json =>
         {
             json.WriteString("format", "jpeg");
@@ -102,8 +113,12 @@ internal sealed partial class ChromiumPage : IWebPage
             json.WriteNumber("maxWidth", m_width);
             json.WriteNumber("maxHeight", m_height);
             json.WriteNumber("everyNthFrame", 1);
-        });
-        // Sends are only queued for the pipe, so the waiting calls go out under the lock, before any new one.
+        }, settled);
+    }
+
+    // Sends are only queued for the pipe, so the waiting calls go out under the lock, before any new one.
+    void Flush(string session)
+    {
         lock (m_gate)
         {
             foreach (var call in m_waiting)
@@ -128,13 +143,13 @@ internal sealed partial class ChromiumPage : IWebPage
     void Send(string method, Action<System.Text.Json.Utf8JsonWriter>? parameters = null, DevToolsPipe.Reply? reply = null) =>
         m_pipe.Send(method, parameters, m_sessionId, reply);
 
-    void SendMetrics() => Send("Emulation.setDeviceMetricsOverride", json =>
+    void SendMetrics(DevToolsPipe.Reply? reply = null) => Send("Emulation.setDeviceMetricsOverride", json =>
     {
         json.WriteNumber("width", m_width);
         json.WriteNumber("height", m_height);
         json.WriteNumber("deviceScaleFactor", 1);
         json.WriteBoolean("mobile", false);
-    });
+    }, reply);
 
     public void Load(string address)
     {
@@ -176,6 +191,7 @@ internal sealed partial class ChromiumPage : IWebPage
         WhenReady(session =>
         {
             SendMetrics();
+            m_pipe.Send("Page.stopScreencast", null, session);
             m_pipe.Send("Page.startScreencast", json =>
             {
                 json.WriteString("format", "jpeg");

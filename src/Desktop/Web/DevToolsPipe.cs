@@ -110,7 +110,7 @@ internal sealed partial class DevToolsPipe : IDisposable
         {
             m_outbox.Add(message);
         }
-        catch (InvalidOperationException)
+        catch (Exception exception) when (exception is InvalidOperationException or ObjectDisposedException)
         {
             if (m_replies.TryRemove(id, out var lost))
                 lost(null, "the browser has ended");

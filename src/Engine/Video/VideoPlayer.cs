@@ -19,6 +19,7 @@ public sealed class VideoPlayer : Component
     bool m_loop;
     bool m_muted;
     bool m_failed;
+    float m_opening;
 
     /// <summary>Path of the local file to play.</summary>
     public string Url { get; set; } = "";
@@ -45,6 +46,9 @@ public sealed class VideoPlayer : Component
 
     /// <summary>The texture being drawn into: the target, or the player's own.</summary>
     public Texture? Texture => TargetTexture ?? m_ownTexture;
+
+    /// <summary>Seconds of unscaled time a file may take to open before the player gives up on it.</summary>
+    public float PrepareTimeout { get; set; } = 10f;
 
     /// <summary>Playback speed; 1 is the file's own.</summary>
     public float PlaybackSpeed { get; set; } = 1f;
@@ -167,6 +171,9 @@ public sealed class VideoPlayer : Component
         if (!m_prepared)
         {
             Poll();
+            // A decoder that never answers must not leave the picture waiting for good.
+            if (!m_prepared && m_source is not null && (m_opening += Engine.Time.UnscaledDeltaTime) > PrepareTimeout)
+                Fail("The video took too long to open.");
             return;
         }
         if (m_source.State == VideoSourceState.Failed)
@@ -295,6 +302,7 @@ public sealed class VideoPlayer : Component
         m_source?.Dispose();
         m_source = null;
         m_prepared = false;
+        m_opening = 0f;
         m_clock = 0;
         m_pass = 0;
         m_decodedPass = 0;

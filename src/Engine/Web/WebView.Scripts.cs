@@ -65,15 +65,25 @@ public sealed partial class WebView
             return;
         foreach (var pending in m_pending)
             pending.Waited += seconds;
-        while (m_pending.Count > 0 && m_pending.Peek().Waited > AnswerTimeout)
+        // The oldest is given up on when its time is over; answers held behind it then go out in turn.
+        while (m_pending.Count > 0)
         {
-            var head = m_pending.Dequeue();
-            m_early.Remove(head.Ticket);
-            Tell(head.Completion, false, "the page did not answer in time");
+            var head = m_pending.Peek();
+            if (m_early.Remove(head.Ticket, out var answer))
+            {
+                m_pending.Dequeue();
+                Tell(head.Completion, answer.Succeeded, answer.Text);
+            }
+            else if (head.Waited > AnswerTimeout)
+            {
+                m_pending.Dequeue();
+                Tell(head.Completion, false, "the page did not answer in time");
+            }
+            else
+            {
+                break;
+            }
         }
-        // Answers held for scripts that have now been given up on can go out.
-        while (m_pending.Count > 0 && m_early.Remove(m_pending.Peek().Ticket, out var answer))
-            Tell(m_pending.Dequeue().Completion, answer.Succeeded, answer.Text);
     }
 
     void CancelAnswers()

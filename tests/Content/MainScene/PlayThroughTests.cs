@@ -13,6 +13,8 @@ public sealed class PlayThroughTests
         using var folder = new TemporaryFolder();
         var first = FreshProcess.Run(folder.Path, () =>
         {
+            var notifications = new Bazzle.Tests.Library.Core.Notifications.RecordingNotificationService();
+            Bazzle.Core.NativeServices.Notifications = notifications;
             var bot = GameBot.Launch();
             var seen = new Dictionary<string, long> { ["tutorial offered"] = GameManager.FTUEIsActive() ? 1 : 0 };
             bot.StartRun();
@@ -37,7 +39,11 @@ public sealed class PlayThroughTests
                 }
             }
             bot.CloseSettings(bot.OpenSettings());
+            var launched = Bazzle.Engine.Clock.LocalNow;
             bot.Quit();
+            // Going away leaves a reminder for when the longest absence that pays is up.
+            var reminder = notifications.Scheduled.Select(s => s.Notification).FirstOrDefault(n => n.Title == "Earnings full!");
+            seen["reminder minutes"] = reminder == null ? -1 : (long)Math.Round((reminder.FireTime - launched).TotalMinutes);
             seen["runs"] = bot.Runs;
             seen["auto-banked"] = bot.AutoBanked;
             seen["banked"] = bot.Banked;
@@ -57,6 +63,7 @@ public sealed class PlayThroughTests
         Assert.Equal(first["banked"], first["tallied"]);
         Assert.Equal(first["banked"] - first["spent"], first["wallet"]);
         Assert.Equal(first["expected wallet"], first["wallet"]);
+        Assert.Equal(120, first["reminder minutes"]);
 
         // An hour later the game opens on the same data folder: all of it is still there, and the time away pays.
         var second = FreshProcess.Run(folder.Path, () =>
@@ -86,5 +93,41 @@ public sealed class PlayThroughTests
         seen["delivered"] = ResourcesManager.Instance.GetResource(GameManager.GAME_BANK);
         foreach (var type in s_upgrades)
             seen[type.ToString()] = UpgradeManager.Instance.GetLevel(type);
+    }
+
+    [Fact]
+    public void TheTutorialCanStillBeFinishedAfterThePlayerQuitsInTheMiddleOfItTwice()
+    {
+        using var folder = new TemporaryFolder();
+        var delivered = new List<long>();
+        for (int quit = 0; quit < 2; quit++)
+        {
+            delivered.Add(FreshProcess.Run(folder.Path, () =>
+            {
+                var bot = GameBot.Launch();
+                bot.StartRun();
+                bool ended = bot.PlayRun(holdBack: false, seconds: 45f);
+                // The pop-ups the bot closed at the start were closed, not taken up.
+                if (ScreenServices.Subscribed)
+                    return -2L;
+                long count = ended ? -1 : Bazzle.World.PickupManager.Instance.m_pickedItemCount;
+                bot.Quit();
+                return count;
+            }));
+        }
+        Assert.All(delivered, count => Assert.InRange(count, 1, Bazzle.World.DeliveryZone.REQUIRED_FTUE_DELIVERIES - 1));
+
+        var (wasTutorial, finished, level) = FreshProcess.Run(folder.Path, () =>
+        {
+            var bot = GameBot.Launch();
+            bool tutorial = GameManager.FTUEIsActive();
+            bot.StartRun();
+            bot.PlayRun();
+            bot.Claim();
+            return (tutorial, !GameManager.FTUEIsActive(), GameProgressManager.CurrentLevel);
+        });
+        Assert.True(wasTutorial);
+        Assert.True(finished);
+        Assert.Equal(1, level);
     }
 }

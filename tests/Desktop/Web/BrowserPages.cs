@@ -30,28 +30,25 @@ internal static class BrowserPages
         return new Uri(path).AbsoluteUri;
     }
 
-    /// <summary>Runs frames of 1/60 s until <paramref name="condition"/> holds or real time runs out.</summary>
-    public static void PumpUntil(Func<bool> condition, string failure, double seconds = 30)
+    /// <summary>
+    /// Runs frames as long as they really take until <paramref name="condition"/> holds, or fails
+    /// saying what <paramref name="failure"/> tells once real time runs out.
+    /// </summary>
+    public static void PumpUntil(Func<bool> condition, Func<string> failure, double seconds = 60)
     {
         var clock = Stopwatch.StartNew();
+        double last = 0;
         while (!condition())
         {
-            Assert.True(clock.Elapsed.TotalSeconds < seconds, failure);
-            Runtime.Step(1.0 / 60.0);
-            Thread.Sleep(5);
+            Assert.True(clock.Elapsed.TotalSeconds < seconds, failure());
+            Thread.Sleep(8);
+            double now = clock.Elapsed.TotalSeconds;
+            Runtime.Step(now - last);
+            last = now;
         }
     }
 
-    /// <summary>Runs frames for a stretch of real time.</summary>
-    public static void Pump(double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            Runtime.Step(1.0 / 60.0);
-            Thread.Sleep(5);
-        }
-    }
+    public static void PumpUntil(Func<bool> condition, string failure, double seconds = 60) => PumpUntil(condition, () => failure, seconds);
 
     /// <summary>The colour of a texture's pixel, from its top-left corner.</summary>
     public static Color PixelAt(Texture texture, int x, int y)

@@ -14,6 +14,9 @@ public sealed class ChromiumWebViewTests
         var view = new SceneObject("Web").AddComponent<WebView>();
         view.SetFrame(0, 0, BrowserPages.WIDTH, BrowserPages.HEIGHT);
         view.Show(false, WebViewEdge.None, 0f);
+        // A busy machine (the whole suite at once) can take far longer than a player's would.
+        view.LoadTimeout = 90f;
+        view.AnswerTimeout = 60f;
         return view;
     }
 
@@ -35,8 +38,9 @@ public sealed class ChromiumWebViewTests
         view.Failed += reason => events.Add("failed " + reason);
 
         view.Load(BrowserPages.Write(folder.Path, "page.html", BrowserPages.CLICKABLE));
-        BrowserPages.PumpUntil(() => view.HasPicture && BrowserPages.IsNear(BrowserPages.PixelAt(view.Texture!, 180, 320), s_green),
-            "the page never drew its green into the texture");
+        // Loaded as well as drawn: a first picture can come before the page's script has run.
+        BrowserPages.PumpUntil(() => events.Count == 2 && view.HasPicture && BrowserPages.IsNear(BrowserPages.PixelAt(view.Texture!, 180, 320), s_green),
+            () => "the page never loaded and drew its green into the texture: " + string.Join(", ", events));
         Assert.Equal(["started", "finished 200"], events);
         Assert.Equal(BrowserPages.WIDTH, view.Texture!.Width);
 
@@ -81,7 +85,8 @@ public sealed class ChromiumWebViewTests
         view.Evaluate("undefinedFunction()", (ok, value) => answers.Add("error " + ok));
         view.Evaluate("window.open('mraid://open?url=' + encodeURIComponent('https://store.invalid/game'))");
         view.Evaluate("location.href = 'bazzle://close_ad'");
-        BrowserPages.PumpUntil(() => answers.Count == 5 && ordinary.Count == 1 && bridge.Count == 1, "not every answer or message came");
+        BrowserPages.PumpUntil(() => answers.Count == 5 && ordinary.Count == 1 && bridge.Count == 1,
+            () => $"not every answer or message came: answers [{string.Join(", ", answers)}], messages [{string.Join(", ", ordinary)}], bridge [{string.Join(", ", bridge)}]");
 
         Assert.Equal(["added True", "11", "\"slow\"", "\"quick\"", "error False"], answers);
         Assert.Equal(["close_ad"], ordinary);
@@ -101,9 +106,10 @@ public sealed class ChromiumWebViewTests
         view.Failed += failures.Add;
 
         view.Load(BrowserPages.Write(folder.Path, "hang.html", BrowserPages.HANGING));
-        view.Evaluate("1", (ok, _) => answers.Add(ok));
-        BrowserPages.PumpUntil(() => failures.Count == 1 && answers.Count == 1, "the hanging page was never given up on");
+        BrowserPages.PumpUntil(() => failures.Count == 1, "the hanging page's load was never given up on");
         Assert.Contains("did not load", failures[0]);
+        view.Evaluate("1", (ok, _) => answers.Add(ok));
+        BrowserPages.PumpUntil(() => answers.Count == 1, "the hanging page's script was never given up on");
         Assert.Equal([false], answers);
 
         var other = new SceneObject("Other").AddComponent<WebView>();
@@ -111,5 +117,34 @@ public sealed class ChromiumWebViewTests
         other.Load(new Uri(Path.Combine(folder.Path, "missing.html")).AbsoluteUri);
         BrowserPages.PumpUntil(() => failures.Count == 2, "the missing file was not reported");
         Assert.Contains("missing", failures[1]);
+    });
+
+    [BrowserFact]
+    public void ALocalPageCannotReadAnyOtherFile() => FreshProcess.Run(() =>
+    {
+        using var folder = new TemporaryFolder();
+        using var engine = Engine();
+        var secret = Path.Combine(folder.Path, "secret.txt");
+        File.WriteAllText(secret, "saved game");
+        var view = OpenView(engine);
+        WebMessage? read = null;
+        view.MessageReceived += message => read = message;
+        bool finished = false;
+        view.PageFinished += (_, _) => finished = true;
+        view.Load(BrowserPages.Write(folder.Path, "page.html", BrowserPages.CLICKABLE));
+        BrowserPages.PumpUntil(() => finished, "the page never finished loading");
+
+        view.Evaluate($$"""
+            Promise.allSettled([
+              fetch('{{new Uri(secret).AbsoluteUri}}').then((r) => r.text()),
+              fetch('secret.txt').then((r) => r.ok ? r.text() : 'status ' + r.status),
+            ]).then((all) => {
+              const said = (r) => encodeURIComponent(r.status + ':' + (r.value || ''));
+              location.href = 'bazzle://read?direct=' + said(all[0]) + '&beside=' + said(all[1]);
+            });
+            """);
+        BrowserPages.PumpUntil(() => read != null, "the page never said what it could read");
+        Assert.Equal("rejected:", read!.Argument("direct"));
+        Assert.Equal("fulfilled:status 404", read.Argument("beside"));
     });
 }

@@ -14,6 +14,9 @@ public sealed partial class GameBot
 
     static GameManager Manager => GameManager.Instance;
 
+    /// <summary>Now and then during the last run, where the cursor was and what it was after.</summary>
+    public IReadOnlyList<string> LastRunTrace { get; private set; } = [];
+
     /// <summary>The screen on top of the stack, when it carries <typeparamref name="T"/>.</summary>
     public static T? Screen<T>() where T : class => GameScreenManager.CurrentScreen is { IsAlive: true } screen ? screen.GetComponent<T>() : null;
 
@@ -23,6 +26,9 @@ public sealed partial class GameBot
     /// </summary>
     public void StartRun()
     {
+        if (WhileAway != null)
+            CollectWhileAway();
+        DismissPopUps();
         Require(GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN && !PopUpOpen, "the start screen is not free to start a run");
         bool tutorial = GameManager.FTUEIsActive();
         Note("tap to start" + (tutorial ? " the tutorial" : ""));
@@ -32,6 +38,8 @@ public sealed partial class GameBot
         if (tutorial)
         {
             Require(RunUntil(() => screen.m_ftueTapToContinueText is { ActiveInHierarchy: true }, 60 * 10), "the tutorial card never asked for a tap");
+            RunUntil(() => false, 20);
+            Photograph("tutorial card");
             TapOn(screen.m_ftueContinueButton?.SceneObject ?? screen.m_ftueTapToContinueText!);
         }
         Require(RunUntil(() => Manager.GameIsPlaying() && !Manager.IsPaused, 60 * 10), "the run did not start");
@@ -47,24 +55,39 @@ public sealed partial class GameBot
     /// time runs short. With <paramref name="holdBack"/> set the bot keeps what it carries away
     /// from the truck in the run's last seconds, so that the time-out banks it.
     /// </summary>
-    public void PlayRun(bool holdBack = false)
+    public void PlayRun(bool holdBack = false) => PlayRun(holdBack, MAX_RUN_SECONDS);
+
+    /// <summary>
+    /// Steers as <see cref="PlayRun(bool)"/> does for at most <paramref name="seconds"/> of game time;
+    /// answers whether the run ended in that time (and its level-complete screen is up).
+    /// </summary>
+    public bool PlayRun(bool holdBack, float seconds)
     {
         var cursor = Manager.Player?.GetComponentInChildren<FlockAgentPawn>() ?? throw new BotStuckException("the store has no cursor pawn");
         var truck = Manager.CurrentDeliverZone ?? throw new BotStuckException("the store has no truck");
         var map = StoreMap.Read(cursor.GetPosition(), truck.Bin.Position);
         var pilot = new Pilot(map, cursor, truck, holdBack);
+        LastRunTrace = pilot.Trace;
         m_finger.Press();
-        int frames = (int)(MAX_RUN_SECONDS / FRAME);
+        int frames = (int)(seconds / FRAME);
         int steered = 0;
+        bool tutorial = GameManager.FTUEIsActive();
         for (; steered < frames && !RunOver(); steered++)
         {
+            if (steered == 60 * 6)
+                Photograph(tutorial ? "tutorial hint" : "in level");
             var direction = pilot.Steer(steered);
             m_finger.Hold(direction);
         }
         Note($"steered {steered} frames; playing {Manager.GameIsPlaying()}, auto-banking {Manager.GameIsAutoBanking()}");
         m_finger.Lift();
+        if (Manager.GameIsAutoBanking())
+            Photograph("time out");
+        if (!RunOver() && seconds < MAX_RUN_SECONDS)
+            return false;
         Require(RunUntil(() => Screen<LevelCompleteScreen>() != null, 60 * 30),
             "the run never reached the level-complete screen:\n" + string.Join("\n", pilot.Trace.TakeLast(30)) + "\n" + map.Picture(cursor.GetPosition()));
+        return true;
     }
 
     static bool RunOver() => !Manager.GameIsPlaying() || Manager.GameIsAutoBanking() || Screen<GameScreen>() == null;
@@ -82,6 +105,7 @@ public sealed partial class GameBot
             Tallied += m_runTallied;
         }
         Runs++;
+        Photograph("level complete");
         TapOn(screen.m_continueButton!.SceneObject);
         for (int i = 0; i < 60 * 20 && !AtStartScreen(); i++)
         {
@@ -137,18 +161,39 @@ public sealed partial class GameBot
         TapOn(button.SceneObject);
         Require(RunUntil(() => SceneObject.FindAll<PopUpSettings>().Any(p => p.SceneObject.ActiveInHierarchy), 60), "the settings pop-up did not open");
         RunUntil(() => false, 40);
+        Photograph("settings");
         return SceneObject.FindAll<PopUpSettings>().First(p => p.SceneObject.ActiveInHierarchy);
     }
 
-    /// <summary>Closes an open pop-up with its cross, the card's top-right button.</summary>
+    /// <summary>Closes the settings pop-up with its cross.</summary>
     public void CloseSettings(PopUpSettings popUp)
     {
         ArgumentNullException.ThrowIfNull(popUp);
-        var close = popUp.SceneObject.GetComponentsInChildren<Button>()
-            .OrderByDescending(b => RectLayout.Of(b.SceneObject)!.ScreenRect.Center.Y + RectLayout.Of(b.SceneObject)!.ScreenRect.Center.X).First();
-        TapOn(close.SceneObject);
+        TapOn(Cross(popUp));
         Require(RunUntil(() => !PopUpOpen, 60 * 2), "the settings pop-up did not close");
     }
+
+    /// <summary>Closes, with their crosses, the pop-ups that offer something at the start (a special offer, the subscription).</summary>
+    public void DismissPopUps()
+    {
+        for (int tries = 0; tries < 6 && PopUpOpen; tries++)
+        {
+            RunUntil(() => false, 40); // a card springs in before it takes taps
+            var popUp = SceneObject.FindAll<PopUpBase>().LastOrDefault(p => p.SceneObject.ActiveInHierarchy);
+            if (popUp == null)
+                return;
+            Note("closing " + popUp.Name);
+            TapOn(Cross(popUp));
+            RunUntil(() => !popUp.IsAlive || !popUp.SceneObject.ActiveInHierarchy, 60 * 2);
+        }
+        Require(!PopUpOpen, "a pop-up would not close");
+    }
+
+    // A card's cross is its top-right button.
+    static SceneObject Cross(Component popUp) => popUp.SceneObject.GetComponentsInChildren<Button>()
+        .Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable)
+        .OrderByDescending(b => RectLayout.Of(b.SceneObject)!.ScreenRect.Center.Y + RectLayout.Of(b.SceneObject)!.ScreenRect.Center.X)
+        .FirstOrDefault()?.SceneObject ?? throw new BotStuckException(popUp.Name + " has no button to close it with");
 
     // A point of the start screen over no control: the store itself, a little above the middle.
     static Vector2 OpenSpot()

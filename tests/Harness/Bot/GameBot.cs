@@ -159,6 +159,7 @@ public sealed partial class GameBot
             return 0;
         Require(RunUntil(() => popUp.m_continueButton is { ActiveInHierarchy: true }, 60 * 5), "the while-away pop-up never offered its collect button");
         RunUntil(() => false, 40); // the card springs in
+        Photograph("while away");
         long before = SimpleBank.Instance.Money;
         TapOn(popUp.m_continueButton!);
         Require(RunUntil(() => popUp.IsClaimed, 60), "the collect button did not collect");

@@ -145,7 +145,8 @@ public sealed partial class XPromoHTMLState
         canvas.SortingLayer = XPromoNativeState.SORTING_LAYER;
         canvas.SortingOrder = SORTING_ORDER + 10;
         var widget = template.Instantiate(m_safetyClose.Transform);
-        RectLayout.Of(widget).Stretch();
+        // In the bottom-right corner, clear of the page's own controls, which keep to the top and the other corners.
+        RectLayout.Of(widget).Place(new Vector2(1f, 0f), new Vector2(SAFETY_CORNER, SAFETY_CORNER));
         m_safetyCounter = widget.GetComponentInChildren<CloseCounterController>(includeInactive: true);
         if (m_safetyCounter is null)
             return;
@@ -156,6 +157,9 @@ public sealed partial class XPromoHTMLState
         m_safetyCounter.StartTimer();
         XPromoDisplayDriverEvents.OnExitButtonPressedEvent += OnExit;
     }
+
+    /// <summary>Canvas units of the corner the stage's own close button sits in.</summary>
+    const float SAFETY_CORNER = 224f;
 
     /// <summary>Seconds until the stage's own close button shows.</summary>
     internal int SafetyCloseSeconds

@@ -75,6 +75,8 @@ sealed class FakeWebPage(int width, int height) : IWebPage
 
     public void Send(string address) => m_notices.Enqueue(new WebPageNotice(WebPageNoticeKind.Message, address));
 
+    public void Lose(string reason) => m_notices.Enqueue(new WebPageNotice(WebPageNoticeKind.Lost, reason));
+
     public void Fail(string reason) => m_notices.Enqueue(new WebPageNotice(WebPageNoticeKind.Failed, reason));
 
     public bool TryTakeNotice(out WebPageNotice notice) => m_notices.TryDequeue(out notice);

@@ -85,7 +85,7 @@ public sealed class XPromoHTMLStateTests
         Assert.Equal(["clicked"], show.Outcomes);
     });
 
-    public static TheoryData<string> Breakages => ["missing file", "no browser", "load failure", "never loads"];
+    public static TheoryData<string> Breakages => ["missing file", "no browser", "load failure", "never loads", "browser ends while shown"];
 
     [Theory]
     [MemberData(nameof(Breakages))]
@@ -95,6 +95,12 @@ public sealed class XPromoHTMLStateTests
             stages: [(breakage == "missing file" ? "missing.html" : "page.html", 0, 5000, 0), ("next.html", 0, 5000, 0)]);
         if (breakage == "load failure")
             show.Page(0).Fail("net::ERR_FAILED");
+        if (breakage == "browser ends while shown")
+        {
+            show.Page(0).Finish();
+            PageShow.Step();
+            show.Page(0).Lose("the browser has ended");
+        }
         PageShow.Run(breakage == "never loads" ? WebView.DEFAULT_LOAD_TIMEOUT + 1f : 0.5f);
 
         Assert.Equal(["failed"], show.Outcomes);
