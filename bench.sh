@@ -8,10 +8,25 @@ require_dotnet
 # shellcheck disable=SC2086 # the list is split on purpose
 ensure_packages $TEST_PACKAGES
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+xvfb_pid=""
+cleanup() {
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+  rm -f "$log"
+}
+trap cleanup EXIT
 if ! dotnet build "$root/bench/Bazzle.Bench/Bazzle.Bench.csproj" -c Release --nologo -v q -clp:NoSummary >"$log" 2>&1; then
   grep -E ': (error|warning) ' "$log" | sort -u >&2 || cat "$log" >&2
   echo "error: the build failed" >&2
   exit 1
 fi
-exec dotnet "$root/artifacts/bin/Bazzle.Bench/release/Bazzle.Bench.dll" "$@"
+# The window's figures need a display: a virtual one of our own, tall enough for a 540x960 window.
+if [ -z "${DISPLAY:-}" ]; then
+  Xvfb -displayfd 3 -screen 0 1920x1200x24 -nolisten tcp 3>"$log" >/dev/null 2>&1 &
+  xvfb_pid=$!
+  for _ in $(seq 100); do
+    [ -s "$log" ] && break
+    sleep 0.05
+  done
+  export DISPLAY=":$(head -n 1 "$log")"
+fi
+dotnet "$root/artifacts/bin/Bazzle.Bench/release/Bazzle.Bench.dll" "$@"

@@ -1,5 +1,3 @@
-using Bazzle.Core;
-using Bazzle.Engine;
 using Bazzle.Game;
 
 namespace Bazzle.Bench;
@@ -55,43 +53,12 @@ internal static class Campaign
 
     static int LevelCount() => GameManager.Instance.GetComponent<LevelManager>()?.Data.Levels.Count ?? 0;
 
-    /// <summary>Closes whatever pop-up the game opened between runs (a rating request, say) with its own close button.</summary>
+    /// <summary>Closes whatever pop-up the game opened between runs (a rating request, an offer) with its own cross.</summary>
     public static void DismissPopUps(GameBot bot)
     {
         // Some open a moment after the start screen does.
         bot.RunUntil(() => GameBot.PopUpOpen, 90);
-        for (int tries = 0; tries < 5 && GameBot.PopUpOpen; tries++)
-        {
-            bot.RunUntil(() => CloseButton() != null, 60 * 5);
-            if (CloseButton() is { } close)
-                bot.TapOn(close.SceneObject);
-            bot.RunUntil(() => !GameBot.PopUpOpen, 60 * 3);
-        }
-        // What a tap could not close is closed as its close button would.
-        foreach (var popUp in SceneObject.FindAll<PopUpBase>())
-        {
-            if (popUp.SceneObject.ActiveInHierarchy && !popUp.IsClosing)
-                popUp.OnClosedPopUpPressed();
-        }
-        bot.RunUntil(() => !GameBot.PopUpOpen, 60 * 3);
-    }
-
-    // A pop-up's close control is the button that wears the close icon.
-    static Button? CloseButton()
-    {
-        var buttons = new List<Button>();
-        foreach (var popUp in SceneObject.FindAll<PopUpBase>())
-        {
-            if (popUp.SceneObject.ActiveInHierarchy && !popUp.IsClosing)
-                popUp.SceneObject.GetComponentsInChildren(buttons);
-        }
-        var images = new List<Image>();
-        return buttons.FirstOrDefault(b =>
-        {
-            images.Clear();
-            b.SceneObject.GetComponentsInChildren(images);
-            return b.Interactable && b.SceneObject.ActiveInHierarchy && images.Exists(i => i.Sprite == Bazzle.Content.Icons.Close);
-        });
+        bot.DismissPopUps();
     }
 
     static void BuyWhatTheWalletAllows(GameBot bot)

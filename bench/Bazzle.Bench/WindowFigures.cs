@@ -31,6 +31,8 @@ internal static class WindowFigures
     static string Child(string mode)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true };
+        // The window's figures are taken on the software renderer.
+        start.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         start.ArgumentList.Add(typeof(WindowFigures).Assembly.Location);
         start.ArgumentList.Add(mode);
         using var process = Process.Start(start)!;
