@@ -15,10 +15,12 @@ public static class GameMixer
     public const string SNAPSHOT_MUSIC = "Music";
     public const string SNAPSHOT_SFX = "SFX";
 
-    // Many shoppers run and grab at once: their groups sit lower, so the crowd never clips.
-    const float DELIVERY_DB = -3f;
-    const float PICKUP_DB = -8f;
-    const float FOOTSTEP_DB = -16f;
+    // Many shoppers run and grab at once: their groups sit lower, so the crowd never clips, and
+    // every effect sits a little under the music's full level, leaving room for the sum.
+    const float DELIVERY_DB = -11f;
+    const float PICKUP_DB = -17f;
+    const float FOOTSTEP_DB = -24f;
+    const float EFFECT_DB = -7f;
 
     /// <summary>Every group's name, index = channel.</summary>
     public static IReadOnlyList<string> ChannelNames { get; } = BuildNames();
@@ -38,7 +40,7 @@ public static class GameMixer
                 <= 7 => DELIVERY_DB,
                 >= 13 and <= 22 => PICKUP_DB,
                 >= 24 => FOOTSTEP_DB,
-                _ => 0f,
+                _ => EFFECT_DB,
             };
         }
         all = mixer.AddSnapshot(SNAPSHOT_ALL).SetVolume(mixer.Master, 0f).SetVolume(musicGroup, 0f).SetVolume(sfxGroup, 0f);

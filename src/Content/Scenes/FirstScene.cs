@@ -85,6 +85,7 @@ public static class FirstScene
     {
         var audio = boot.AddComponent<AudioInterface>();
         GameMixer.Configure(audio);
+        audio.m_audioSoundList = GameSounds.Create();
         return audio;
     }
 }

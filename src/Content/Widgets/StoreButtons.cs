@@ -9,6 +9,7 @@ public static class StoreButtons
     public const string SUBSCRIPTION = "Widgets/SubscriptionButton";
     const float WIDTH = 440f;
     const float HEIGHT = 132f;
+    const float LIFT = 130f;
 
     /// <summary>Registers both button templates (once).</summary>
     public static void Register()
@@ -23,8 +24,9 @@ public static class StoreButtons
     public static void PlaceOn(SceneObject root)
     {
         var size = new Vector2(WIDTH, HEIGHT);
-        ScreenParts.Pin(NoAds(), root, new Vector2(1f, 0.5f), size, new Vector2(-36f, HEIGHT * 0.5f + 12f));
-        ScreenParts.Pin(Subscription(), root, new Vector2(1f, 0.5f), size, new Vector2(-36f, -HEIGHT * 0.5f - 12f));
+        // Above the middle, clear of the game's name above and of "Tap to start" below.
+        ScreenParts.Pin(NoAds(), root, new Vector2(1f, 0.5f), size, new Vector2(-36f, LIFT + HEIGHT * 0.5f + 12f));
+        ScreenParts.Pin(Subscription(), root, new Vector2(1f, 0.5f), size, new Vector2(-36f, LIFT - HEIGHT * 0.5f - 12f));
     }
 
     static SceneObject NoAds()
