@@ -38,7 +38,7 @@ public static class StoreBuilder
         foreach (var (start, direction) in StoreProps.Place(layout, terrain))
             goods.Belt(start, direction);
         goods.Spots();
-        palette.AddSwap(root.Transform);
+        palette.ReadySwap();
         StoreGrounds.Build(root.Transform, layout);
 
         var (tx, tz) = layout.Find(StoreLayout.TRUCK)!.Value;

@@ -21,6 +21,12 @@ internal sealed class StoreGoods(StoreLayout layout, StoreTerrain terrain)
 
     const float DROP_SECONDS = 1.2f;
 
+    /// <summary>Metres from a shelf's divider to its edge: wider goods would reach into the divider.</summary>
+    const float SHELF_DEPTH = 0.36f;
+
+    /// <summary>Half the divider's thickness and a hair, in metres.</summary>
+    const float DIVIDER = 0.05f;
+
     static Texture? s_icon;
 
     int m_stocked;
@@ -28,11 +34,11 @@ internal sealed class StoreGoods(StoreLayout layout, StoreTerrain terrain)
     /// <summary>The next of the layout's goods, in turn.</summary>
     GoodsTemplates.Kind NextKind() => KindOf(layout.Goods[m_stocked++ % layout.Goods.Length]);
 
-    public SceneObject Put(GoodsTemplates.Kind kind, Vector3 standingOn)
+    public SceneObject Put(GoodsTemplates.Kind kind, Vector3 standingOn, bool alongZ = false)
     {
         string prefix = layout.Gold ? GoldGoodsTemplates.PREFIX : GoodsTemplates.PREFIX;
         var at = standingOn + new Vector3(0f, kind.Size.Y / 2f + 0.01f, 0f);
-        return Resources.GetTemplate(prefix + kind.Name)!.Instantiate(at, Quaternion.Identity, null);
+        return Resources.GetTemplate(prefix + kind.Name)!.Instantiate(at, alongZ ? Angles.FromEuler(0f, 90f, 0f) : Quaternion.Identity, null);
     }
 
     /// <summary>Goods in turn along both faces of a shelf of <paramref name="length"/> metres whose top middle is <paramref name="top"/>.</summary>
@@ -47,7 +53,12 @@ internal sealed class StoreGoods(StoreLayout layout, StoreTerrain terrain)
             for (int i = 0; i < count; i++)
             {
                 float along = (i - (count - 1) / 2f) * SPACING;
-                Put(NextKind(), top + new Vector3(side * 0.22f, 0f, along));
+                var kind = NextKind();
+                // Long goods lie along the shelf, and wide ones stand further out, clear of the divider down its middle.
+                bool alongZ = kind.Size.X > SHELF_DEPTH;
+                float across = alongZ ? kind.Size.Z : kind.Size.X;
+                float offset = MathF.Max(0.22f, DIVIDER + across / 2f);
+                Put(kind, top + new Vector3(side * offset, 0f, along), alongZ);
             }
         }
     }

@@ -160,9 +160,28 @@ public sealed class StoreLayout
             keys[line[..colon].Trim()] = line[(colon + 1)..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
         }
         var layout = new StoreLayout(rows, heights, keys);
+        layout.CheckLetters();
+        // Ramps that do not join their floors are refused here, before anything is built.
+        _ = new StoreTerrain(layout);
         if (layout.Find(SPAWN) == null || layout.Find(TRUCK) == null)
             throw new FormatException("A store layout needs a spawn point (@) and a truck (T).");
         return layout;
+    }
+
+    void CheckLetters()
+    {
+        for (int row = 0; row < Depth; row++)
+        {
+            for (int column = 0; column < Width; column++)
+            {
+                int z = Depth - 1 - row;
+                char c = At(column, z), h = HeightAt(column, z);
+                if (!StoreProps.IsKnown(c))
+                    throw new FormatException($"Row {row + 1}, column {column + 1} holds '{c}', which no store knows.");
+                if (h is not (>= '0' and <= '9') and not ('^' or 'v' or '<' or '>' or OUTSIDE))
+                    throw new FormatException($"Row {row + 1}, column {column + 1} of the height grid holds '{h}': a floor is a digit, a ramp an arrow.");
+            }
+        }
     }
 
     static int Grid(string[] lines, int start)

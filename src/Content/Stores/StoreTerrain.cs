@@ -42,8 +42,11 @@ internal sealed class StoreTerrain
 
     float Level(int x, int z) => m_layout.HeightAt(x, z) is >= '0' and <= '9' and var c ? (c - '0') * STEP : 0f;
 
-    /// <summary>The run of ramp cells through a cell along its arrow, its low and high floors, and the cell's place in it.</summary>
-    (int Start, int Length, float Low, float High, int Index) Run(int x, int z)
+    /// <summary>
+    /// The run of ramp cells through a cell along its arrow: where it starts, how long it is, the floor
+    /// before it and after it (lower and higher x or z), and the cell's place in it.
+    /// </summary>
+    (int Start, int Length, float Before, float After, int Index) Run(int x, int z)
     {
         char arrow = m_layout.HeightAt(x, z);
         bool alongZ = arrow is '^' or 'v';
@@ -56,7 +59,9 @@ internal sealed class StoreTerrain
         float before = alongZ ? Level(x, start - 1) : Level(start - 1, z);
         float after = alongZ ? Level(x, end + 1) : Level(end + 1, z);
         bool rising = arrow is '^' or '>';
-        return (start, end - start + 1, rising ? before : after, rising ? after : before, rising ? a - start : end - a);
+        if (rising ? after <= before : before <= after)
+            throw new FormatException($"The ramp at row {m_layout.Depth - z}, column {x + 1} does not rise the way its arrow points.");
+        return (start, end - start + 1, before, after, a - start);
     }
 
     bool Same(bool alongZ, int x, int z, int a, char arrow) => (alongZ ? m_layout.HeightAt(x, a) : m_layout.HeightAt(a, z)) == arrow;
@@ -64,7 +69,7 @@ internal sealed class StoreTerrain
     float RampHeight(int x, int z)
     {
         var run = Run(x, z);
-        return run.Low + (run.High - run.Low) * (run.Index + 0.5f) / run.Length;
+        return run.Before + (run.After - run.Before) * (run.Index + 0.5f) / run.Length;
     }
 
     /// <summary>Builds the raised floors, ramps and rails under <paramref name="root"/>, their sides in <paramref name="side"/>.</summary>
@@ -128,31 +133,26 @@ internal sealed class StoreTerrain
                 }
                 int cx0 = alongZ ? x : run.Start, cz0 = alongZ ? run.Start : z;
                 int cx1 = alongZ ? x + across - 1 : run.Start + run.Length - 1, cz1 = alongZ ? run.Start + run.Length - 1 : z + across - 1;
-                float rise = run.High - run.Low;
+                // Rising toward +z tips the slab's front up, a negative turn about x; rising toward +x a positive turn about z.
+                float rise = run.After - run.Before;
                 float length = MathF.Sqrt(run.Length * run.Length + rise * rise);
                 float angle = MathF.Atan2(rise, run.Length) * Angles.RAD_TO_DEG;
-                var rotation = arrow switch
-                {
-                    '^' => Angles.FromEuler(-angle, 0f, 0f),
-                    'v' => Angles.FromEuler(angle, 0f, 0f),
-                    '>' => Angles.FromEuler(0f, 0f, angle),
-                    _ => Angles.FromEuler(0f, 0f, -angle),
-                };
+                var rotation = alongZ ? Angles.FromEuler(-angle, 0f, 0f) : Angles.FromEuler(0f, 0f, angle);
                 var size = alongZ ? new Vector3(across, RAMP_THICKNESS, length) : new Vector3(length, RAMP_THICKNESS, across);
                 var centre = (m_layout.Centre(cx0, cz0) + m_layout.Centre(cx1, cz1)) / 2f
-                    + Vector3.Transform(new Vector3(0f, -RAMP_THICKNESS / 2f, 0f), rotation) + new Vector3(0f, (run.Low + run.High) / 2f, 0f);
+                    + Vector3.Transform(new Vector3(0f, -RAMP_THICKNESS / 2f, 0f), rotation) + new Vector3(0f, (run.Before + run.After) / 2f, 0f);
                 Solid(holder, mesh, "Ramp", centre, size, rotation);
             }
         }
     }
 
-    bool Matches(bool alongZ, int x, int z, int offset, char arrow, (int Start, int Length, float Low, float High, int Index) run)
+    bool Matches(bool alongZ, int x, int z, int offset, char arrow, (int Start, int Length, float Before, float After, int Index) run)
     {
         int nx = alongZ ? x + offset : x, nz = alongZ ? z : z + offset;
         if (m_layout.HeightAt(nx, nz) != arrow)
             return false;
         var other = Run(nx, nz);
-        return other.Start == run.Start && other.Length == run.Length && other.Low == run.Low && other.High == run.High;
+        return other.Start == run.Start && other.Length == run.Length && other.Before == run.Before && other.After == run.After;
     }
 
     // A rail along each edge of a raised floor that drops away to a lower floor that is not a ramp or a wall.
