@@ -90,7 +90,7 @@ public static class KitPopUps
         cell.m_prizeAmount = new TextSlot(value => words.Value = "$" + value);
         // The top prize shows its picture in place of the question mark.
         var picture = Widgets.Icon(Icons.Crowd, 150f);
-        picture.AddComponent<LayoutElement>().IgnoreLayout = true;
+        (picture.GetComponent<LayoutElement>() ?? picture.AddComponent<LayoutElement>()).IgnoreLayout = true;
         picture.At(new Vector2(0.5f, 0.55f)).Transform.SetParent(chest.Transform, false);
         picture.SetActive(false);
         var image = picture.GetComponent<Image>()!;

@@ -43,7 +43,7 @@ public static class StorePopUps
         var oldPrice = Widgets.Body("");
         var oldDescriptor = Widgets.Body("");
         var buy = Widgets.FatButton("", Palette.Money, null, () => popup?.OnCTAPressed());
-        var later = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.SmallButtonText", "Maybe later"), Palette.CardShade, null,
+        var later = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.MaybeLater", "Maybe later"), Palette.CardShade, null,
             () => popup?.OnClosedPopUpPressed(), 120f);
         var card = Widgets.Card(PopUpFrame.CARD_WIDTH, title, subtitle, picture, body, oldDescriptor, oldPrice, buy, later);
         var root = PopUpFrame.Build("Special offer pop-up", card);
@@ -81,7 +81,7 @@ public static class StorePopUps
         var card = Widgets.Card(PopUpFrame.CARD_WIDTH, crown, title, perks, free, weekly, monthly, small, terms);
         var close = Widgets.IconButton(Icons.Close, Palette.Warning, () => popup?.OnClosedPopUpPressed());
         close.Transform.SetParent(card.Transform, worldPositionStays: false);
-        close.AddComponent<LayoutElement>().IgnoreLayout = true;
+        (close.GetComponent<LayoutElement>() ?? close.AddComponent<LayoutElement>()).IgnoreLayout = true;
         close.At(new Vector2(1f, 1f), new Vector2(-20f, -20f));
         var root = PopUpFrame.Build("Subscription pop-up", card);
         popup = root.AddComponent<SubscriptionFullScreenPopUp>();

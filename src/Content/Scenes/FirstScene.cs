@@ -26,6 +26,7 @@ public static class FirstScene
         StartScreens.Register();
         StoreButtons.Register();
         AdTemplates.Register();
+        XPromoWidgets.Register();
         ConsentPopUp.Register();
         RatingPopUp.Register();
         GameScene.Register();
@@ -65,7 +66,7 @@ public static class FirstScene
         var bootstrap = boot.AddComponent<Bootstrap>();
         bootstrap.m_coreUIInterface = coreUI;
         bootstrap.m_inputInterface = CorePopUps.Input(boot);
-        bootstrap.m_serverInterface = boot.AddComponent<ServerInterface>();
+        bootstrap.m_serverInterface = boot.AddComponent<Bazzle.Game.GameServerInterface>();
         ForceUpgradePopUp.Configure(bootstrap.m_serverInterface);
         bootstrap.m_gameSettingsInterface = settings;
         bootstrap.m_saveDataInterface = boot.AddComponent<Bazzle.Game.ProjectSaveDataInterface>();
@@ -85,7 +86,7 @@ public static class FirstScene
     {
         var audio = boot.AddComponent<AudioInterface>();
         GameMixer.Configure(audio);
-        audio.m_audioSoundList = GameSounds.Create();
+        SoundCatalogueLoader.Start(audio);
         return audio;
     }
 }

@@ -53,6 +53,7 @@ public static class GameScene
         game.SetActive(false);
         game.AddComponent<LevelManager>();
         game.AddComponent<AudioAutoButton>();
+        game.AddComponent<MusicDirector>();
         var manager = game.AddComponent<GameManager>();
         manager.m_canvas = canvas.Transform;
         manager.m_tallyCorner = tally;

@@ -49,9 +49,17 @@ public static class LevelCompleteTemplate
         ScreenParts.Pin(total, safe, new Vector2(0.5f, 1f), new Vector2(1000f, 200f), new Vector2(0f, -260f));
         screen.m_tallyText = total.GetComponent<Text>();
 
+        // Until the store is complete the screen says so under the total, clear of it at its largest (it grows to twice its size).
+        var pending = ScreenParts.Label(LocalisationKeys.Resultsscreen_Newstorepen, 64f);
+        pending.Name = "Store pending";
+        ScreenParts.Pin(pending, safe, new Vector2(0.5f, 1f), new Vector2(1000f, 100f), new Vector2(0f, -540f));
+        var giveWay = safe.AddComponent<GivesWay>();
+        giveWay.m_panel = complete;
+        giveWay.m_note = pending;
+
         var vip = ScreenParts.Label(LocalisationKeys.VIP_x2earnings, 60f);
         vip.GetComponent<Text>()!.Color = Palette.Video;
-        ScreenParts.Pin(vip, safe, new Vector2(0.5f, 1f), new Vector2(800f, 90f), new Vector2(0f, -400f));
+        ScreenParts.Pin(vip, safe, new Vector2(0.5f, 1f), new Vector2(800f, 90f), new Vector2(0f, -640f));
         vip.SetActive(false);
         screen.m_vipNote = vip;
 

@@ -9,7 +9,6 @@ public static class StoreButtons
     public const string SUBSCRIPTION = "Widgets/SubscriptionButton";
     const float WIDTH = 440f;
     const float HEIGHT = 132f;
-    const float LIFT = 130f;
 
     /// <summary>Registers both button templates (once).</summary>
     public static void Register()
@@ -20,13 +19,19 @@ public static class StoreButtons
             Resources.RegisterTemplate(SUBSCRIPTION, Subscription);
     }
 
-    /// <summary>Puts both buttons on the right of a screen's middle, one above the other.</summary>
-    public static void PlaceOn(SceneObject root)
+    /// <summary>
+    /// Puts both buttons on the right of a screen, one above the other, their pair centred
+    /// <paramref name="above"/> units above the screen's middle; answers the holder of the pair.
+    /// </summary>
+    public static SceneObject PlaceOn(SceneObject root, float above = 0f)
     {
+        ArgumentNullException.ThrowIfNull(root);
         var size = new Vector2(WIDTH, HEIGHT);
-        // Above the middle, clear of the game's name above and of "Tap to start" below.
-        ScreenParts.Pin(NoAds(), root, new Vector2(1f, 0.5f), size, new Vector2(-36f, LIFT + HEIGHT * 0.5f + 12f));
-        ScreenParts.Pin(Subscription(), root, new Vector2(1f, 0.5f), size, new Vector2(-36f, LIFT - HEIGHT * 0.5f - 12f));
+        var pair = Widgets.Element("Store buttons");
+        ScreenParts.Pin(pair, root, new Vector2(1f, 0.5f), new Vector2(WIDTH, HEIGHT * 2f + 24f), new Vector2(-36f, above));
+        ScreenParts.Pin(NoAds(), pair, new Vector2(0.5f, 1f), size, Vector2.Zero);
+        ScreenParts.Pin(Subscription(), pair, new Vector2(0.5f, 0f), size, Vector2.Zero);
+        return pair;
     }
 
     static SceneObject NoAds()

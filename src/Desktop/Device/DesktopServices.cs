@@ -20,5 +20,24 @@ public static class DesktopServices
         NativeServices.Social = new SocialStandIn();
         AudioAdStandIn.Install();
         DesktopNotificationService.Install(new NotifySendDisplay());
+        InstallBrowser();
+    }
+
+    /// <summary>Gives web views the machine's Chromium, started only when a page first opens; none without one.</summary>
+    static void InstallBrowser()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        if (ChromiumEngine.Locate(Environment.GetEnvironmentVariable) is { } browser)
+            WebView.Engine = new ChromiumEngine(browser);
+        else
+            Log.Info("No Chromium or Chrome was found: pages in web views will not load.");
+    }
+
+    /// <summary>Closes what <see cref="Install"/> started that outlives the window: the browser.</summary>
+    public static void Uninstall()
+    {
+        (WebView.Engine as IDisposable)?.Dispose();
+        WebView.Engine = null;
     }
 }

@@ -37,6 +37,7 @@ public static class GameWindow
         Application.Platform = "Desktop";
         Application.AddressOpener = AddressOpener.Open;
         DesktopServices.Install();
+        DesktopVideo.Install();
         var audio = AudioSystem.Ensure();
         GraphicsSystem.Ensure();
         var sound = SoundDevice.Open(audio, quality.SoundFrames);
@@ -55,6 +56,7 @@ public static class GameWindow
         finally
         {
             Application.AddressOpener = null;
+            DesktopServices.Uninstall();
             // Everything made on the window goes before it: the pointer's cover window is its child.
             pointer.Dispose();
             renderer.Dispose();

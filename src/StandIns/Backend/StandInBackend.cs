@@ -35,6 +35,9 @@ public sealed partial class StandInBackend : HttpMessageHandler
     /// <summary>The analytics ingestion address beside the backend.</summary>
     public StandInIngestion Ingestion { get; }
 
+    /// <summary>The cross-promotion counters service beside the backend.</summary>
+    public StandInCounters? Counters { get; private set; }
+
     /// <summary>The players' banks, inventories and applied ledger records.</summary>
     public StandInStore Store => m_store;
 
@@ -45,6 +48,7 @@ public sealed partial class StandInBackend : HttpMessageHandler
         foreach (var address in new[] { BackendAddresses.STAND_IN_LIVE, BackendAddresses.STAND_IN_TEST, BackendAddresses.STAND_IN_CONTENT })
             HttpTransport.RouteInProcess(new Uri(address).Host, backend);
         HttpTransport.RouteInProcess(new Uri(Telemetry.IngestionAddress.STAND_IN).Host, backend.Ingestion);
+        backend.Counters = StandInCounters.Install(dataFolder);
         // Pictures and other files come through the download client, not the backend transport.
         Bazzle.Core.WebDownload.Client = new HttpClient(new ContentRouting(new Uri(BackendAddresses.STAND_IN_CONTENT).Host, backend));
         return backend;
@@ -87,6 +91,8 @@ public sealed partial class StandInBackend : HttpMessageHandler
             ("GET", "inventory") => Success(m_store.Inventory(playerId!)),
             ("POST", "partial-online-data") => Success(m_store.ApplyLedger(playerId!, args)),
             ("PUT", "gdpr") => RecordConsents(playerId!, args),
+            ("GET", "xpromo") when path == "xpromo/query" => Success(StandInXPromo.Query()),
+            ("POST", "xpromo") when path == "xpromo/predict" => Success(StandInXPromo.Predict(args)),
             _ => Error(HttpStatusCode.NotFound, "No such endpoint: " + method + " " + path),
         };
     }

@@ -102,6 +102,19 @@ public sealed class CorePopUpTests
     });
 
     [Fact]
+    public void TheSubscriptionCardKeepsItsRoundCloseButtonOnItsCorner() => FreshProcess.Run(() =>
+    {
+        Start();
+        StorePopUps.Register();
+        var popup = PopUpBase.ShowPopup<Bazzle.Monetisation.SubscriptionFullScreenPopUp>(StorePopUps.SUBSCRIPTION, null)!;
+        Frames(40);
+        var card = RectLayout.Of(popup.Transform.Find("Card")!.SceneObject)!.ScreenRect;
+        var close = popup.SceneObject.GetComponentsInChildren<Button>().Select(b => RectLayout.Of(b.SceneObject)!.ScreenRect)
+            .Single(r => r.Center.Y > card.YMax - 150f && r.Center.X > card.XMax - 150f);
+        Assert.Equal(close.Width, close.Height, 1);
+    });
+
+    [Fact]
     public void TheSoundSwitchFlipsTheSettingAndSlidesItsKnob() => FreshProcess.Run(() =>
     {
         var audio = Start();

@@ -3,6 +3,35 @@ namespace Bazzle.Tests.Engine.Simulation;
 public sealed class PuppetTests
 {
     [Fact]
+    public void APuppetRidingItsCarrierKeepsUpWithItThroughLongFrames()
+    {
+        float lag = FreshProcess.Run(() =>
+        {
+            PhysicsScene.Floor();
+            var figure = new Figure(Vector3.Zero);
+            // The skeleton rides on a body high above the puppet, out of its way.
+            var carrier = new SceneObject("Carrier");
+            carrier.Transform.Position = new Vector3(0f, 5f, 0f);
+            carrier.AddComponent<BoxCollider>().Size = new Vector3(0.2f);
+            var body = carrier.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            figure.Skeleton.SetParent(carrier.Transform);
+            figure.Puppet.Carrier = body;
+            PhysicsScene.Seconds(1);
+            float worst = 0f;
+            for (int frame = 0; frame < 20; frame++)
+            {
+                body.Velocity = new Vector3(7f, 0f, 0f);
+                Runtime.Step(0.1f);
+                worst = MathF.Max(worst, figure.Lag);
+            }
+            return worst;
+        });
+        // Left to chase the bones as last drawn, it trails by most of a frame's travel, 0.7 m.
+        Assert.True(lag < 0.15f, $"the puppet trailed by {lag} m");
+    }
+
+    [Fact]
     public void AKilledPuppetGoesLimpAndAResurrectedOneStandsBackInItsPose()
     {
         var (standing, limp, risen, risenHead, offPose) = FreshProcess.Run(() =>

@@ -21,8 +21,11 @@ public sealed class CameraTests
         camera.m_endSequenceVirtualCamera = new SceneObject("End").AddComponent<FollowCameraRig>();
         camera.m_inGameVirtualCamera.FollowOffset = new Vector3(0f, 10f, -7f);
         camera.m_inGameVirtualCamera.Damping = new Vector3(1f, 2f, 3f);
+        camera.m_endSequenceVirtualCamera.FollowOffset = new Vector3(0f, 6f, -9f);
         owner.SetActive(true);
         Step(20);
+        // Without an animation of its own the end-sequence rig stays where its scene put it, off the truck.
+        Assert.Equal(new Vector3(0f, 6f, -9f), camera.m_endSequenceVirtualCamera.FollowOffset);
         float step = world.Settings.gameplaySettings!.camZoomPerCrowdSizeIncrease;
         var expected = new Vector3(0f, 10f, -7f) - owner.Transform.Forward * step;
         Assert.Equal(expected.Y, camera.CameraOffset.Y, 4);

@@ -29,6 +29,23 @@ public sealed class GoodsTests
     });
 
     [Fact]
+    public void ASpecialItemIsRememberedForTheStoreItWasLoadedInEvenAfterTheIndexMovesOn() => FreshProcess.Run(() =>
+    {
+        _ = new WorldFixture();
+        GameProgressManager.Instance.OverrideLevel(3);
+        var crown = Good(new Vector3(0f, 0.2f, 0f), name: "Crown");
+        var special = crown.SceneObject.AddComponent<SpecialItem>();
+        var zone = Truck();
+        Step(1);
+        GameProgressManager.Instance.OverrideLevel(4);
+        crown.RequestDelivery(zone, 100f);
+        Step(3);
+        Assert.True(special.IsPickedUp());
+        Assert.True(Zororuvi.Core!.GetBool(GameKeys.SPECIAL_PICKED_UP, false, "Crown3"));
+        Assert.False(Zororuvi.Core!.GetBool(GameKeys.SPECIAL_PICKED_UP, false, "Crown4"));
+    });
+
+    [Fact]
     public void ACollectedGoodStaysAwayNextRunButStillCountsTowardTheStore() => FreshProcess.Run(() =>
     {
         _ = new WorldFixture(settings => settings.gameplaySettings!.itemsCollectedForever = true);

@@ -14,6 +14,8 @@ sealed class RecordingAnalytics : IAnalyticsManager
 
     public string? SessionID { get; set; } = "session";
 
+    public string? AppSessionID { get; set; } = "app session";
+
     /// <summary>Registers a new recorder with the facade, as start-up will.</summary>
     public static RecordingAnalytics Install()
     {

@@ -77,5 +77,16 @@ public sealed class GDPRManagerTests
         Assert.False(Zororuvi.Core!.GetBool(GDPRManager.AGREED, true, GDPRManager.DEVICE_CONSENT));
         manager.GotAdvertisingIdentifier(TelemetryRig.ADVERTISING_ID, true);
         Assert.True(manager.CanTrack);
+
+        // The player limits tracking in the permission prompt: the identifier is read again.
+        NativeServices.AdvertisingId = new LimitedTracking();
+        DeviceSettings.SendIDFAReceived(false);
+        Assert.False(manager.CanTrack);
     });
+
+    sealed class LimitedTracking : IAdvertisingIdNative
+    {
+        // The native form: the id, then whether tracking is allowed.
+        public void RequestAdvertisingId(Action<string> answer) => answer("00000000-0000-0000-0000-000000000000~false");
+    }
 }

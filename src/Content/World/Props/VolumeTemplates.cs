@@ -38,7 +38,8 @@ public static class VolumeTemplates
     {
         var root = new SceneObject("Fan");
         Volume(root, new Vector3(2f, 2f, 5f), new Vector3(0f, 1f, 2.8f));
-        root.AddComponent<FanCollider>().m_windSpeed = new Vector3(0f, 0f, 3f);
+        // Strong enough to drag a steered shopper off its feet: a gentler wind only bends its puppet.
+        root.AddComponent<FanCollider>().m_windSpeed = new Vector3(0f, 0f, 20f);
         Solid("Stand", root.Transform, new Vector3(0f, 0.45f, 0f), new Vector3(0.2f, 0.9f, 0.2f), Ink);
         Solid("Foot", root.Transform, new Vector3(0f, 0.05f, 0f), new Vector3(0.8f, 0.1f, 0.6f), Ink);
         var head = Node("Head", root.Transform, new Vector3(0f, 1.1f, 0f));

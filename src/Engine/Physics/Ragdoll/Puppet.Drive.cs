@@ -96,14 +96,14 @@ public sealed partial class Puppet
     {
         if (muscle.Body.m_host is not { Body: { } body } host || muscle.m_servo is not { } servo)
             return;
-        var targetPosition = muscle.TargetPosition;
-        var targetRotation = muscle.TargetRotation;
+        var targetPosition = CarriedPosition(muscle);
+        var targetRotation = CarriedRotation(muscle);
         var targetVelocity = muscle.m_hasLastTarget ? (targetPosition - muscle.m_lastTarget) / seconds : Vector3.Zero;
         muscle.m_lastTarget = targetPosition;
         muscle.m_hasLastTarget = true;
 
         var relative = muscle.Parent is { } parent
-            ? Quaternion.Conjugate(parent.TargetRotation) * targetRotation
+            ? Quaternion.Conjugate(CarriedRotation(parent)) * targetRotation
             : targetRotation;
         relative = Quaternion.Normalize(relative);
         if (relative.IsFinite())

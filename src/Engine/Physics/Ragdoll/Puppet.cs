@@ -45,6 +45,18 @@ public sealed partial class Puppet : Component
     /// <summary>Inertia multiplier given to limbs made by <see cref="CreateLimb"/>; a heavy spin calms limp bodies.</summary>
     public float LimbInertiaScale { get; set; } = 10f;
 
+    /// <summary>
+    /// The body whose scene object carries the animated skeleton, if any. The skeleton's transforms
+    /// show the body where the frame last drew it, while the steps of the frame move it on; the
+    /// targets are carried along with the body, so a fast or long frame does not leave them behind.
+    /// </summary>
+    public Rigidbody? Carrier { get; set; }
+
+    /// <summary>This step's move of the carrier from where its transform shows it: pivot, turn and new pivot.</summary>
+    Vector3 m_drawnPivot;
+    Quaternion m_carrierTurn = Quaternion.Identity;
+    Vector3 m_livePivot;
+
     public PuppetState State { get; private set; }
 
     public bool IsDead => State == PuppetState.Dead;
@@ -117,12 +129,13 @@ public sealed partial class Puppet : Component
         m_life = m_life < wanted ? MathF.Min(wanted, m_life + blend) : MathF.Max(wanted, m_life - blend);
         var world = Physics.World;
         world.Flush();
+        TrackCarrier();
         if (m_mode == PuppetMode.Kinematic)
         {
             foreach (var muscle in m_muscles)
             {
-                muscle.Body.MovePosition(muscle.TargetPosition);
-                muscle.Body.MoveRotation(muscle.TargetRotation);
+                muscle.Body.MovePosition(CarriedPosition(muscle));
+                muscle.Body.MoveRotation(CarriedRotation(muscle));
             }
             return;
         }
@@ -132,4 +145,26 @@ public sealed partial class Puppet : Component
         foreach (var muscle in m_muscles)
             Drive(world, muscle, pin, strength, seconds);
     }
+
+    void TrackCarrier()
+    {
+        m_drawnPivot = m_livePivot = Vector3.Zero;
+        m_carrierTurn = Quaternion.Identity;
+        if (Carrier is not { IsAlive: true } carrier)
+            return;
+        var drawn = carrier.Transform;
+        var turn = Quaternion.Normalize(carrier.Rotation * Quaternion.Conjugate(drawn.Rotation));
+        var live = carrier.Position;
+        if (!turn.IsFinite() || !live.IsFinite())
+            return;
+        m_drawnPivot = drawn.Position;
+        m_livePivot = live;
+        m_carrierTurn = turn;
+    }
+
+    /// <summary>Where the animation wants the limb now, carried with the carrier's move since it was drawn.</summary>
+    Vector3 CarriedPosition(PuppetMuscle muscle) =>
+        m_livePivot + Vector3.Transform(muscle.TargetPosition - m_drawnPivot, m_carrierTurn);
+
+    Quaternion CarriedRotation(PuppetMuscle muscle) => Quaternion.Normalize(m_carrierTurn * muscle.TargetRotation);
 }

@@ -1,5 +1,6 @@
 using Bazzle.Core;
 using Bazzle.Engine;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Game;
 
@@ -14,14 +15,23 @@ public sealed class BannerAdBackground : Component
     /// <summary>Canvas units the band takes at the bottom edge of a 1080 x 1920 screen.</summary>
     public const float HEIGHT = 150f;
 
-    /// <summary>Call when the store's products or purchases changed.</summary>
     public void HandleCheckBanner() => SceneObject.SetActive(!(Zororuvi.Market?.HasPurchasedNoAds() ?? false) && !m_audioAdIsPlaying);
 
-    protected override void OnCreate() => GameplayEvents.AudioAdPlayback += HandleAudioAdPlayback;
+    protected override void OnCreate()
+    {
+        MarketEvents.ProductsFetched += HandleCheckBanner;
+        MarketEvents.ProductPurchased += HandleCheckBanner;
+        GameplayEvents.AudioAdPlayback += HandleAudioAdPlayback;
+    }
 
     protected override void OnStart() => HandleCheckBanner();
 
-    protected override void OnDestroy() => GameplayEvents.AudioAdPlayback -= HandleAudioAdPlayback;
+    protected override void OnDestroy()
+    {
+        MarketEvents.ProductsFetched -= HandleCheckBanner;
+        MarketEvents.ProductPurchased -= HandleCheckBanner;
+        GameplayEvents.AudioAdPlayback -= HandleAudioAdPlayback;
+    }
 
     void HandleAudioAdPlayback(bool completed)
     {

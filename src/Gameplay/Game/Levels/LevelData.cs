@@ -1,3 +1,4 @@
+using Bazzle.Backend;
 using Bazzle.Engine;
 
 namespace Bazzle.Game;
@@ -6,7 +7,7 @@ namespace Bazzle.Game;
 /// The ordered list of levels: a one-level fallback until the backend's catalogue arrives, then the
 /// last catalogue that could be read. Any level index maps to a level, the last few repeating.
 /// </summary>
-public sealed class LevelData
+public sealed class LevelData : LevelServer.IDelegate
 {
     /// <summary>One level to play: its scene, the share of its goods to deliver, and whether it is a bonus level.</summary>
     public readonly record struct Level(string scene, int targetPercentage, bool isBonus);
@@ -15,9 +16,34 @@ public sealed class LevelData
 
     public static readonly Level FallbackLevel = new(FALLBACK_SCENE, 90, false);
 
+    LevelServer? m_levelServer;
     List<Level> m_levels = [FallbackLevel];
 
     public IReadOnlyList<Level> Levels => m_levels;
+
+    /// <summary>Asks the backend for the catalogue now and again for every new backend player.</summary>
+    public void StartFetching()
+    {
+        // The list lives as long as the game, so the subscription stays.
+        ServerEvents.NewPlayer += _ => FetchLevels();
+        FetchLevels();
+    }
+
+    public void FetchLevels()
+    {
+        m_levelServer = new LevelServer(this);
+        m_levelServer.GetLevels();
+    }
+
+    public void GetLevelsSuccess(ResponseObjectHandler objHandler)
+    {
+        ArgumentNullException.ThrowIfNull(objHandler);
+        Rebuild(objHandler.GetNumHits(), objHandler.GetHelperObject<Bazzle.Game.LevelOrder>(), objHandler.GetHit<Bazzle.Game.Level>);
+    }
+
+    public void GetLevelsFail(OrderedDictionary<string, object?> error)
+    {
+    }
 
     /// <summary>
     /// Replaces the list by the reply's levels in the order it prescribes. A reply that cannot be

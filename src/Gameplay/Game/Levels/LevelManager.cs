@@ -9,7 +9,11 @@ public sealed class LevelManager : Component
 
     public LevelData Data => m_levelData;
 
-    protected override void OnCreate() => m_levelData = new LevelData();
+    protected override void OnCreate()
+    {
+        m_levelData = new LevelData();
+        m_levelData.StartFetching();
+    }
 
     public LevelData.Level GetDataForLevel(int level) => m_levelData.GetLevel(level);
 }

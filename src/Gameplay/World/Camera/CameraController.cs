@@ -61,6 +61,10 @@ public sealed class CameraController : Component, IFollowCamera
         m_animator ??= GetComponent<Animator>();
         m_initialCameraOrientation = Transform.Rotation;
         m_startingCameraOffset = CameraOffset;
+        // Until an animation of the camera owner moves it, the end-sequence rig keeps the offset its
+        // scene gave it; written as zero each frame it would sit inside the truck's bin.
+        if (m_cameraPosition == Vector3.Zero && m_endSequenceVirtualCamera != null)
+            m_cameraPosition = m_endSequenceVirtualCamera.FollowOffset;
         StartRoutine(ZoomCameraOut());
         SetOriginalDamping();
     }

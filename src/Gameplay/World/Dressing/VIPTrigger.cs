@@ -1,5 +1,6 @@
 using Bazzle.Core;
 using Bazzle.Engine;
+using Bazzle.Monetisation;
 
 namespace Bazzle.World;
 
@@ -13,9 +14,13 @@ public sealed class VIPTrigger : Component, ITriggerHandler
 
     static bool s_VIPShowed;
 
+    protected override void OnCreate() => MarketEvents.ProductPurchased += RefreshVisibility;
+
+    protected override void OnDestroy() => MarketEvents.ProductPurchased -= RefreshVisibility;
+
     protected override void OnStart() => RefreshVisibility();
 
-    /// <summary>Shows or hides the doorway for the settings and the player's subscription; the store calls it after a purchase.</summary>
+    /// <summary>Shows or hides the doorway for the settings and the player's subscription, at start and after every purchase.</summary>
     public void RefreshVisibility()
     {
         var settings = Zororuvi.GameSettings?.GetGameSettings();

@@ -59,7 +59,7 @@ public static class CrashReporter
         service.SetCustomKey(CURRENT_AD_TYPE, s_currentAdType);
         service.SetCustomKey(APP_IN_BACKGROUND, s_isApplicationPaused ? "True" : "False");
         service.SetCustomKey(DEVICE_ID, VendorID.Get());
-        service.SetCustomKey(APP_SESSION_ID, Zororuvi.Analytics?.SessionID ?? "");
+        service.SetCustomKey(APP_SESSION_ID, Zororuvi.Analytics?.AppSessionID ?? "");
         service.SetCustomKey(GAME_SESSION_ID, Zororuvi.Analytics?.SessionID ?? "");
         var progress = Zororuvi.GameCore?.ProgressManager;
         service.SetCustomKey(LEVEL, (progress?.GetCurrentLevel() ?? 0).ToString(CultureInfo.InvariantCulture));

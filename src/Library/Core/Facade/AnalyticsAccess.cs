@@ -10,6 +10,8 @@ public sealed class AnalyticsAccess(IAnalyticsManager? analyticsManager)
     /// <summary>The id of the analytics session now running, or none without analytics.</summary>
     public string? SessionID => m_analyticsManager?.SessionID;
 
+    public string? AppSessionID => m_analyticsManager?.AppSessionID;
+
     public void AddEvent(ClosedSchema schema) => Manager.AddInstantEvent(schema);
 
     public void AddEvent(OpenSchema schema) => Manager.AddOpenEvent(schema);

@@ -7,13 +7,14 @@ public sealed partial class Bootstrap
     /// The order: crash-report context, local notifications, cross-promotion engine, analytics
     /// suspend notice, high-priority event, use statistics, attribution, analytics, save store,
     /// advertising, remote settings, consent, backend client, use-statistics completion,
-    /// low-priority event. A module this program lacks goes in at its place in that order; the
-    /// cross-promotion engine hears focus, so it is told <c>DoOnFocus(!pause)</c>.
+    /// low-priority event. A module this program lacks goes in at its place in that order. The
+    /// cross-promotion engine hears focus rather than pause, so it is told the opposite.
     /// </summary>
     public void ApplicationPause(bool pause)
     {
         CrashReporter.OnPause(pause);
         m_localPushNotificationManager?.DoOnPause(pause);
+        m_xPromoManager?.DoOnFocus(!pause);
         m_analyticsManager?.AppSuspendHasBegun(pause);
         CoreEvents.SendHighPriorityOnPauseEvent(pause);
         m_useStatsManager?.DoOnPause(pause);

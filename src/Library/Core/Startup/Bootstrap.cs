@@ -74,7 +74,7 @@ public sealed partial class Bootstrap : BaseBehaviour
         ("InitLocalPushNotification", static b => b.InitLocalPushNotification()),
         ("InitSplash", static b => b.InitSplash()),
         ("InitAds", static b => b.InitAds()),
-        ("InitCrossPromotion", null),
+        ("InitCrossPromotion", static b => b.InitCrossPromotion()),
         ("InitAppDelegateLoudspeakerAgain", static b => b.InitAppDelegateLoudspeaker()),
         ("InitMarket", static b => b.InitMarket()),
         ("InitRating", static b => b.InitRating()),

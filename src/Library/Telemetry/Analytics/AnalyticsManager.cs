@@ -35,6 +35,8 @@ public sealed class AnalyticsManager : IAnalyticsManager
 
     public string? SessionID => SESSION_ID;
 
+    public string? AppSessionID => APP_SESSION_ID;
+
     public IReadOnlyList<BaseProvider> Providers => m_providersList;
 
     /// <summary>Chooses the providers from the settings in force now; a later download changes nothing.</summary>

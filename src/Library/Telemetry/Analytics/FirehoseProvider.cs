@@ -99,7 +99,8 @@ public sealed class FirehoseProvider : BaseProvider
 
     static void EventErrorCallback(OrderedDictionary<string, object?> error)
     {
-        object code = error.GetValueOrDefault("code") is int status ? status : -2;
-        Log.Warning("EventErrorCallback statusCode: " + code + ", vendorID: " + VendorID.Get());
+        int code = error.GetValueOrDefault("code") is int status ? status : -2;
+        CrashReporter.LogMessage("EventErrorCallback statusCode: " + code.ToString(System.Globalization.CultureInfo.InvariantCulture) + ", vendorID: " + VendorID.Get());
+        CrashReporter.LogException(new InvalidOperationException("EventErrorCallback"));
     }
 }

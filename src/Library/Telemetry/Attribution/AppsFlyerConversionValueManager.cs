@@ -43,6 +43,9 @@ public sealed class AppsFlyerConversionValueManager
         m_service = service;
         UpdateConversionSettings();
         GameSettingsEvents.GameSettingsUpdated += UpdateConversionSettings;
+        MediationNotices.RewardedClosed += revenue => OnImpressionPaid(false, (float?)revenue);
+        MediationNotices.InterstitialClosed += revenue => OnImpressionPaid(false, (float?)revenue);
+        MediationNotices.BannerLoaded += revenue => OnImpressionPaid(true, (float?)revenue);
     }
 
     public ConversionMethod Method => m_conversionMethod;

@@ -19,6 +19,10 @@ public sealed class AppsFlyerEventsManager
     {
         m_service = service;
         GameCoreEvents.LevelCompleted += OnCoreLevelCompleted;
+        MediationNotices.InterstitialClicked += () => OnAdClicked(INTERSTITIAL);
+        MediationNotices.RewardedClicked += () => OnAdClicked(REWARD);
+        MediationNotices.InterstitialClosed += _ => OnAdClosed(INTERSTITIAL);
+        MediationNotices.RewardedClosed += _ => OnAdClosed(REWARD);
     }
 
     // Amounts go out in the invariant culture so that the service reads one format on every device.

@@ -62,8 +62,9 @@ public sealed partial class GDPRManager : IGDPRManager
         m_delegate = provider;
         m_startRoutine = startRoutine;
         GameSettingsEvents.GameSettingsUpdated += HandleGameSettingsUpdated;
+        DeviceSettings.IDFAReceived += HandleIDFAReceived;
         CheckEUCountry();
-        NativeServices.AdvertisingId.RequestAdvertisingId(id => GotAdvertisingIdentifier(id, true));
+        RequestAdvertisingId();
         if (provider == null)
             return;
         SetGDPRData(provider.GetGDPRData());
@@ -96,9 +97,19 @@ public sealed partial class GDPRManager : IGDPRManager
     {
         if (pause || m_delegate == null)
             return;
-        NativeServices.AdvertisingId.RequestAdvertisingId(id => GotAdvertisingIdentifier(id, true));
+        RequestAdvertisingId();
         CheckGdpr();
     }
+
+    // The native answer is "id~trackingAllowed"; only the id counts here, so an all-zero id still limits tracking.
+    void RequestAdvertisingId() => NativeServices.AdvertisingId.RequestAdvertisingId(answer =>
+    {
+        int mark = answer.IndexOf('~', StringComparison.Ordinal);
+        GotAdvertisingIdentifier(mark < 0 ? answer : answer[..mark], true);
+    });
+
+    // The tracking-permission answer may change the identifier, so it is asked for again.
+    void HandleIDFAReceived(bool trackingEnabled) => RequestAdvertisingId();
 
     void SetGDPRData(GDPRData? data)
     {

@@ -3,8 +3,8 @@ using P = Bazzle.Telemetry.AnalyticParameterTypes;
 namespace Bazzle.Telemetry;
 
 /// <summary>
-/// An advertisement impression with its revenue data. Nothing here raises these; they stay in the
-/// catalogue for a mediation provider that reports impressions.
+/// An advertisement impression with its revenue data: the mediation provider reports one before a
+/// show, when an advertisement has loaded, when its revenue arrives and when a rewarded show fails.
 /// </summary>
 public abstract class AdImpressionSchema : ClosedSchema
 {

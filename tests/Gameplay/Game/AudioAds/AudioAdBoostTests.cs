@@ -63,6 +63,8 @@ public sealed class AudioAdBoostTests
             var level = Level.Build(boost);
             var shoppers = new List<int>();
             GameplayEvents.BoostActivated += kind => shoppers.Add(kind == BoostManager.Boost.CROWD ? level.Boosts.CrowdBoost : 0);
+            BackendRig.Until(() => GameManager.Exist && GameManager.Instance.IsLevelLoaded, "the store to load");
+            int crowd = GameManager.Instance.Ragdolls.Count;
             level.PlayUntilStarted();
             Assert.Equal(boost, level.Boosts.ActiveBoost);
             Assert.True(level.Boosts.IsBoostActive);
@@ -75,6 +77,8 @@ public sealed class AudioAdBoostTests
                     break;
                 case BoostManager.Boost.CROWD:
                     Assert.Equal([3], shoppers);
+                    // The shoppers really join the store's crowd.
+                    Assert.Equal(crowd + 3, GameManager.Instance.Ragdolls.Count);
                     break;
                 case BoostManager.Boost.TIME:
                     Assert.Equal("70", level.Timer.DisplayText);

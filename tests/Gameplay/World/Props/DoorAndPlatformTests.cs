@@ -213,7 +213,7 @@ public sealed class DoorAndPlatformTests
     }
 
     /// <summary>A device with memory to spare; everything else as the device without a host.</summary>
-    sealed class RoomyDevice(IDeviceFacts neutral) : IDeviceFacts
+    internal sealed class RoomyDevice(IDeviceFacts neutral) : IDeviceFacts
     {
         public int SystemMemoryMB => 8000;
 

@@ -77,6 +77,21 @@ public sealed class CrashReporterTests
         Assert.Equal(("True", "False", "0"), (paused, resumed, level));
     }
 
+    [Fact]
+    public void TheSessionKeysCarryTheAppAndTheGameSessionEachTheirOwn()
+    {
+        var (app, game) = FreshProcess.Run(() =>
+        {
+            var service = new RecordingCrashService(CrashServiceStatus.Available);
+            NativeServices.CrashReports = service;
+            Zororuvi.InitialiseAnalyticsZororuvi(new RecordingAnalytics { SessionID = "game-7", AppSessionID = "app-3" });
+            CrashReporter.Init("");
+            CrashReporter.OnPause(false);
+            return (service.Keys[CrashReporter.APP_SESSION_ID], service.Keys[CrashReporter.GAME_SESSION_ID]);
+        });
+        Assert.Equal(("app-3", "game-7"), (app, game));
+    }
+
     [Theory]
     [InlineData(CrashServiceStatus.Available, true)]
     [InlineData(CrashServiceStatus.UnavailableMissing, false)]

@@ -3,7 +3,9 @@ using Bazzle.Core;
 using Bazzle.Game;
 using Bazzle.Harness;
 using Bazzle.Monetisation;
+using Bazzle.StandIns;
 using Bazzle.Tests.Library.Backend;
+using Bazzle.Tests.Library.Monetisation.Ads;
 
 namespace Bazzle.Tests.Library.Monetisation.Store;
 
@@ -15,11 +17,17 @@ public sealed class OwnershipRestartTests
         using var folder = new TemporaryFolder();
         FreshProcess.Run(folder.Path, () =>
         {
+            var mediation = StandInMediation.Install();
             StoreLaunch.Start();
             StoreLaunch.UntilMainScene();
             var button = Resources.Instantiate(StoreButtons.NO_ADS)!;
             var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
+            var backdrop = new SceneObject("Banner backdrop").AddComponent<BannerAdBackground>();
             BackendRig.Frames(2);
+            // The game switches banners on; the first comes after its wait.
+            BackendRig.Frames(100);
+            Assert.NotNull(mediation.Banner);
+            Assert.True(backdrop.SceneObject.ActiveSelf);
             Assert.True(button.ActiveSelf);
             Assert.True(banner.SceneObject.ActiveSelf);
             Assert.True(Bootstrap.Instance!.AdsManager!.Interstitials!.AdsEnabled);
@@ -32,11 +40,14 @@ public sealed class OwnershipRestartTests
             Assert.True(Zororuvi.Market.HasPurchasedNoAds());
             Assert.False(button.ActiveSelf);
             Assert.False(banner.SceneObject.ActiveSelf);
+            Assert.Null(mediation.Banner);
+            Assert.False(backdrop.SceneObject.ActiveSelf);
             AssertAdsOff();
             StoreLaunch.Quit();
         });
         FreshProcess.Run(folder.Path, () =>
         {
+            var mediation = StandInMediation.Install();
             StoreLaunch.Start();
             StoreLaunch.UntilMainScene();
             Assert.True(Zororuvi.Market!.HasPurchasedNoAds());
@@ -46,6 +57,15 @@ public sealed class OwnershipRestartTests
             Assert.False(button.ActiveSelf);
             Assert.False(banner.SceneObject.ActiveSelf);
             AssertAdsOff();
+            // Past every banner wait, with an interstitial loaded and no start delay: neither shows.
+            AdsRun.InterstitialRules();
+            BackendRig.Frames(300);
+            Assert.True(Bootstrap.Instance!.AdsManager!.Interstitials!.Provider!.IsInterstitialReady());
+            var ended = 0;
+            Zororuvi.Ads!.ShowInterstitialAd(GameAds.INTERSTITIAL_GAME_OVER, () => ended++);
+            Assert.Equal(1, ended);
+            Assert.Null(mediation.Showing);
+            Assert.Null(mediation.Banner);
         });
     }
 

@@ -8,6 +8,9 @@ public interface IAnalyticsManager
     /// <summary>The id of the analytics session now running.</summary>
     string? SessionID { get; }
 
+    /// <summary>The id of this launch of the app, which outlives the analytics sessions within it.</summary>
+    string? AppSessionID { get; }
+
     void AddInstantEvent(ClosedSchema schema);
 
     void AddOpenEvent(OpenSchema schema);

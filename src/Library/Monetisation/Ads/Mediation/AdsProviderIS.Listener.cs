@@ -55,6 +55,8 @@ public sealed partial class AdsProviderIS
 
         public void OnImpressionData(string? adUnit, string json)
         {
+            if (adUnit is "interstitial" or "rewarded_video" or "banner")
+                ImpressionPaid?.Invoke(MediationAdInfo.FromJson(json));
             switch (adUnit)
             {
                 case "interstitial":

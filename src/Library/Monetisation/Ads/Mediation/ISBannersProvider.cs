@@ -1,3 +1,5 @@
+using Bazzle.Telemetry;
+
 namespace Bazzle.Monetisation;
 
 /// <summary>The banner unit of the mediation adapter: one banner at the top or bottom while enabled.</summary>
@@ -38,6 +40,8 @@ public sealed class ISBannersProvider(AdsProviderIS adsProvider, IMediationServi
     internal void OnLoaded()
     {
         m_retryAttempt = 0;
+        // The service's banner-loaded notice carries no ad information, so no revenue.
+        MediationNotices.SendBannerLoaded(null);
         AdsProviderBase.OnBannerAdLoaded();
     }
 

@@ -70,7 +70,11 @@ public sealed class ISInterstitialsProvider
         AdsProviderBase.OnInterstitialAdShowSucceeded();
     }
 
-    internal void OnClicked() => AdsProviderBase.OnInterstitialAdClicked(m_currentAdLocation);
+    internal void OnClicked()
+    {
+        MediationNotices.SendInterstitialClicked();
+        AdsProviderBase.OnInterstitialAdClicked(m_currentAdLocation);
+    }
 
     internal void OnShowFailed(MediationError error)
     {
@@ -80,6 +84,7 @@ public sealed class ISInterstitialsProvider
 
     internal void OnClosed()
     {
+        MediationNotices.SendInterstitialClosed(PendingImpressionData.GetImpressionData()?.Revenue);
         AdsProviderBase.OnInterstitialAdFinished(null);
         AdAttemptCompleted();
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Bazzle.Core;
 using Bazzle.Engine;
+using Bazzle.Telemetry;
 
 namespace Bazzle.Monetisation;
 
@@ -89,7 +90,11 @@ public sealed class ISRewardVideosProvider
         LoadAd();
     }
 
-    internal void OnClicked() => AdsProviderBase.OnRewardedVideoAdClicked(m_currentAdLocation);
+    internal void OnClicked()
+    {
+        MediationNotices.SendRewardedClicked();
+        AdsProviderBase.OnRewardedVideoAdClicked(m_currentAdLocation);
+    }
 
     internal void OnRewarded()
     {
@@ -105,6 +110,7 @@ public sealed class ISRewardVideosProvider
 
     internal void OnClosed()
     {
+        MediationNotices.SendRewardedClosed(PendingImpressionData.GetImpressionData()?.Revenue);
         if (!m_showing)
             return;
         m_isAdClosed = true;

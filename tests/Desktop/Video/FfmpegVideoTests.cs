@@ -1,0 +1,126 @@
+using Bazzle.Backend;
+using Bazzle.Content;
+using Bazzle.Desktop;
+
+namespace Bazzle.Tests.Desktop.Video;
+
+/// <summary>The engine's video player on the system's ffmpeg, playing the sample trailer for real.</summary>
+public sealed class FfmpegVideoTests
+{
+    public sealed class FfmpegFactAttribute : FactAttribute
+    {
+        public FfmpegFactAttribute()
+        {
+            if (FfmpegTools.Find("ffmpeg") is null || FfmpegTools.Find("ffprobe") is null)
+                Skip = "ffmpeg is not installed (.ci/system-packages.sh installs it)";
+        }
+    }
+
+    /// <summary>A player of the sample trailer, prepared, with the sound mixed only when the test pulls it.</summary>
+    static VideoPlayer PreparedTrailer(bool loop)
+    {
+        ContentResources.Register();
+        DesktopVideo.Install();
+        AudioSystem.Ensure().HostPulls = true;
+        string path = Path.Combine(FreshProcess.DataFolder, "trailer.mp4");
+        File.WriteAllBytes(path, ResourceData.Bytes("Cdn/xpromo/jelly_jump_trailer")!);
+        var player = new SceneObject("Video").AddComponent<VideoPlayer>();
+        player.Url = path;
+        player.IsLooping = loop;
+        player.Play();
+        for (int i = 0; i < 400 && !player.IsPrepared; i++)
+            Frame();
+        Assert.True(player.IsPrepared, "the trailer was not prepared within 8 s");
+        return player;
+    }
+
+    /// <summary>One frame of a thirtieth of a second, with time for the decoder to keep up.</summary>
+    static void Frame()
+    {
+        Runtime.Step(1.0 / 30.0);
+        Thread.Sleep(20);
+    }
+
+    static float Loudness(int frames)
+    {
+        var buffer = new float[frames * 2];
+        AudioSystem.Ensure().Mix(buffer);
+        double sum = 0;
+        foreach (float sample in buffer.AsSpan(buffer.Length / 2))
+            sum += sample * sample;
+        return (float)Math.Sqrt(sum / (buffer.Length / 2));
+    }
+
+    [FfmpegFact]
+    public void TheTrailerShowsChangingPicturesAndPlaysItsSoundWhileGameTimeStandsStill()
+    {
+        FreshProcess.Run(() =>
+        {
+            Time.TimeScale = 0f;
+            var player = PreparedTrailer(loop: true);
+            Assert.Equal(180, player.FrameCount);
+            Assert.InRange(player.Length, 5.9, 6.1);
+            Assert.True(player.HasAudio);
+            Assert.Equal((540, 960), (player.Texture!.Width, player.Texture.Height));
+            var pictures = new HashSet<string>();
+            for (int i = 0; i < 45; i++)
+            {
+                Frame();
+                if (i % 5 == 0)
+                    pictures.Add(Convert.ToHexString(System.Security.Cryptography.SHA1.HashData(player.Texture.Pixels)));
+            }
+            Assert.True(pictures.Count >= 8, $"only {pictures.Count} different pictures in 9 samples");
+            // A busy machine may decode behind the clock; the player then skips ahead, never past the clock.
+            Assert.InRange(player.FramesShown, 30, 50);
+            Assert.InRange(player.Frame, 30, 50);
+            Assert.True(Loudness(4096) > 0.02f, "the trailer's tune is not heard");
+            player.SetDirectAudioMute(0, true);
+            Assert.True(Loudness(4096) < 0.0005f, "the muted trailer is still heard");
+            player.SetDirectAudioMute(0, false);
+            Assert.True(Loudness(4096) > 0.02f, "the trailer's tune did not come back");
+        });
+    }
+
+    [FfmpegFact]
+    public void TheTrailerLoopsBackToItsFirstFrame()
+    {
+        FreshProcess.Run(() =>
+        {
+            var player = PreparedTrailer(loop: true);
+            int loops = 0;
+            player.LoopPointReached += _ => loops++;
+            long highest = 0;
+            for (int i = 0; i < 200; i++)
+            {
+                Frame();
+                highest = Math.Max(highest, player.Frame);
+            }
+            Assert.Equal(1, loops);
+            Assert.True(highest >= 175, "the first pass stopped at frame " + highest);
+            Assert.InRange(player.Frame, 5, 30);
+            Assert.True(player.FramesShown >= 150, "only " + player.FramesShown + " frames shown");
+            SceneObject.Destroy(player.SceneObject);
+            Runtime.Step(1.0 / 30.0);
+        });
+    }
+
+    [FfmpegFact]
+    public void AFileThatIsNoVideoReportsAnError()
+    {
+        FreshProcess.Run(() =>
+        {
+            DesktopVideo.Install();
+            string path = Path.Combine(FreshProcess.DataFolder, "broken.mp4");
+            File.WriteAllText(path, "this is not a video");
+            var player = new SceneObject("Video").AddComponent<VideoPlayer>();
+            var errors = new List<string>();
+            player.ErrorReceived += (_, reason) => errors.Add(reason);
+            player.Url = path;
+            player.Play();
+            for (int i = 0; i < 250 && errors.Count == 0; i++)
+                Frame();
+            Assert.Single(errors);
+            Assert.False(player.IsPrepared);
+        });
+    }
+}

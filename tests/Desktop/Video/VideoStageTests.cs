@@ -1,0 +1,59 @@
+using Bazzle.CrossPromo;
+using Bazzle.Desktop;
+using Bazzle.Tests.Library.CrossPromo.Display;
+using static Bazzle.Tests.Library.CrossPromo.Display.StageFixture;
+
+namespace Bazzle.Tests.Desktop.Video;
+
+/// <summary>The video stage of a creative playing the sample trailer through the system's ffmpeg.</summary>
+public sealed class VideoStageTests
+{
+    [FfmpegVideoTests.FfmpegFact]
+    public void TheSoundButtonMutesTheTrailerAndTurnsItBackOn()
+    {
+        FreshProcess.Run(() =>
+        {
+            DesktopVideo.Install();
+            var fixture = new StageFixture();
+            fixture.Build(Stage(TRAILER, "mp4", ("skip", 3000)));
+            var stage = Assert.IsType<XPromoVideoState>(fixture.Show().CurrentState);
+            var player = stage.Player!;
+            for (int i = 0; i < 400 && !player.IsPrepared; i++)
+                Step();
+            Assert.True(player.IsPrepared);
+            var picture = stage.View!.GetComponentInChildren<RawImage>()!;
+            Assert.Same(player.Texture, picture.Texture);
+            var audio = stage.View.GetComponentInChildren<AdAudioController>()!;
+            audio.ToggleAudio();
+            Assert.True(player.GetDirectAudioMute(0));
+            Assert.False(audio.m_AudioOnGB!.ActiveSelf);
+            audio.ToggleAudio();
+            Assert.False(player.GetDirectAudioMute(0));
+            Assert.True(audio.m_AudioOnGB.ActiveSelf);
+            Assert.Equal(0f, Time.TimeScale);
+            Press(stage.SkipCounter);
+            Assert.Equal(["finished"], fixture.Outcomes);
+            Assert.Null(stage.Player);
+            Frames(2);
+            Assert.Equal(1f, Time.TimeScale);
+        });
+    }
+
+    static void Step()
+    {
+        Runtime.Step(1.0 / 30.0);
+        Thread.Sleep(20);
+    }
+
+    [Fact]
+    public void WithoutADecoderTheVideoStageFails()
+    {
+        FreshProcess.Run(() =>
+        {
+            var fixture = new StageFixture();
+            fixture.Build(Stage(TRAILER, "mp4", ("skip", 3000)));
+            fixture.Show();
+            Assert.Equal(["failed"], fixture.Outcomes);
+        });
+    }
+}

@@ -1,0 +1,67 @@
+using Bazzle.Game;
+
+namespace Bazzle.Tests.Desktop.Window;
+
+/// <summary>
+/// The playing bot plays a run in the real window with the X server's pointer. With PLAY_PICTURES naming
+/// a folder, it also keeps a picture of every screen and pop-up it passes, for a person to look at.
+/// </summary>
+public sealed class PlayInWindowTests
+{
+    const int SCREEN_WIDTH = 720;
+    const int SCREEN_HEIGHT = 1280;
+
+    static readonly string? s_pictures = Environment.GetEnvironmentVariable("PLAY_PICTURES");
+
+    [WindowFact]
+    public void ATimedRunPlaysInTheWindowToItsTallyAndTheWalletHoldsWhatWasBankedAndSpent()
+    {
+        using var display = VirtualDisplay.Start(SCREEN_WIDTH, SCREEN_HEIGHT);
+        using var data = new TemporaryFolder();
+        string name = display.Name;
+        string? pictures = s_pictures;
+        // The tutorial is played headless first: it ends only when the crowd has delivered enough,
+        // which a slow software renderer can make take long, while a timed run always ends.
+        FreshProcess.Run(data.Path, () =>
+        {
+            var bot = GameBot.Launch();
+            bot.StartRun();
+            bot.PlayRun();
+            bot.Claim();
+            bot.Quit();
+        });
+        var first = FreshProcess.Run(data.Path, () =>
+        {
+            var seen = new Dictionary<string, long>();
+            WindowBotHost.Play(name, pictures, bot =>
+            {
+                bot.CollectWhileAway();
+                bot.Photograph("start screen with upgrades");
+                bot.StartRun();
+                bot.PlayRun(holdBack: true);
+                bot.Claim();
+                foreach (var type in new[] { UpgradeManager.Type.CROWD, UpgradeManager.Type.TIME, UpgradeManager.Type.EARNINGS })
+                    seen["bought " + type] = bot.BuyUpgrade(type);
+                bot.Photograph("start screen after upgrades");
+                bot.CloseSettings(bot.OpenSettings());
+                seen["runs"] = bot.Runs;
+                seen["spent"] = bot.Spent;
+                seen["expected wallet"] = bot.ExpectedWallet;
+                seen["wallet"] = SimpleBank.Instance.Money;
+            });
+            return seen;
+        });
+        Assert.Equal(1, first["runs"]);
+        Assert.True(first["spent"] > 0, "no upgrade was bought in the window");
+        Assert.Equal(first["expected wallet"], first["wallet"]);
+
+        if (pictures == null)
+            return;
+        // An hour away: the next launch offers the time's earnings.
+        FreshProcess.Run(data.Path, () =>
+        {
+            FreshProcess.Time.Advance(TimeSpan.FromHours(1));
+            WindowBotHost.Play(name, pictures, bot => bot.CollectWhileAway());
+        });
+    }
+}

@@ -1,0 +1,154 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Bazzle.Desktop;
+using Bazzle.Engine;
+
+namespace Bazzle.Tests.Desktop.Window;
+
+/// <summary>
+/// Lets the playing bot play the game in its real window: the window's own loop runs the frames,
+/// and between two of them, while the game waits, the bot looks at the game and moves the X
+/// server's real pointer with xdotool. Pictures are taken of the whole screen with xwd.
+/// </summary>
+internal sealed class WindowBotHost : IBotHost
+{
+    // Time the game may take for one frame, and the bot for one turn, before the other gives up.
+    static readonly TimeSpan s_patience = TimeSpan.FromSeconds(120);
+
+    readonly string m_display;
+    readonly string? m_pictures;
+    readonly SemaphoreSlim m_botTurn = new(0);
+    readonly SemaphoreSlim m_gameTurn = new(0);
+    string? m_window;
+    volatile bool m_finished;
+    Exception? m_failure;
+
+    WindowBotHost(string display, string? pictures)
+    {
+        m_display = display;
+        m_pictures = pictures;
+    }
+
+    /// <summary>
+    /// Runs the game in its window on <paramref name="display"/> and <paramref name="play"/> beside
+    /// it, then closes the window; throws what the bot threw. Pictures go to <paramref name="pictures"/> when given.
+    /// </summary>
+    public static void Play(string display, string? pictures, Action<GameBot> play)
+    {
+        var host = new WindowBotHost(display, pictures);
+        // The window library reads the process's own environment, which the runtime's copy does not reach.
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        if (setenv("DISPLAY", display, 1) != 0)
+            throw new InvalidOperationException("could not point the window at " + display);
+        GameBot.PrepareServices();
+        GameWindow.StartGame = () =>
+        {
+            Bazzle.Content.FirstScene.Start();
+            var pacer = new SceneObject("Bot pacer");
+            SceneObject.KeepAcrossLoads(pacer);
+            pacer.AddComponent<Pacer>().m_host = host;
+        };
+        var bot = new Thread(() => host.RunBot(play)) { IsBackground = true, Name = "bot" };
+        bot.Start();
+        GameWindow.Run();
+        host.m_finished = true;
+        host.m_botTurn.Release();
+        bot.Join(s_patience);
+        if (host.m_failure != null)
+            throw new InvalidOperationException("the bot failed in the window", host.m_failure);
+    }
+
+    void RunBot(Action<GameBot> play)
+    {
+        try
+        {
+            Wait(m_botTurn, "the game's first frame");
+            play(GameBot.Join(this));
+        }
+        catch (Exception exception)
+        {
+            m_failure = exception;
+        }
+        finally
+        {
+            m_finished = true;
+            Application.Quit();
+            m_gameTurn.Release();
+        }
+    }
+
+    // Called by the pacer on the game's thread each frame: the bot takes its turn while the game waits.
+    void GameFrame()
+    {
+        if (m_finished)
+            return;
+        m_botTurn.Release();
+        if (!m_gameTurn.Wait(s_patience))
+            m_finished = true;
+    }
+
+    public void Frame()
+    {
+        m_gameTurn.Release();
+        Wait(m_botTurn, "the game's next frame");
+        if (m_finished)
+            throw new OperationCanceledException("the window closed while the bot played");
+    }
+
+    static void Wait(SemaphoreSlim turn, string what)
+    {
+        if (!turn.Wait(s_patience))
+            throw new TimeoutException("no " + what + " came");
+    }
+
+    public void Press(Vector2 at) => Pointer("mousemove", at, "mousedown", "1");
+
+    public void Move(Vector2 at) => Pointer("mousemove", at);
+
+    public void Release(Vector2 at) => Pointer("mousemove", at, "mouseup", "1");
+
+    public void Photograph(string name)
+    {
+        if (m_pictures == null)
+            return;
+        Directory.CreateDirectory(m_pictures);
+        var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(m_pictures, name + ".png") } };
+        start.Environment["DISPLAY"] = m_display;
+        using var process = Process.Start(start)!;
+        process.WaitForExit(20_000);
+    }
+
+    // Window pixels from the bottom left, as the bot gives them, are the window's points from the top left for xdotool.
+    void Pointer(string move, Vector2 at, params string[] then)
+    {
+        m_window ??= Run("xdotool", "search", "--name", "^Bazzle$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
+            ?? throw new InvalidOperationException("no window titled Bazzle");
+        float height = DrawList.Current.ScreenSize.Y;
+        var x = ((int)MathF.Round(at.X)).ToString(CultureInfo.InvariantCulture);
+        var y = ((int)MathF.Round(height - at.Y)).ToString(CultureInfo.InvariantCulture);
+        Run("xdotool", [move, "--window", m_window, x, y, .. then]);
+    }
+
+    string Run(string tool, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = m_display;
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        process.WaitForExit(20_000);
+        return output.Result;
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
+    static extern int setenv(string name, string value, int overwrite);
+
+    sealed class Pacer : Component
+    {
+        public WindowBotHost? m_host;
+
+        protected internal override void OnUpdate() => m_host?.GameFrame();
+    }
+}
