@@ -31,7 +31,7 @@ public static class StoreBuilder
         var palette = new StorePalette(layout);
         var terrain = new StoreTerrain(layout);
         Floor(root.Transform, layout, terrain, palette);
-        terrain.Build(root.Transform, palette.Wall, palette.Board, palette.Trim);
+        terrain.Build(root.Transform, palette.Wall, palette.FloorDark, palette.Trim);
         Walls(root.Transform, layout, terrain, palette);
         var goods = new StoreGoods(layout, terrain);
         Shelves(root.Transform, layout, terrain, palette, goods);
@@ -147,17 +147,26 @@ public static class StoreBuilder
         block.AddComponent<BoxCollider>().Size = size;
         walls.Matrix = Matrix4x4.CreateTranslation(block.Transform.LocalPosition);
         Shapes.AddBox(walls, size - new Vector3(0.02f, 0f, 0.02f), 0.04f, 1);
-        // A white trim along the top.
+        // A white trim along the top, and on tall walls a white band at shoulder height.
         trim.Matrix = Matrix4x4.CreateTranslation(centre + new Vector3(0f, size.Y + 0.05f, 0f));
         Shapes.AddBox(trim, new Vector3(width + 0.06f, 0.1f, depth + 0.06f), 0.03f, 1);
+        if (kind == StoreLayout.TALL_WALL)
+        {
+            trim.Matrix = Matrix4x4.CreateTranslation(centre + new Vector3(0f, floor + 1.3f, 0f));
+            Shapes.AddBox(trim, new Vector3(width + 0.04f, 0.14f, depth + 0.04f), 0.03f, 1);
+        }
     }
 
-    // A column of shelf cells is one long shelf with a divider down its middle, stocked on both sides.
+    // A column of shelf cells is one long shelf with a divider down its middle, stocked on both sides,
+    // on a plinth in the wall's colour, with a sign in the next accent colour on the end facing the camera.
     static void Shelves(Transform root, StoreLayout layout, StoreTerrain terrain, StorePalette palette, StoreGoods goods)
     {
         var units = new MeshBuilder();
         var boards = new MeshBuilder();
+        var plinths = new MeshBuilder();
+        var signs = new MeshBuilder();
         var holder = new SceneObject("Shelves", root);
+        int shelf = 0;
         for (int x = 0; x < layout.Width; x++)
         {
             for (int z = 0; z < layout.Depth; z++)
@@ -171,13 +180,30 @@ public static class StoreBuilder
                 var centre = (terrain.On(x, z) + terrain.On(x, end)) / 2f;
                 Solid(holder.Transform, units, centre + new Vector3(0f, SHELF_HEIGHT / 2f, 0f), new Vector3(0.8f, SHELF_HEIGHT, length - 0.1f));
                 Solid(holder.Transform, boards, centre + new Vector3(0f, SHELF_HEIGHT + 0.3f, 0f), new Vector3(0.08f, 0.6f, length - 0.2f));
+                plinths.Matrix = Matrix4x4.CreateTranslation(centre + new Vector3(0f, 0.08f, 0f));
+                Shapes.AddBox(plinths, new Vector3(0.86f, 0.16f, length - 0.04f), 0.03f, 1);
+                var front = terrain.On(x, z) + new Vector3(0f, 0f, -0.45f);
+                signs.Color = SIGN_COLOURS[shelf++ % SIGN_COLOURS.Length];
+                signs.Matrix = Matrix4x4.CreateTranslation(front + new Vector3(0f, SHELF_HEIGHT + 0.45f, 0f));
+                Shapes.AddBox(signs, new Vector3(0.7f, 0.36f, 0.08f), 0.04f, 1);
+                signs.Color = StoreColours.Trim;
+                signs.Matrix = Matrix4x4.CreateTranslation(front + new Vector3(0f, SHELF_HEIGHT + 0.45f, -0.05f));
+                Shapes.AddBox(signs, new Vector3(0.44f, 0.1f, 0.02f), 0.01f, 1);
                 goods.Shelf(centre + new Vector3(0f, SHELF_HEIGHT, 0f), length);
                 z = end;
             }
         }
         Show(holder, units.Build("shelves"), palette.Shelf, shadows: true);
         Show(new SceneObject("Boards", holder.Transform), boards.Build("shelf boards"), palette.Board, shadows: true);
+        Show(new SceneObject("Plinths", holder.Transform), plinths.Build("shelf plinths"), palette.Wall, shadows: false);
+        Show(new SceneObject("Signs", holder.Transform), signs.Build("shelf signs"), shadows: true);
     }
+
+    /// <summary>Aisle signs take these in turn: bright, and none of them the crowd's blue.</summary>
+    static readonly Color[] SIGN_COLOURS =
+    [
+        Color.FromHex("#FF7EB6"), Color.FromHex("#FFC83D"), Color.FromHex("#3CC45B"), Color.FromHex("#9B5DE5"), Color.FromHex("#FF8A5B"),
+    ];
 
     static void Solid(Transform parent, MeshBuilder mesh, Vector3 centre, Vector3 size)
     {

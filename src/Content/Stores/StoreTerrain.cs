@@ -82,11 +82,13 @@ internal sealed class StoreTerrain
         var tops = new MeshBuilder();
         var rails = new MeshBuilder();
         Raised(holder.Transform, sides);
-        Ramps(holder.Transform, tops);
+        var kerbs = new MeshBuilder();
+        Ramps(holder.Transform, tops, kerbs);
         Rails(holder.Transform, rails);
         StoreBuilder.Show(holder, sides.Build("raised floors"), side, shadows: true);
         StoreBuilder.Show(new SceneObject("Ramps", holder.Transform), tops.Build("ramps"), top, shadows: true);
         StoreBuilder.Show(new SceneObject("Rails", holder.Transform), rails.Build("rails"), rail, shadows: true);
+        StoreBuilder.Show(new SceneObject("Kerbs", holder.Transform), kerbs.Build("ramp kerbs"), shadows: true);
     }
 
     // A row's run of cells on one raised level is one block down to the ground.
@@ -111,7 +113,7 @@ internal sealed class StoreTerrain
     }
 
     // One slab a run of arrows, side-by-side runs of the same span joined into one.
-    void Ramps(Transform holder, MeshBuilder mesh)
+    void Ramps(Transform holder, MeshBuilder mesh, MeshBuilder kerbs)
     {
         var done = new bool[m_layout.Width, m_layout.Depth];
         for (int z = 0; z < m_layout.Depth; z++)
@@ -142,7 +144,28 @@ internal sealed class StoreTerrain
                 var centre = (m_layout.Centre(cx0, cz0) + m_layout.Centre(cx1, cz1)) / 2f
                     + Vector3.Transform(new Vector3(0f, -RAMP_THICKNESS / 2f, 0f), rotation) + new Vector3(0f, (run.Before + run.After) / 2f, 0f);
                 Solid(holder, mesh, "Ramp", centre, size, rotation);
+                Markings(kerbs, centre, size, rotation, alongZ);
             }
+        }
+    }
+
+    // Gold kerbs down both sides of a ramp and white bands across it every metre, so it reads as a slope.
+    static void Markings(MeshBuilder kerbs, Vector3 centre, Vector3 size, Quaternion rotation, bool alongZ)
+    {
+        var turn = Matrix4x4.CreateFromQuaternion(rotation);
+        float across = alongZ ? size.X : size.Z, length = alongZ ? size.Z : size.X;
+        Vector3 Local(float a, float y, float l) => alongZ ? new Vector3(a, y, l) : new Vector3(l, y, a);
+        kerbs.Color = StoreColours.Gold;
+        foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            kerbs.Matrix = Matrix4x4.CreateTranslation(Local(side * (across / 2f - 0.06f), size.Y / 2f + 0.06f, 0f)) * turn * Matrix4x4.CreateTranslation(centre);
+            Shapes.AddBox(kerbs, alongZ ? new Vector3(0.12f, 0.12f, length) : new Vector3(length, 0.12f, 0.12f), 0.03f, 1);
+        }
+        kerbs.Color = StoreColours.Trim;
+        for (float l = -length / 2f + 0.5f; l < length / 2f; l += 1f)
+        {
+            kerbs.Matrix = Matrix4x4.CreateTranslation(Local(0f, size.Y / 2f + 0.005f, l)) * turn * Matrix4x4.CreateTranslation(centre);
+            Shapes.AddBox(kerbs, alongZ ? new Vector3(across - 0.3f, 0.01f, 0.14f) : new Vector3(0.14f, 0.01f, across - 0.3f), 0f, 1);
         }
     }
 

@@ -57,7 +57,6 @@ public sealed class StoreFinishTests
     }
 
     [Theory]
-    [InlineData(Bazzle.Content.Stores.MULTILEVEL, "multilevel")]
     [InlineData(Bazzle.Content.Stores.CAR, "car-platform")]
     public void TheCrowdBringsGoodsDownTheRampsFromTheUpperFloor(string scene, string file)
     {

@@ -28,7 +28,7 @@ internal sealed class StoreRoutes
             {
                 // The truck itself stands beyond the spot where it takes deliveries.
                 bool truck = z > tz + 2 && Math.Abs(x - tx) <= 2;
-                m_open[x, z] = StoreProps.IsOpen(layout.At(x, z)) && layout.At(x, z) is not ('F' or 'A' or 'E' or 'K') && !truck;
+                m_open[x, z] = StoreProps.IsOpen(layout.At(x, z)) && layout.At(x, z) is not ('F' or 'A' or 'E' or 'K' or 'L' or 'Y') && !truck;
             }
         }
     }

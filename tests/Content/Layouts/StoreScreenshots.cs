@@ -124,7 +124,8 @@ public sealed class StoreScreenshots
 
         void Photograph(string name)
         {
-            var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(m_folder, name + ".png") } };
+            // The game's own window only, whatever else the display holds.
+            var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -silent -id \"$(xdotool search --name Bazzle | head -n 1)\" | convert xwd:- \"$0\"", Path.Combine(m_folder, name + ".png") } };
             using var process = Process.Start(start)!;
             process.WaitForExit(10_000);
         }
