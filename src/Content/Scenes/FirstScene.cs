@@ -26,6 +26,7 @@ public static class FirstScene
         StartScreens.Register();
         StoreButtons.Register();
         AdTemplates.Register();
+        LocationPromotionTemplates.Register();
         XPromoWidgets.Register();
         ConsentPopUp.Register();
         RatingPopUp.Register();
@@ -74,6 +75,7 @@ public static class FirstScene
         bootstrap.m_audioInterface = Audio(boot);
         bootstrap.m_marketInterface = StorePopUps.Configure(boot);
         AdTemplates.AddInterface(boot);
+        LocationPromotionTemplates.AddInterface(boot);
 
         // The outside services' starters: the social service, told of every activation, and the
         // crash reports, started once the service says it can run.

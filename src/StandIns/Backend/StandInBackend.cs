@@ -91,6 +91,7 @@ public sealed partial class StandInBackend : HttpMessageHandler
             ("GET", "inventory") => Success(m_store.Inventory(playerId!)),
             ("POST", "partial-online-data") => Success(m_store.ApplyLedger(playerId!, args)),
             ("PUT", "gdpr") => RecordConsents(playerId!, args),
+            ("GET", "cross-promotion") => Success(StandInLocationPromotion.Documents()),
             ("GET", "xpromo") when path == "xpromo/query" => Success(StandInXPromo.Query()),
             ("POST", "xpromo") when path == "xpromo/predict" => Success(StandInXPromo.Predict(args)),
             _ => Error(HttpStatusCode.NotFound, "No such endpoint: " + method + " " + path),

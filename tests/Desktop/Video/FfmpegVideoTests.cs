@@ -5,6 +5,7 @@ using Bazzle.Desktop;
 namespace Bazzle.Tests.Desktop.Video;
 
 /// <summary>The engine's video player on the system's ffmpeg, playing the sample trailer for real.</summary>
+[Collection(RealDecoderCollection.NAME)]
 public sealed class FfmpegVideoTests
 {
     public sealed class FfmpegFactAttribute : FactAttribute

@@ -6,6 +6,7 @@ using static Bazzle.Tests.Library.CrossPromo.Display.StageFixture;
 namespace Bazzle.Tests.Desktop.Video;
 
 /// <summary>The video stage of a creative playing the sample trailer through the system's ffmpeg.</summary>
+[Collection(RealDecoderCollection.NAME)]
 public sealed class VideoStageTests
 {
     [FfmpegVideoTests.FfmpegFact]

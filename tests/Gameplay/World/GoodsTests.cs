@@ -13,6 +13,7 @@ public sealed class GoodsTests
     public void AGoodIsSavedUnderTheStoreItWasLoadedInEvenAfterTheIndexMovesOn() => FreshProcess.Run(() =>
     {
         _ = new WorldFixture(settings => settings.gameplaySettings!.itemsCollectedForever = true);
+        GameSave.SetBool(GameKeys.FTUE_SHOWN, true);
         GameProgressManager.Instance.OverrideLevel(3);
         var milk = Good(new Vector3(12.7f, 0.2f, -4.9f), name: "Milk");
         var zone = Truck();
@@ -59,6 +60,26 @@ public sealed class GoodsTests
         Assert.Equal(1, PickupManager.Instance.LevelTotalValue);
         Assert.Equal(0, PickupManager.Instance.NumActivePickupables());
     });
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void ABankedGoodIsRememberedAsCollectedOnlyOnceTheTutorialIsDone(bool tutorialDone, bool remembered)
+    {
+        bool saved = FreshProcess.Run(() =>
+        {
+            _ = new WorldFixture(settings => settings.gameplaySettings!.itemsCollectedForever = true);
+            if (tutorialDone)
+                GameSave.SetBool(GameKeys.FTUE_SHOWN, true);
+            var tin = Good(new Vector3(0f, 0.2f, 0f), name: "Tin");
+            var zone = Truck();
+            Step(1);
+            tin.RequestDelivery(zone, 100f);
+            Step(3);
+            return Zororuvi.Core!.GetBool(GameKeys.ITEM_COLLECTED, false, tin.GetCollectedSubKey());
+        });
+        Assert.Equal(remembered, saved);
+    }
 
     [Fact]
     public void AGoldGoodOnAnOrdinaryStoreIsNeitherRegisteredNorCounted() => FreshProcess.Run(() =>

@@ -130,9 +130,14 @@ public sealed partial class Pickupable : Component, IPickupable, ITriggerHandler
         m_timeOfLastImpactSound = now;
     }
 
-    /// <summary>Saves that this good has been banked, so it stays away from later runs of its store.</summary>
+    /// <summary>
+    /// Saves that this good has been banked, so it stays away from later runs of its store. Not in
+    /// the tutorial, which needs its 18 deliveries however often the player leaves it half done.
+    /// </summary>
     void SaveCollected()
     {
+        if (GameManager.FTUEIsActive())
+            return;
         if (Zororuvi.GameSettings?.GetGameSettings()?.gameplaySettings?.itemsCollectedForever ?? false)
             Zororuvi.Core?.SetBool(GameKeys.ITEM_COLLECTED, true, GetCollectedSubKey());
     }

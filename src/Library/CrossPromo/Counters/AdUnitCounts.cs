@@ -7,13 +7,3 @@ public abstract class AdUnitCounts
     public int clicks;
     public float ctr;
 }
-
-/// <summary>The interstitial part of a counts record.</summary>
-public sealed class Interstitial : AdUnitCounts
-{
-}
-
-/// <summary>The rewarded part of a counts record.</summary>
-public sealed class Reward : AdUnitCounts
-{
-}

@@ -15,14 +15,13 @@ public sealed class CountersClientTests
         const string awkward = "say \"hi\" [to] {them}, \\ café ✓";
         var fake = CountersRig.RouteFake();
         var counters = CountersRig.Start(new RecordingHost());
-        CountersRig.Settle();
+        CountersRig.Until(() => counters.HasReceivedReadRequest, "the read");
         var ad = CountersRig.Ad(awkward);
         var shown = new XPromoAdInfo(ad, "shop [front]", "id \"7\"", false, 0.25f, 0.5f, 0.75f, null, 3);
         XPromoEvents.SendOnInterstitialAdStartedEvent(shown);
         XPromoEvents.SendOnInterstitialAdClickedEvent(shown);
-        CountersRig.Settle();
         counters.DoOnFocus(false);
-        CountersRig.Settle();
+        CountersRig.Until(() => fake.Paths.Contains("write") && fake.Paths.Contains("creative-read"), "the write");
 
         var read = CountersRig.Decode(fake.Calls.First(call => call.Path == "read").Body);
         Assert.Empty(Assert.IsType<JsonObject>(read["creative_ids"]));
@@ -89,21 +88,22 @@ public sealed class CountersClientTests
     {
         var fake = CountersRig.RouteFake();
         var counters = CountersRig.Start(new RecordingHost());
-        CountersRig.Settle();
+        CountersRig.Until(() => counters.HasReceivedReadRequest, "the read");
         var ad = CountersRig.Ad("c-1");
 
         fake.Hold("write");
         XPromoEvents.SendOnInterstitialAdStartedEvent(CountersRig.Shown(ad));
+        CountersRig.UntilAnswered(fake, 2);
         counters.DoOnFocus(false);
-        CountersRig.Settle();
+        CountersRig.Until(() => fake.Paths.Contains("write"), "the write");
         XPromoEvents.SendOnInterstitialAdStartedEvent(CountersRig.Shown(ad, "second"));
         fake.Release("write");
-        CountersRig.Settle();
+        CountersRig.UntilAnswered(fake, 3);
         Assert.Equal(["second"], counters.WriteStructure.SessionImpressions.Select(record => record.app_ad_location));
 
         fake.Responder = static (path, _) => path == "write" ? (500, "down") : (200, "{}");
         counters.DoOnFocus(false);
-        CountersRig.Settle();
+        CountersRig.UntilAnswered(fake, 4);
         Assert.Single(counters.WriteStructure.SessionImpressions);
         Assert.Equal(2, fake.Paths.Count(path => path == "write"));
     });
@@ -120,12 +120,12 @@ public sealed class CountersClientTests
         fake.Hold("read");
         var counters = CountersRig.Start(new RecordingHost());
         XPromoEvents.SendOnInterstitialAdStartedEvent(CountersRig.Shown(CountersRig.Ad("c-1")));
-        CountersRig.Settle();
+        CountersRig.UntilAnswered(fake, 1);
         Assert.False(counters.HasReceivedReadRequest);
         Assert.Equal(4, counters.ReadStructure.PlayerCreatives["c-1"].interstitial!.impressions);
 
         fake.Release("read");
-        CountersRig.Settle();
+        CountersRig.UntilAnswered(fake, 2);
         Assert.True(counters.HasReceivedReadRequest);
         Assert.Equal(7, counters.ReadStructure.GetCurrentPlayerData()!.xpromo!.interstitial!.impressions);
         Assert.Equal(4, counters.ReadStructure.PlayerCreatives["c-1"].interstitial!.impressions);
@@ -144,7 +144,7 @@ public sealed class CountersClientTests
             var fake = CountersRig.RouteFake();
             fake.Responder = (_, _) => (status, body);
             var counters = CountersRig.Start(new RecordingHost());
-            CountersRig.Settle();
+            CountersRig.UntilAnswered(fake, 1);
             Assert.True(counters.HasReceivedReadRequest, body);
             Assert.Null(counters.ReadStructure.GetCurrentPlayerData());
             // Without a player record there is nothing to write.
@@ -160,7 +160,7 @@ public sealed class CountersClientTests
         AnalyticsIds.SESSION_ID = "session-a";
         var fake = CountersRig.RouteFake();
         var counters = CountersRig.Start(new RecordingHost());
-        CountersRig.Settle();
+        CountersRig.UntilAnswered(fake, 1);
         AdsProviderBase.OnInterstitialAdStarted(new CoreAdImpressionData("u", null, "shop", 0.1f));
         var persistent = counters.WriteStructure.PersistentCounters;
         Assert.Equal(1, persistent.Count("mopub", false, "impressions", "_session"));
@@ -172,7 +172,7 @@ public sealed class CountersClientTests
 
         AnalyticsIds.SESSION_ID = "session-b";
         counters.DoOnFocus(true);
-        CountersRig.Settle();
+        CountersRig.UntilAnswered(fake, 2);
         Assert.Equal(2, fake.Paths.Count(path => path == "read"));
         Assert.Equal(0, persistent.Count("mopub", false, "impressions", "_session"));
         Assert.Equal(1, persistent.Count("mopub", false, "impressions", "_game"));

@@ -14,6 +14,10 @@ internal sealed class FakeCounters : HttpMessageHandler
 {
     readonly ConcurrentQueue<(string Path, string Body)> m_calls = new();
     readonly ConcurrentDictionary<string, TaskCompletionSource> m_held = new();
+    int m_answered;
+
+    /// <summary>Calls answered so far.</summary>
+    public int Answered => Volatile.Read(ref m_answered);
 
     public Func<string, string, (int Status, string Body)> Responder { get; set; } =
         static (path, _) => (200, path == "read" ? "{\"player\":{},\"player_creative\":{}}" : "{\"status\":\"ok\"}");
@@ -39,6 +43,7 @@ internal sealed class FakeCounters : HttpMessageHandler
         if (m_held.TryGetValue(path, out var gate))
             await gate.Task.WaitAsync(cancellationToken);
         var (status, text) = Responder(path, body);
+        Interlocked.Increment(ref m_answered);
         return new HttpResponseMessage((HttpStatusCode)status) { Content = new ByteArrayContent(Encoding.UTF8.GetBytes(text)) };
     }
 }
@@ -85,6 +90,16 @@ internal static class CountersRig
         new(ad, location, "unique-1", false, 0.25f, 0.5f, 0.75f, null, 3);
 
     public static void Settle() => BackendRig.Settle(10);
+
+    /// <summary>Frames until <paramref name="condition"/> holds, however slowly the transfers go.</summary>
+    public static void Until(Func<bool> condition, string what) => BackendRig.Until(condition, what);
+
+    /// <summary>Frames until the service has answered <paramref name="count"/> calls and the answers have reached the main thread.</summary>
+    public static void UntilAnswered(FakeCounters fake, int count)
+    {
+        BackendRig.Until(() => fake.Answered >= count, count + " answers");
+        BackendRig.Settle(10);
+    }
 
     public static JsonObject Decode(string body) => (JsonObject)JSON.JsonDecode(body)!;
 }
