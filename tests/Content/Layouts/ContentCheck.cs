@@ -61,6 +61,7 @@ internal sealed class ContentCheck
         ["DeliveryZone.m_receivedBigItemParticleEffect"] = "the truck shows no ring when a bulky good lands",
         ["DeliveryZone.m_receivedGoldItemParticleEffect"] = "the truck shows no ring when a gold good lands",
         ["DeliveryZone.m_binAnimator"] = "the truck's bin does not squash with each catch",
+        ["CrossPromotion.m_loadingSpinner"] = "the cross-promotion panels show no spinner while their video loads",
     };
 
     readonly HashSet<string> m_texts;
