@@ -19,8 +19,7 @@ public sealed class VideoStageTests
             fixture.Build(Stage(TRAILER, "mp4", ("skip", 3000)));
             var stage = Assert.IsType<XPromoVideoState>(fixture.Show().CurrentState);
             var player = stage.Player!;
-            for (int i = 0; i < 400 && !player.IsPrepared; i++)
-                Step();
+            FfmpegVideoTests.FramesUntil(() => player.IsPrepared);
             Assert.True(player.IsPrepared);
             var picture = stage.View!.GetComponentInChildren<RawImage>()!;
             Assert.Same(player.Texture, picture.Texture);
@@ -38,12 +37,6 @@ public sealed class VideoStageTests
             Frames(2);
             Assert.Equal(1f, Time.TimeScale);
         });
-    }
-
-    static void Step()
-    {
-        Runtime.Step(1.0 / 30.0);
-        Thread.Sleep(20);
     }
 
     [Fact]
