@@ -39,6 +39,24 @@ public sealed class VideoStageTests
         });
     }
 
+    [FfmpegVideoTests.FfmpegFact]
+    public void ABrokenVideoFileFailsTheStageAndGivesTheGameBack()
+    {
+        FreshProcess.Run(() =>
+        {
+            DesktopVideo.Install();
+            var fixture = new StageFixture();
+            File.WriteAllText(fixture.Files.GetCachedResource(TRAILER)!, "this is not a video");
+            fixture.Build(Stage(TRAILER, "mp4", ("skip", 30000)));
+            fixture.Show();
+            FfmpegVideoTests.FramesUntil(() => fixture.Outcomes.Count > 0);
+            Assert.Equal(["failed"], fixture.Outcomes);
+            Frames(2);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.Null(SceneObject.Find("Video State GB"));
+        });
+    }
+
     [Fact]
     public void WithoutADecoderTheVideoStageFails()
     {
