@@ -207,10 +207,11 @@ public sealed class SnapshotTests
     public void AnUpdateWithoutFreezeKeepsOnlyTheInventoryAndBankOverTheBakedCache()
     {
         using var folder = new TemporaryFolder();
-        FreshProcess.Run(folder.Path, () =>
+        int baked = FreshProcess.Run(folder.Path, () =>
         {
             var rig = BackendRig.Start(null, LevelScene.Make());
             var cache = rig.Server.GetServerCache();
+            int levels = cache.CachedObjects.Keys.Count(k => k.StartsWith("level", StringComparison.Ordinal));
             foreach (var (id, document) in new (string, ServerObjectDocument)[]
             {
                 ("inv", new Inventory { objectID = "inv", objectType = "base_inventory" }),
@@ -222,6 +223,7 @@ public sealed class SnapshotTests
                 cache.SetObject(id, document);
             }
             rig.Server.DoOnPause(true);
+            return levels;
         });
         var kept = FreshProcess.Run(folder.Path, () =>
         {
@@ -234,7 +236,8 @@ public sealed class SnapshotTests
             return string.Join(",", cache.CachedObjects.Keys.Where(k => !k.StartsWith("level", StringComparison.Ordinal)))
                 + " levels:" + cache.CachedObjects.Keys.Count(k => k.StartsWith("level", StringComparison.Ordinal));
         });
-        Assert.Equal("inv,bank levels:9", kept);
+        Assert.True(baked > 0);
+        Assert.Equal("inv,bank levels:" + baked, kept);
     }
 
     [Fact]
