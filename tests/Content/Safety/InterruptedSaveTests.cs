@@ -82,4 +82,56 @@ public sealed class InterruptedSaveTests
         foreach (var (cut, found, _) in outcomes)
             Assert.True(found == old || found == fresh, $"stopped at step {cut} of [{journal}], the restart found {found}; old {old}, new {fresh}");
     }
+
+    /// <summary>
+    /// The real start-up run until it has a player, then a pause and a quit, on a disk that stops at
+    /// step <paramref name="stop"/> from the start (none when negative). Answers the player it found
+    /// on its first frame, whether that player's key was there, the player it left and the steps.
+    /// </summary>
+    static (string Found, bool HasKey, string Left, int Steps, string Journal) StartUntilPlayer(string folder, int stop) => FreshProcess.Run(folder, () =>
+    {
+        var disk = StoppingDisk.Install();
+        if (stop >= 0)
+            disk.StopAfter(stop);
+        GameBot.PrepareServices();
+        FirstScene.Register();
+        Scenes.Load(FirstScene.NAME);
+        Runtime.Step(1 / 60.0);
+        Runtime.SendFocus(true);
+        string found = Zororuvi.Server!.GetPlayerID() ?? "";
+        bool hasKey = !string.IsNullOrEmpty(ProtectedCredentials.Get(AuthDetails.CREATION_KEY));
+        for (int frame = 0; frame < 60 * 30 && !Zororuvi.Server.GetHasAuthPlayer(); frame++)
+            Runtime.Step(1 / 60.0);
+        Runtime.SendFocus(false);
+        Runtime.SendPause(true);
+        Runtime.SendQuit();
+        return (found, hasKey, Zororuvi.Server.GetPlayerID() ?? "", disk.Steps, string.Join("; ", disk.Journal));
+    });
+
+    [Fact]
+    public void AFirstLaunchStoppedAtAnyStepStartsAgainWithOnePlayerThatKeepsItsKey()
+    {
+        using var whole = new TemporaryFolder();
+        var (_, _, player, steps, journal) = StartUntilPlayer(whole.Path, -1);
+        Assert.NotEqual("", player);
+        Assert.Equal(player, Restart(whole.Path).Item3);
+
+        var outcomes = new (string Found, bool HasKey, string Left, string Next)[steps];
+        Parallel.For(0, steps, new ParallelOptions { MaxDegreeOfParallelism = 4 }, cut =>
+        {
+            using var folder = new TemporaryFolder();
+            StartUntilPlayer(folder.Path, cut);
+            var (found, hasKey, left, _, _) = StartUntilPlayer(folder.Path, -1);
+            outcomes[cut] = (found, hasKey, left, Restart(folder.Path).Item3);
+        });
+        for (int cut = 0; cut < steps; cut++)
+        {
+            var (found, hasKey, left, next) = outcomes[cut];
+            string where = $"stopped at step {cut} of [{journal}]";
+            // A player found without its signing key could never be spoken for again.
+            Assert.True(found == "" || hasKey, $"{where}, the restart found player {found} without its key");
+            Assert.NotEqual("", left);
+            Assert.True(left == next, $"{where}, the restart left player {left} but the next start found {next}");
+        }
+    }
 }
