@@ -6,13 +6,15 @@ namespace Bazzle.Harness;
 /// The real disk, with a switch that stops the process's writes at a chosen step, as a crash or
 /// a power cut does: the write under way at that step keeps only its first half, and nothing the
 /// process does after it reaches the disk. Reads still see the disk. A second fresh process on the
-/// same folder, with the plain disk, is the restart.
+/// same folder, with the plain disk, is the restart. It can instead refuse one step alone, as a
+/// full disk does, and take the later ones.
 /// </summary>
 public sealed class StoppingDisk : IStorageDisk
 {
     readonly IStorageDisk m_inner = Disk.Local;
     readonly List<string> m_steps = [];
     int m_stopAt = -1;
+    int m_failAt = -1;
 
     /// <summary>Writing steps (writes, renames, deletions, folder flushes) taken or refused so far.</summary>
     public int Steps => m_steps.Count;
@@ -25,6 +27,9 @@ public sealed class StoppingDisk : IStorageDisk
 
     /// <summary>Makes the process stop at its writing step <paramref name="step"/> from now (0 is the next).</summary>
     public void StopAfter(int step) => m_stopAt = m_steps.Count + step;
+
+    /// <summary>Makes step <paramref name="step"/> from now (0 is the next) fail as on a full disk; later steps go through.</summary>
+    public void FailOnce(int step) => m_failAt = m_steps.Count + step;
 
     /// <summary>Puts this disk in use for the rest of the current fresh process and answers it.</summary>
     public static StoppingDisk Install()
@@ -70,6 +75,8 @@ public sealed class StoppingDisk : IStorageDisk
     {
         int index = m_steps.Count;
         m_steps.Add(step);
+        if (index == m_failAt)
+            throw new IOException("No space left on device");
         tear = !Stopped && m_stopAt >= 0 && index == m_stopAt;
         if (tear)
             Stopped = true;

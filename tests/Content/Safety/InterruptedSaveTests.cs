@@ -88,10 +88,12 @@ public sealed class InterruptedSaveTests
     /// step <paramref name="stop"/> from the start (none when negative). Answers the player it found
     /// on its first frame, whether that player's key was there, the player it left and the steps.
     /// </summary>
-    static (string Found, bool HasKey, string Left, int Steps, string Journal) StartUntilPlayer(string folder, int stop) => FreshProcess.Run(folder, () =>
+    static (string Found, bool HasKey, string Left, int Steps, string Journal) StartUntilPlayer(string folder, int stop, bool full = false) => FreshProcess.Run(folder, () =>
     {
         var disk = StoppingDisk.Install();
-        if (stop >= 0)
+        if (stop >= 0 && full)
+            disk.FailOnce(stop);
+        else if (stop >= 0)
             disk.StopAfter(stop);
         GameBot.PrepareServices();
         FirstScene.Register();
@@ -108,8 +110,10 @@ public sealed class InterruptedSaveTests
         return (found, hasKey, Zororuvi.Server.GetPlayerID() ?? "", disk.Steps, string.Join("; ", disk.Journal));
     });
 
-    [Fact]
-    public void AFirstLaunchStoppedAtAnyStepStartsAgainWithOnePlayerThatKeepsItsKey()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFirstLaunchStoppedOrRefusedAtAnyStepStartsAgainWithOnePlayerThatKeepsItsKey(bool diskFull)
     {
         using var whole = new TemporaryFolder();
         var (_, _, player, steps, journal) = StartUntilPlayer(whole.Path, -1);
@@ -120,7 +124,7 @@ public sealed class InterruptedSaveTests
         Parallel.For(0, steps, new ParallelOptions { MaxDegreeOfParallelism = 4 }, cut =>
         {
             using var folder = new TemporaryFolder();
-            StartUntilPlayer(folder.Path, cut);
+            StartUntilPlayer(folder.Path, cut, diskFull);
             var (found, hasKey, left, _, _) = StartUntilPlayer(folder.Path, -1);
             outcomes[cut] = (found, hasKey, left, Restart(folder.Path).Item3);
         });
