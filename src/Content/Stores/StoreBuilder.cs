@@ -4,8 +4,8 @@ using Bazzle.World;
 namespace Bazzle.Content;
 
 /// <summary>
-/// Builds a store scene from its layout: the chunk root, the floor and walls, stocked shelves,
-/// bulky goods, the truck, the crowd's spawn point and crowd, and the grounds outside.
+/// Builds a store scene from its layout: the chunk root, the floors and walls, stocked shelves,
+/// the props, the goods, the truck, the crowd's spawn point and crowd, and the grounds outside.
 /// </summary>
 public static class StoreBuilder
 {
@@ -15,9 +15,6 @@ public static class StoreBuilder
     /// <summary>Shelf tops are this high: a shopper's hands reach the goods on them.</summary>
     public const float SHELF_HEIGHT = 0.8f;
 
-    /// <summary>Metres between two goods along a shelf.</summary>
-    public const float GOODS_SPACING = 0.8f;
-
     const float GROUND_DEPTH = 6f;
 
     /// <summary>Newtons per metre per second of missing velocity, for the crowd's one-kilogram steered bodies.</summary>
@@ -25,25 +22,30 @@ public static class StoreBuilder
 
     /// <summary>
     /// Builds <paramref name="layout"/> into the scene being loaded; answers the root. Moving bodies
-    /// (goods, the truck) stand at the scene's top level, as the physics wants them, and leave with the scene.
+    /// (goods, the truck, props) stand at the scene's top level, as the physics wants them, and leave with the scene.
     /// </summary>
     public static SceneObject Build(string name, StoreLayout layout)
     {
         var root = new SceneObject(name);
-        var chunk = root.AddComponent<Chunk>();
-        chunk.SetEndPoint(Vector3.Zero);
-        var look = new Look(layout.Palette);
-        Floor(root.Transform, layout, look);
-        Walls(root.Transform, layout, look);
-        Shelves(root.Transform, layout, look);
-        Bulky(root.Transform, layout);
+        root.AddComponent<Chunk>().SetEndPoint(Vector3.Zero);
+        var palette = new StorePalette(layout);
+        var terrain = new StoreTerrain(layout);
+        Floor(root.Transform, layout, terrain, palette);
+        terrain.Build(root.Transform, palette.Wall, palette.FloorDark, palette.Trim);
+        Walls(root.Transform, layout, terrain, palette);
+        var goods = new StoreGoods(layout, terrain);
+        Shelves(root.Transform, layout, terrain, palette, goods);
+        foreach (var (start, direction) in StoreProps.Place(layout, terrain))
+            goods.Belt(start, direction);
+        goods.Spots();
+        palette.ReadySwap();
         StoreGrounds.Build(root.Transform, layout);
 
         var (tx, tz) = layout.Find(StoreLayout.TRUCK)!.Value;
-        Resources.GetTemplate(TruckTemplate.PATH)!.Instantiate(layout.Centre(tx, tz), Quaternion.Identity, null);
+        Resources.GetTemplate(TruckTemplate.PATH)!.Instantiate(terrain.On(tx, tz), Quaternion.Identity, null);
         var (sx, sz) = layout.Find(StoreLayout.SPAWN)!.Value;
         var spawn = new SceneObject("SpawnPoint", root.Transform);
-        spawn.Transform.LocalPosition = layout.Centre(sx, sz);
+        spawn.Transform.LocalPosition = terrain.On(sx, sz);
         if (GameManager.Exist)
             GameManager.Instance.SetInitPoint(spawn.Transform);
         Crowd(root.Transform);
@@ -61,22 +63,25 @@ public static class StoreBuilder
         crowd.m_maxAttractionRange = 5f;
     }
 
-    // One merged mesh of checker tiles over every inside cell, and one ground under the whole lot.
-    static void Floor(Transform root, StoreLayout layout, Look look)
+    // Checker tiles over every inside cell that is not a ramp, in the two floor materials, and one deep ground under it all.
+    static void Floor(Transform root, StoreLayout layout, StoreTerrain terrain, StorePalette palette)
     {
-        var tiles = new MeshBuilder();
+        var light = new MeshBuilder();
+        var dark = new MeshBuilder();
         for (int z = 0; z < layout.Depth; z++)
         {
             for (int x = 0; x < layout.Width; x++)
             {
-                if (layout.At(x, z) == StoreLayout.OUTSIDE)
+                if (layout.At(x, z) == StoreLayout.OUTSIDE || terrain.IsRamp(x, z))
                     continue;
-                tiles.Color = ((x + z) & 1) == 0 ? look.FloorLight : look.FloorDark;
-                tiles.Matrix = Matrix4x4.CreateTranslation(layout.Centre(x, z));
+                var tiles = ((x + z) & 1) == 0 ? light : dark;
+                tiles.Matrix = Matrix4x4.CreateTranslation(terrain.On(x, z) + new Vector3(0f, 0.005f, 0f));
                 Shapes.AddPlane(tiles, 1f, 1f);
             }
         }
-        Show(new SceneObject("Floor", root), tiles.Build("floor"), shadows: false);
+        var floor = new SceneObject("Floor", root);
+        Show(floor, light.Build("floor light"), palette.FloorLight, shadows: false);
+        Show(new SceneObject("Floor dark", floor.Transform), dark.Build("floor dark"), palette.FloorDark, shadows: false);
         // Deep, so that nothing a long frame throws down can pass through it.
         var ground = new SceneObject("Ground", root) { Layer = WorldLayers.FLOOR };
         ground.Transform.LocalPosition = new Vector3(0f, -GROUND_DEPTH / 2f, layout.Depth / 2f);
@@ -84,10 +89,11 @@ public static class StoreBuilder
     }
 
     // Runs of wall along a row become one block; what is left joins up along its column.
-    static void Walls(Transform root, StoreLayout layout, Look look)
+    static void Walls(Transform root, StoreLayout layout, StoreTerrain terrain, StorePalette palette)
     {
         var used = new bool[layout.Width, layout.Depth];
-        var mesh = new MeshBuilder();
+        var walls = new MeshBuilder();
+        var trim = new MeshBuilder();
         var holder = new SceneObject("Walls", root);
         for (int z = 0; z < layout.Depth; z++)
         {
@@ -95,11 +101,11 @@ public static class StoreBuilder
             {
                 char c = layout.At(x, z);
                 int end = x;
-                while (IsWall(c) && layout.At(end + 1, z) == c)
+                while (IsWall(c) && layout.At(end + 1, z) == c && terrain.Height(end + 1, z) == terrain.Height(x, z))
                     end++;
                 if (IsWall(c) && end > x)
                 {
-                    Wall(holder.Transform, mesh, layout, c, x, z, end - x + 1, 1, look);
+                    Wall(holder.Transform, walls, trim, layout, terrain, c, x, z, end - x + 1, 1);
                     for (int i = x; i <= end; i++)
                         used[i, z] = true;
                 }
@@ -117,40 +123,50 @@ public static class StoreBuilder
                     continue;
                 }
                 int end = z;
-                while (layout.At(x, end + 1) == c && !used[x, end + 1])
+                while (layout.At(x, end + 1) == c && !used[x, end + 1] && terrain.Height(x, end + 1) == terrain.Height(x, z))
                     end++;
-                Wall(holder.Transform, mesh, layout, c, x, z, 1, end - z + 1, look);
+                Wall(holder.Transform, walls, trim, layout, terrain, c, x, z, 1, end - z + 1);
                 z = end + 1;
             }
         }
-        Show(holder, mesh.Build("walls"), shadows: true);
+        Show(holder, walls.Build("walls"), palette.Wall, shadows: true);
+        Show(new SceneObject("Trim", holder.Transform), trim.Build("wall trim"), palette.Trim, shadows: true);
     }
 
     static bool IsWall(char c) => c is StoreLayout.TALL_WALL or StoreLayout.LOW_WALL;
 
-    static void Wall(Transform parent, MeshBuilder mesh, StoreLayout layout, char kind, int x, int z, int width, int depth, Look look)
+    static void Wall(Transform parent, MeshBuilder walls, MeshBuilder trim, StoreLayout layout, StoreTerrain terrain, char kind, int x, int z, int width, int depth)
     {
         float height = kind == StoreLayout.TALL_WALL ? TALL_WALL_HEIGHT : LOW_WALL_HEIGHT;
+        // A wall on a raised floor reaches down to the ground, so nothing passes under it.
+        float floor = terrain.Height(x, z);
         var centre = (layout.Centre(x, z) + layout.Centre(x + width - 1, z + depth - 1)) / 2f;
-        var size = new Vector3(width, height, depth);
+        var size = new Vector3(width, height + floor, depth);
         var block = new SceneObject("Wall", parent);
-        block.Transform.LocalPosition = centre + new Vector3(0f, height / 2f, 0f);
+        block.Transform.LocalPosition = centre + new Vector3(0f, size.Y / 2f, 0f);
         block.AddComponent<BoxCollider>().Size = size;
-        mesh.Color = look.Wall;
-        mesh.Matrix = Matrix4x4.CreateTranslation(block.Transform.LocalPosition);
-        Shapes.AddBox(mesh, size - new Vector3(0.02f, 0f, 0.02f), 0.04f, 1);
-        // A white trim along the top.
-        mesh.Color = StoreColours.Trim;
-        mesh.Matrix = Matrix4x4.CreateTranslation(centre + new Vector3(0f, height + 0.05f, 0f));
-        Shapes.AddBox(mesh, new Vector3(width + 0.06f, 0.1f, depth + 0.06f), 0.03f, 1);
+        walls.Matrix = Matrix4x4.CreateTranslation(block.Transform.LocalPosition);
+        Shapes.AddBox(walls, size - new Vector3(0.02f, 0f, 0.02f), 0.04f, 1);
+        // A white trim along the top, and on tall walls a white band at shoulder height.
+        trim.Matrix = Matrix4x4.CreateTranslation(centre + new Vector3(0f, size.Y + 0.05f, 0f));
+        Shapes.AddBox(trim, new Vector3(width + 0.06f, 0.1f, depth + 0.06f), 0.03f, 1);
+        if (kind == StoreLayout.TALL_WALL)
+        {
+            trim.Matrix = Matrix4x4.CreateTranslation(centre + new Vector3(0f, floor + 1.3f, 0f));
+            Shapes.AddBox(trim, new Vector3(width + 0.04f, 0.14f, depth + 0.04f), 0.03f, 1);
+        }
     }
 
-    // A column of shelf cells is one long shelf with a divider down its middle, stocked on both sides.
-    static void Shelves(Transform root, StoreLayout layout, Look look)
+    // A column of shelf cells is one long shelf with a divider down its middle, stocked on both sides,
+    // on a plinth in the wall's colour, with a sign in the next accent colour on the end facing the camera.
+    static void Shelves(Transform root, StoreLayout layout, StoreTerrain terrain, StorePalette palette, StoreGoods goods)
     {
-        var mesh = new MeshBuilder();
+        var units = new MeshBuilder();
+        var boards = new MeshBuilder();
+        var plinths = new MeshBuilder();
+        var signs = new MeshBuilder();
         var holder = new SceneObject("Shelves", root);
-        int stocked = 0;
+        int shelf = 0;
         for (int x = 0; x < layout.Width; x++)
         {
             for (int z = 0; z < layout.Depth; z++)
@@ -161,77 +177,54 @@ public static class StoreBuilder
                 while (layout.At(x, end + 1) == StoreLayout.SHELF)
                     end++;
                 float length = end - z + 1;
-                var centre = (layout.Centre(x, z) + layout.Centre(x, end)) / 2f;
-                Solid(holder.Transform, mesh, centre + new Vector3(0f, SHELF_HEIGHT / 2f, 0f), new Vector3(0.8f, SHELF_HEIGHT, length - 0.1f), look.Shelf);
-                Solid(holder.Transform, mesh, centre + new Vector3(0f, SHELF_HEIGHT + 0.3f, 0f), new Vector3(0.08f, 0.6f, length - 0.2f), StoreColours.ShelfBoard);
-                if (layout.Goods.Length > 0)
-                {
-                    int count = (int)(length / GOODS_SPACING);
-                    foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                    {
-                        for (int i = 0; i < count; i++)
-                        {
-                            var kind = KindOf(layout.Goods[stocked++ % layout.Goods.Length]);
-                            float along = (i - (count - 1) / 2f) * GOODS_SPACING;
-                            var at = centre + new Vector3(side * 0.22f, SHELF_HEIGHT + kind.Size.Y / 2f + 0.01f, along);
-                            Resources.GetTemplate(GoodsTemplates.PREFIX + kind.Name)!.Instantiate(at, Quaternion.Identity, null);
-                        }
-                    }
-                }
+                var centre = (terrain.On(x, z) + terrain.On(x, end)) / 2f;
+                Solid(holder.Transform, units, centre + new Vector3(0f, SHELF_HEIGHT / 2f, 0f), new Vector3(0.8f, SHELF_HEIGHT, length - 0.1f));
+                Solid(holder.Transform, boards, centre + new Vector3(0f, SHELF_HEIGHT + 0.3f, 0f), new Vector3(0.08f, 0.6f, length - 0.2f));
+                plinths.Matrix = Matrix4x4.CreateTranslation(centre + new Vector3(0f, 0.08f, 0f));
+                Shapes.AddBox(plinths, new Vector3(0.86f, 0.16f, length - 0.04f), 0.03f, 1);
+                var front = terrain.On(x, z) + new Vector3(0f, 0f, -0.45f);
+                signs.Color = SIGN_COLOURS[shelf++ % SIGN_COLOURS.Length];
+                signs.Matrix = Matrix4x4.CreateTranslation(front + new Vector3(0f, SHELF_HEIGHT + 0.45f, 0f));
+                Shapes.AddBox(signs, new Vector3(0.7f, 0.36f, 0.08f), 0.04f, 1);
+                signs.Color = StoreColours.Trim;
+                signs.Matrix = Matrix4x4.CreateTranslation(front + new Vector3(0f, SHELF_HEIGHT + 0.45f, -0.05f));
+                Shapes.AddBox(signs, new Vector3(0.44f, 0.1f, 0.02f), 0.01f, 1);
+                goods.Shelf(centre + new Vector3(0f, SHELF_HEIGHT, 0f), length);
                 z = end;
             }
         }
-        Show(holder, mesh.Build("shelves"), shadows: true);
+        Show(holder, units.Build("shelves"), palette.Shelf, shadows: true);
+        Show(new SceneObject("Boards", holder.Transform), boards.Build("shelf boards"), palette.Board, shadows: true);
+        Show(new SceneObject("Plinths", holder.Transform), plinths.Build("shelf plinths"), palette.Wall, shadows: false);
+        Show(new SceneObject("Signs", holder.Transform), signs.Build("shelf signs"), shadows: true);
     }
 
-    static void Bulky(Transform root, StoreLayout layout)
-    {
-        int next = 0;
-        for (int z = 0; z < layout.Depth; z++)
-        {
-            for (int x = 0; x < layout.Width; x++)
-            {
-                if (layout.At(x, z) != StoreLayout.BULKY || layout.Bulky.Length == 0)
-                    continue;
-                var kind = KindOf(layout.Bulky[next++ % layout.Bulky.Length]);
-                var at = layout.Centre(x, z) + new Vector3(0f, kind.Size.Y / 2f + 0.01f, 0f);
-                Resources.GetTemplate(GoodsTemplates.PREFIX + kind.Name)!.Instantiate(at, Quaternion.Identity, null);
-            }
-        }
-    }
+    /// <summary>Aisle signs take these in turn: bright, and none of them the crowd's blue.</summary>
+    static readonly Color[] SIGN_COLOURS =
+    [
+        Color.FromHex("#FF7EB6"), Color.FromHex("#FFC83D"), Color.FromHex("#3CC45B"), Color.FromHex("#9B5DE5"), Color.FromHex("#FF8A5B"),
+    ];
 
-    static GoodsTemplates.Kind KindOf(string name)
-    {
-        int index = Array.FindIndex(GoodsTemplates.Kinds, k => k.Name == name);
-        if (index < 0)
-            throw new FormatException("The store layout names a kind of goods that does not exist: " + name);
-        return GoodsTemplates.Kinds[index];
-    }
-
-    static void Solid(Transform parent, MeshBuilder mesh, Vector3 centre, Vector3 size, Color colour)
+    static void Solid(Transform parent, MeshBuilder mesh, Vector3 centre, Vector3 size)
     {
         var block = new SceneObject("Shelf", parent);
         block.Transform.LocalPosition = centre;
         block.AddComponent<BoxCollider>().Size = size;
-        mesh.Color = colour;
         mesh.Matrix = Matrix4x4.CreateTranslation(centre);
         Shapes.AddBox(mesh, size, 0.05f, 1);
+    }
+
+    internal static void Show(SceneObject on, Mesh mesh, Material material, bool shadows)
+    {
+        var renderer = on.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.CastsShadows = shadows;
     }
 
     internal static void Show(SceneObject on, Mesh mesh, bool shadows)
     {
         var renderer = WorldLook.Show(on, mesh, Color.White);
         renderer.CastsShadows = shadows;
-    }
-
-    /// <summary>The store's own colours, the game's usual ones where the layout gives none.</summary>
-    sealed class Look(string[] palette)
-    {
-        public Color FloorLight { get; } = Pick(palette, 0, StoreColours.FloorLight);
-        public Color FloorDark { get; } = Pick(palette, 1, StoreColours.FloorDark);
-        public Color Wall { get; } = Pick(palette, 2, StoreColours.Wall);
-        public Color Shelf { get; } = Pick(palette, 3, StoreColours.Shelf);
-
-        static Color Pick(string[] palette, int index, Color fallback) => index < palette.Length ? Color.FromHex(palette[index]) : fallback;
     }
 }

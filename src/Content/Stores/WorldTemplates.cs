@@ -1,6 +1,6 @@
 namespace Bazzle.Content;
 
-/// <summary>The physics layers and the world's templates (shopper, cursor, truck, goods), set up once a process.</summary>
+/// <summary>The physics layers and the world's templates (shopper, cursor, truck, goods, props), set up once a process.</summary>
 public static class WorldTemplates
 {
     public static void Register()
@@ -12,5 +12,10 @@ public static class WorldTemplates
         CursorTemplate.Register();
         TruckTemplate.Register();
         GoodsTemplates.Register();
+        GoldGoodsTemplates.Register();
+        MovingPropTemplates.Register();
+        VolumeTemplates.Register();
+        BreakableTemplates.Register();
+        DressingTemplates.Register();
     }
 }

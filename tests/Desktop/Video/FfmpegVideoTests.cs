@@ -29,14 +29,21 @@ public sealed class FfmpegVideoTests
         player.Url = path;
         player.IsLooping = loop;
         player.Play();
-        for (int i = 0; i < 400 && !player.IsPrepared; i++)
-            Frame();
-        Assert.True(player.IsPrepared, "the trailer was not prepared within 8 s");
+        FramesUntil(() => player.IsPrepared);
+        Assert.True(player.IsPrepared, "the trailer was not prepared within a minute");
         return player;
     }
 
+    /// <summary>Frames until <paramref name="condition"/> holds or a minute of real time has gone (a busy machine starts ffmpeg slowly).</summary>
+    internal static void FramesUntil(Func<bool> condition)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(60))
+            Frame();
+    }
+
     /// <summary>One frame of a thirtieth of a second, with time for the decoder to keep up.</summary>
-    static void Frame()
+    internal static void Frame()
     {
         Runtime.Step(1.0 / 30.0);
         Thread.Sleep(20);
@@ -118,8 +125,7 @@ public sealed class FfmpegVideoTests
             player.ErrorReceived += (_, reason) => errors.Add(reason);
             player.Url = path;
             player.Play();
-            for (int i = 0; i < 250 && errors.Count == 0; i++)
-                Frame();
+            FramesUntil(() => errors.Count > 0);
             Assert.Single(errors);
             Assert.False(player.IsPrepared);
         });

@@ -19,8 +19,7 @@ public sealed class VideoStageTests
             fixture.Build(Stage(TRAILER, "mp4", ("skip", 3000)));
             var stage = Assert.IsType<XPromoVideoState>(fixture.Show().CurrentState);
             var player = stage.Player!;
-            for (int i = 0; i < 400 && !player.IsPrepared; i++)
-                Step();
+            FfmpegVideoTests.FramesUntil(() => player.IsPrepared);
             Assert.True(player.IsPrepared);
             var picture = stage.View!.GetComponentInChildren<RawImage>()!;
             Assert.Same(player.Texture, picture.Texture);
@@ -40,10 +39,22 @@ public sealed class VideoStageTests
         });
     }
 
-    static void Step()
+    [FfmpegVideoTests.FfmpegFact]
+    public void ABrokenVideoFileFailsTheStageAndGivesTheGameBack()
     {
-        Runtime.Step(1.0 / 30.0);
-        Thread.Sleep(20);
+        FreshProcess.Run(() =>
+        {
+            DesktopVideo.Install();
+            var fixture = new StageFixture();
+            File.WriteAllText(fixture.Files.GetCachedResource(TRAILER)!, "this is not a video");
+            fixture.Build(Stage(TRAILER, "mp4", ("skip", 30000)));
+            fixture.Show();
+            FfmpegVideoTests.FramesUntil(() => fixture.Outcomes.Count > 0);
+            Assert.Equal(["failed"], fixture.Outcomes);
+            Frames(2);
+            Assert.Equal(1f, Time.TimeScale);
+            Assert.Null(SceneObject.Find("Video State GB"));
+        });
     }
 
     [Fact]

@@ -8,6 +8,9 @@ internal static class BrowserPages
     public const int WIDTH = 360;
     public const int HEIGHT = 640;
 
+    // Longer than the views' own load limit in these tests, so a slow load is told as theirs.
+    const double WAIT_SECONDS = 150;
+
     /// <summary>Green until clicked, then purple; a click reports where it landed as a message.</summary>
     public const string CLICKABLE = """
         <!doctype html><html><body style="margin:0;background:#3CC45B;height:100vh">
@@ -34,7 +37,7 @@ internal static class BrowserPages
     /// Runs frames as long as they really take until <paramref name="condition"/> holds, or fails
     /// saying what <paramref name="failure"/> tells once real time runs out.
     /// </summary>
-    public static void PumpUntil(Func<bool> condition, Func<string> failure, double seconds = 60)
+    public static void PumpUntil(Func<bool> condition, Func<string> failure, double seconds = WAIT_SECONDS)
     {
         var clock = Stopwatch.StartNew();
         double last = 0;
@@ -48,15 +51,23 @@ internal static class BrowserPages
         }
     }
 
-    public static void PumpUntil(Func<bool> condition, string failure, double seconds = 60) => PumpUntil(condition, () => failure, seconds);
+    public static void PumpUntil(Func<bool> condition, string failure, double seconds = WAIT_SECONDS) => PumpUntil(condition, () => failure, seconds);
 
-    /// <summary>The colour of a texture's pixel, from its top-left corner.</summary>
-    public static Color PixelAt(Texture texture, int x, int y)
+    /// <summary>
+    /// The colour of a texture's pixel, from its top-left corner; none while the texture is smaller
+    /// than that (a first picture can come at another size before the page settles).
+    /// </summary>
+    public static Color? PixelAt(Texture texture, int x, int y)
     {
+        if (x >= texture.Width || y >= texture.Height)
+            return null;
         int i = (y * texture.Width + x) * 4;
-        return new Color(texture.Pixels[i] / 255f, texture.Pixels[i + 1] / 255f, texture.Pixels[i + 2] / 255f);
+        var pixels = texture.Pixels;
+        if (i + 2 >= pixels.Length)
+            return null;
+        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f);
     }
 
-    public static bool IsNear(Color seen, Color wanted) =>
+    public static bool IsNear(Color? pixel, Color wanted) => pixel is { } seen &&
         MathF.Abs(seen.R - wanted.R) + MathF.Abs(seen.G - wanted.G) + MathF.Abs(seen.B - wanted.B) < 0.1f;
 }

@@ -22,6 +22,18 @@ public sealed class ChromiumWebViewTests
 
     static ChromiumEngine Engine() => new(ChromiumEngine.Locate(Environment.GetEnvironmentVariable)!);
 
+    // Waits for the page's own outcome, so a failure is told as itself and a slow load is waited for.
+    static void LoadAndWait(WebView view, string address)
+    {
+        bool finished = false;
+        string? failure = null;
+        view.PageFinished += (_, _) => finished = true;
+        view.Failed += reason => failure ??= reason;
+        view.Load(address);
+        BrowserPages.PumpUntil(() => finished || failure != null, "the page neither finished loading nor failed");
+        Assert.True(finished, "the page failed to load: " + failure);
+    }
+
     [BrowserFact]
     public void ALocalPageDrawsIntoTheTextureTakesAForwardedClickAndReportsItOnTheMainThread() => FreshProcess.Run(() =>
     {
@@ -73,10 +85,7 @@ public sealed class ChromiumWebViewTests
 
         // Given before the page exists: they wait for it and still go in order.
         view.AddScript("window.counter = 10;", (ok, value) => answers.Add("added " + ok));
-        view.Load(BrowserPages.Write(folder.Path, "page.html", BrowserPages.CLICKABLE));
-        bool finished = false;
-        view.PageFinished += (_, _) => finished = true;
-        BrowserPages.PumpUntil(() => finished, "the page never finished loading");
+        LoadAndWait(view, BrowserPages.Write(folder.Path, "page.html", BrowserPages.CLICKABLE));
 
         // The persistent script ran in the new document too.
         view.Evaluate("window.counter += 1; window.counter", (ok, value) => answers.Add(value));
@@ -129,10 +138,7 @@ public sealed class ChromiumWebViewTests
         var view = OpenView(engine);
         WebMessage? read = null;
         view.MessageReceived += message => read = message;
-        bool finished = false;
-        view.PageFinished += (_, _) => finished = true;
-        view.Load(BrowserPages.Write(folder.Path, "page.html", BrowserPages.CLICKABLE));
-        BrowserPages.PumpUntil(() => finished, "the page never finished loading");
+        LoadAndWait(view, BrowserPages.Write(folder.Path, "page.html", BrowserPages.CLICKABLE));
 
         view.Evaluate($$"""
             Promise.allSettled([

@@ -26,12 +26,19 @@ public sealed class HtmlStageWindowTests
         Assert.InRange(BasketPlace(display.Capture(), x, y, width, height), 0.4f, 0.6f);
         Tap(display, window, width / 5, height / 2);
         WaitUntil(() => BasketPlace(display.Capture(), x, y, width, height) < 0.3f, "the tap did not move the page's basket");
-        // The page's own close button, in its top-right corner, once its 3 s have run.
+        // The page's own close button, in its top-right corner, once its 3 s have run; a busy
+        // machine may run the page's clock late, so a tap before the button shows is tried again.
         Thread.Sleep(3500);
         int unit = Math.Max(28, (int)Math.Round(Math.Min(width, height) * 0.09));
         int margin = (int)Math.Round(unit * 0.35);
-        Tap(display, window, width - margin - unit / 2, margin + unit / 2);
-        game.WaitForLine("finished", TimeSpan.FromSeconds(30));
+        var clock = Stopwatch.StartNew();
+        string? finished = null;
+        while (finished == null && clock.Elapsed < s_patience)
+        {
+            Tap(display, window, width - margin - unit / 2, margin + unit / 2);
+            finished = game.TryWaitForLine("finished", TimeSpan.FromSeconds(3));
+        }
+        Assert.NotNull(finished);
         WaitUntil(() => SkyShare(display.Capture(), x, y, width, height) < 0.05f, "the page stayed on screen after it closed");
 
         var log = File.ReadAllText(Path.Combine(data.Path, "log.txt"));

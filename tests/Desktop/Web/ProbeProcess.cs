@@ -40,6 +40,15 @@ internal sealed class ProbeProcess : IDisposable
     /// <summary>Waits for a printed line that starts with <paramref name="prefix"/> and returns it.</summary>
     public string WaitForLine(string prefix, TimeSpan patience)
     {
+        if (TryWaitForLine(prefix, patience) is { } line)
+            return line;
+        Assert.Fail($"the probe never printed \"{prefix}\"");
+        return "";
+    }
+
+    /// <summary>The next printed line that starts with <paramref name="prefix"/>, or none once the patience is spent.</summary>
+    public string? TryWaitForLine(string prefix, TimeSpan patience)
+    {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < patience)
         {
@@ -47,8 +56,7 @@ internal sealed class ProbeProcess : IDisposable
             if (m_lines.TryTake(out var line, 200) && line.StartsWith(prefix, StringComparison.Ordinal))
                 return line;
         }
-        Assert.Fail($"the probe never printed \"{prefix}\"");
-        return "";
+        return null;
     }
 
     /// <summary>Ends the process at once, as a crash or the system would: no clean-up runs in it.</summary>

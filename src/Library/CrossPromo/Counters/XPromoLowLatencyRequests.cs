@@ -55,12 +55,17 @@ public sealed class XPromoLowLatencyRequests
     /// error text, the reply, the address and the body on four lines; otherwise <paramref name="success"/>
     /// gets the reply text.
     /// </summary>
+    /// <summary>Requests sent whose answer has not reached its callback yet (main thread only).</summary>
+    public static int RequestsInFlight { get; private set; }
+
     public static void SendRequest(string address, string body, Action<string>? success, Action<string>? error)
     {
         var request = string.IsNullOrEmpty(body) ? new HTTP.Request("PUT", address) : new HTTP.Request("PUT", address, body);
         SetUpRequestHeaders(request);
+        RequestsInFlight++;
         request.Send(done =>
         {
+            RequestsInFlight--;
             var response = done.response;
             int status = response?.status ?? 0;
             string text = response?.Text ?? "";

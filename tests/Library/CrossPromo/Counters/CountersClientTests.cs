@@ -120,7 +120,8 @@ public sealed class CountersClientTests
         fake.Hold("read");
         var counters = CountersRig.Start(new RecordingHost());
         XPromoEvents.SendOnInterstitialAdStartedEvent(CountersRig.Shown(CountersRig.Ad("c-1")));
-        CountersRig.UntilAnswered(fake, 1);
+        // Only the held read is still out once the creative read's answer has reached the client.
+        CountersRig.Until(() => fake.Answered >= 1 && XPromoLowLatencyRequests.RequestsInFlight == 1, "the creative read's answer");
         Assert.False(counters.HasReceivedReadRequest);
         Assert.Equal(4, counters.ReadStructure.PlayerCreatives["c-1"].interstitial!.impressions);
 

@@ -103,20 +103,21 @@ public sealed class CountersRecordTests
         var counters = CountersRig.Start(host);
         counters.SetHasReceivedXPromoCampaings();
         AdsProviderBase.OnInterstitialAdLoad();
+        Assert.False(counters.IsPredictRequestInProgress);
         BackendRig.Settle();
         Assert.Equal(0, backend.Fake.Calls.Count(call => call.Path == "xpromo/predict"));
 
         // The read's answer lets the prediction of the load seen before it go.
         fake.Release("read");
-        BackendRig.Until(() => backend.Fake.Calls.Any(call => call.Path == "xpromo/predict"), "the first prediction");
-        BackendRig.Until(() => !counters.IsPredictRequestInProgress, "the empty reply");
+        CountersRig.Until(() => backend.Fake.Calls.Any(call => call.Path == "xpromo/predict"), "the first prediction");
+        CountersRig.Until(() => !counters.IsPredictRequestInProgress, "the empty reply");
         var args = backend.Fake.Calls.First(call => call.Path == "xpromo/predict").Args;
         Assert.Equal("reward", args["ad_unit"]);
         Assert.Equal(1, args["app_ad_no_fill"]);
         Assert.Equal("5.7.0", args["orvane_sdk_version"]);
 
         AdsProviderBase.OnRewardedAdLoad();
-        BackendRig.Until(() => backend.Fake.Calls.Count(call => call.Path == "xpromo/predict") == 2, "the next prediction");
+        CountersRig.Until(() => backend.Fake.Calls.Count(call => call.Path == "xpromo/predict") == 2, "the next prediction");
         Assert.Empty(host.Predictions);
     });
 }

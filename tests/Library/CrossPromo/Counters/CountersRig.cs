@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Net;
 using System.Text;
 using Bazzle.Backend;
@@ -63,6 +64,9 @@ internal sealed class RecordingHost : IXPromoCountersHost
 /// <summary>Builds the counters with a save store, against a fake or the stand-in counters service.</summary>
 internal static class CountersRig
 {
+    // Generous: the whole suite runs at once on a busy machine.
+    const double WAIT_SECONDS = 60;
+
     public static FakeCounters RouteFake()
     {
         var fake = new FakeCounters();
@@ -89,16 +93,27 @@ internal static class CountersRig
     public static XPromoAdInfo Shown(XPromoAd ad, string location = "level_end") =>
         new(ad, location, "unique-1", false, 0.25f, 0.5f, 0.75f, null, 3);
 
-    public static void Settle() => BackendRig.Settle(10);
+    /// <summary>Frames until every counters request sent so far has had its answer handed to the client.</summary>
+    public static void Settle() => Until(static () => XPromoLowLatencyRequests.RequestsInFlight == 0, "the counters' answers");
 
-    /// <summary>Frames until <paramref name="condition"/> holds, however slowly the transfers go.</summary>
-    public static void Until(Func<bool> condition, string what) => BackendRig.Until(condition, what);
+    /// <summary>Frames until <paramref name="condition"/> holds, however slowly a busy machine runs the transfers.</summary>
+    public static void Until(Func<bool> condition, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed > TimeSpan.FromSeconds(WAIT_SECONDS))
+                Assert.Fail("Timed out waiting for " + what);
+            Runtime.Step(0.1);
+            Thread.Sleep(1);
+        }
+    }
 
-    /// <summary>Frames until the service has answered <paramref name="count"/> calls and the answers have reached the main thread.</summary>
+    /// <summary>Frames until the service has answered <paramref name="count"/> calls and the answers have reached the client.</summary>
     public static void UntilAnswered(FakeCounters fake, int count)
     {
-        BackendRig.Until(() => fake.Answered >= count, count + " answers");
-        BackendRig.Settle(10);
+        Until(() => fake.Answered >= count, count + " answers");
+        Settle();
     }
 
     public static JsonObject Decode(string body) => (JsonObject)JSON.JsonDecode(body)!;

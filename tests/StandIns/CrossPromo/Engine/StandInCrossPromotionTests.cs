@@ -8,6 +8,7 @@ using Bazzle.Monetisation;
 using Bazzle.Settings;
 using Bazzle.StandIns;
 using Bazzle.Tests.Library.Backend;
+using Bazzle.Tests.Library.CrossPromo.Counters;
 using Bazzle.Tests.Library.Monetisation.Ads;
 
 namespace Bazzle.Tests.StandIns.CrossPromo.Engine;
@@ -37,8 +38,8 @@ public sealed class StandInCrossPromotionTests
         FirstScene.Register();
         Scenes.Load(FirstScene.NAME);
         var engine = Bootstrap.Instance!.XPromoManager!;
-        BackendRig.Until(() => engine.IsInterstitialAdAvailable() && engine.IsRewardAdAvailable(), "cross-promotion advertisements");
-        BackendRig.Until(() => Scenes.Active?.Name == FirstScene.MAIN_SCENE, "the main scene");
+        CountersRig.Until(() => engine.IsInterstitialAdAvailable() && engine.IsRewardAdAvailable(), "cross-promotion advertisements");
+        CountersRig.Until(() => Scenes.Active?.Name == FirstScene.MAIN_SCENE, "the main scene");
         AdsRun.InterstitialRules();
         return mediation;
     }
@@ -63,7 +64,7 @@ public sealed class StandInCrossPromotionTests
 
             var rewards = new List<VideoResult>();
             AdsRun.Ads.ShowRewardAdAd("double_game_over", rewards.Add);
-            BackendRig.Until(() => started.Count == 2, "the rewarded advertisement");
+            CountersRig.Until(() => started.Count == 2, "the rewarded advertisement");
             XPromoDisplayDriverEvents.SendExitButtonPressedEvent();
             BackendRig.Settle(5);
             return (atBoot, string.Join(",", started), pausedWhileShown, interstitialDone, string.Join(",", rewards), mediation.Showing == null,
@@ -81,7 +82,7 @@ public sealed class StandInCrossPromotionTests
             Launch(testingOnly: false);
             var engine = Bootstrap.Instance!.XPromoManager!;
             // The testing lane may be ready first; the prediction follows the counters' first read.
-            BackendRig.Until(() => engine.GetSelectedAd(XPromoCreativeExtensions.AdType.INTERSTITIAL)?.MlPredictValues.modelBid != null
+            CountersRig.Until(() => engine.GetSelectedAd(XPromoCreativeExtensions.AdType.INTERSTITIAL)?.MlPredictValues.modelBid != null
                 && engine.GetSelectedAd(XPromoCreativeExtensions.AdType.REWARD)?.MlPredictValues.modelBid != null, "the predictions");
             return string.Join(",", new[] { XPromoCreativeExtensions.AdType.INTERSTITIAL, XPromoCreativeExtensions.AdType.REWARD }
                 .Select(type => engine.GetSelectedAd(type) is { } ad ? ad.CampaignID + "@" + ad.Campaign!.maxBid.ToString(System.Globalization.CultureInfo.InvariantCulture) : "none"));
