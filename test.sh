@@ -32,8 +32,10 @@ format_pid=$!
 # Xvfb picks a free display number and writes it to the given descriptor once it is ready.
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
 xvfb_pid=$!
-for _ in $(seq 100); do
+# A loaded machine can take many seconds to start it; give up only after a minute or once it has died.
+for _ in $(seq 1200); do
   [ -s "$work/display" ] && break
+  kill -0 "$xvfb_pid" 2>/dev/null || break
   sleep 0.05
 done
 if [ ! -s "$work/display" ]; then
