@@ -45,7 +45,9 @@ if [ ! -s "$work/display" ]; then
 fi
 export DISPLAY=":$(head -n 1 "$work/display")" LIBGL_ALWAYS_SOFTWARE=1
 
-dotnet test tests/Bazzle.Tests.csproj --no-build --nologo -v q \
+# A test that hangs is ended after twenty minutes and named as the one that hung, rather than
+# holding the run open for ever; the longest test takes a few minutes on a loaded machine.
+dotnet test tests/Bazzle.Tests.csproj --no-build --nologo -v q --blame-hang-timeout 20m --blame-hang-dump-type none \
   --logger "console;verbosity=minimal" --logger "trx;LogFileName=results.trx" --results-directory "$work/results" >"$work/test.log" 2>&1
 test_status=$?
 # The runner's own lines for failed tests; its summary is replaced by ours below.
