@@ -3,8 +3,8 @@ using Bazzle.Game;
 namespace Bazzle.Content;
 
 /// <summary>
-/// The tally's little stage, well below the store: a camera filming a sunny patch of sky above a
-/// lawn, into which the run's goods are thrown.
+/// The tally's little stage, well below the store: a camera filming a sunny park, a lawn with a
+/// fenced path between trees and hills, up which the run's goods are thrown.
 /// </summary>
 public static class TallyCornerTemplate
 {
@@ -20,6 +20,9 @@ public static class TallyCornerTemplate
         lawn.Mesh = Shapes.Box(new Vector3(60f, 0.5f, 80f));
         lawn.Material = new Material("Tally lawn", Color.FromHex("#9BDB7C"));
         lawn.Transform.LocalPosition = new Vector3(0f, -2f, 15f);
+        var scenery = new SceneObject("Scenery", root.Transform).AddComponent<MeshRenderer>();
+        scenery.Mesh = TallyScenery.Build();
+        scenery.Material = new Material("Tally scenery", Color.White);
         var camera = new SceneObject("Tally camera", root.Transform).AddComponent<Camera>();
         camera.Transform.LocalPosition = new Vector3(0f, 9f, -24f);
         camera.Transform.LocalEulerAngles = new Vector3(8f, 0f, 0f);

@@ -44,6 +44,7 @@ internal sealed class LineDrawer
             Rlgl.End();
         }
         Rlgl.DrawRenderBatchActive();
+        DrawCalls.Add();
         Rlgl.EnableBackfaceCulling();
     }
 

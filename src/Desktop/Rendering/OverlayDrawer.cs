@@ -22,12 +22,21 @@ internal sealed class OverlayDrawer(GpuTextures textures)
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         var clip = Vector4.Zero;
+        Texture? texture = null;
+        DrawCalls.Add();
         foreach (ref readonly var quad in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(quads))
         {
             var wanted = quad.Clip.Z > 0f && quad.Clip.W > 0f ? quad.Clip : Vector4.Zero;
+            // The batch draws what it holds whenever the texture or the clip changes.
+            if (!ReferenceEquals(quad.Texture, texture))
+            {
+                texture = quad.Texture;
+                DrawCalls.Add();
+            }
             if (wanted != clip)
             {
                 Rlgl.DrawRenderBatchActive();
+                DrawCalls.Add();
                 clip = wanted;
                 if (clip == Vector4.Zero)
                 {

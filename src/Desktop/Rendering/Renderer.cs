@@ -50,6 +50,7 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.Viewport(0, 0, width, height);
         m_overlay.Draw(list.Overlay, width, height);
         m_meshes.EndFrame();
+        DrawCalls.EndFrame();
     }
 
     void DrawView(CameraView view, SceneLighting lighting, bool shadows, int width, int height)
@@ -144,6 +145,7 @@ internal sealed unsafe class Renderer : IDisposable
             Rlgl.EnableVertexArray(mesh.Vao);
             m_instances.Bind(batch.First);
             Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, batch.Count);
+            DrawCalls.Add();
         }
     }
 

@@ -72,6 +72,7 @@ internal sealed unsafe class ShadowMap : IDisposable
             Rlgl.EnableVertexArray(mesh.Vao);
             instances.Bind(batch.First);
             Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, batch.Count);
+            DrawCalls.Add();
         }
         Rlgl.DisableVertexArray();
         Rlgl.SetCullFace(1);

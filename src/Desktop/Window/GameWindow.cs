@@ -8,7 +8,7 @@ namespace Bazzle.Desktop;
 /// sound, draws what the frames ask for, and closes in good order on the close button, SIGINT
 /// or SIGTERM (focus lost, pause, quit, then up to a second for requests still under way).
 /// </summary>
-public static class GameWindow
+public static partial class GameWindow
 {
     public const string TITLE = "Bazzle";
 
@@ -31,39 +31,38 @@ public static class GameWindow
     /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
     public static int Run()
     {
+        using var session = Open();
+        while (session.NextFrame())
+        {
+        }
+        session.Quit();
+        return 0;
+    }
+
+    /// <summary>Opens the window, its sound and drawing, and starts the game in it; each <see cref="Session.NextFrame"/> is one frame.</summary>
+    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
+    public static Session Open()
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        using var signals = new ShutdownSignals();
-        var quality = OpenWindow();
-        Application.Platform = "Desktop";
-        Application.AddressOpener = AddressOpener.Open;
-        DesktopServices.Install();
-        DesktopVideo.Install();
-        var audio = AudioSystem.Ensure();
-        GraphicsSystem.Ensure();
-        var sound = SoundDevice.Open(audio, quality.SoundFrames);
-        var renderer = new Renderer(quality);
-        var pointer = new PointerReader();
-        pointer.Attach(TITLE, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Log.Info($"Window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GlInfo.Renderer}, quality {quality.Name}, "
-            + $"sound {(sound.IsOpen ? "on" : "off")}, pointer {(pointer.Latches ? "latched" : "polled")}");
+        var signals = new ShutdownSignals();
         try
         {
-            StartGame();
-            Runtime.SendFocus(true);
-            Loop(signals, renderer, pointer, sound);
-            Quit(sound);
+            var quality = OpenWindow();
+            try
+            {
+                return new Session(signals, quality);
+            }
+            catch
+            {
+                Raylib.CloseWindow();
+                throw;
+            }
         }
-        finally
+        catch
         {
-            Application.AddressOpener = null;
-            DesktopServices.Uninstall();
-            // Everything made on the window goes before it: the pointer's cover window is its child.
-            pointer.Dispose();
-            renderer.Dispose();
-            sound.Dispose();
-            Raylib.CloseWindow();
+            signals.Dispose();
+            throw;
         }
-        return 0;
     }
 
     static RenderQuality OpenWindow()
@@ -116,61 +115,6 @@ public static class GameWindow
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             });
-        }
-    }
-
-    static void Loop(ShutdownSignals signals, Renderer renderer, PointerReader pointer, SoundDevice sound)
-    {
-        var clock = Stopwatch.StartNew();
-        var pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
-        double last = clock.Elapsed.TotalSeconds;
-        bool focused = true;
-        while (!Raylib.WindowShouldClose() && !signals.Requested && !Application.QuitRequested)
-        {
-            double now = clock.Elapsed.TotalSeconds;
-            double seconds = Math.Min(now - last, MAX_FRAME);
-            last = now;
-            bool hasFocus = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-            if (hasFocus != focused)
-            {
-                focused = hasFocus;
-                Runtime.SendFocus(focused);
-                Runtime.SendPause(!focused);
-                sound.SetPaused(!focused);
-            }
-            int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
-            var pixelsPerPoint = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
-            pointer.Feed(width, height, pixelsPerPoint);
-            DrawList.Current.ScreenSize = new Vector2(width, height);
-            if (focused)
-                Runtime.Frame(seconds);
-            Raylib.BeginDrawing();
-            if (!Raylib.IsWindowMinimized())
-                renderer.Draw(DrawList.Current, width, height);
-            Raylib.EndDrawing();
-            if (focused)
-                Runtime.EndFrame();
-            sound.Pump();
-            // Without vsync (or unfocused, or minimised) the loop would spin; wait out the rest of the frame.
-            pacer.Wait(focused ? 1.0 : 6.0);
-        }
-    }
-
-    static void Quit(SoundDevice sound)
-    {
-        // The order matters to the game: offline earnings and counters are written on these notices.
-        if (Application.IsFocused)
-            Runtime.SendFocus(false);
-        if (!Application.IsPaused)
-            Runtime.SendPause(true);
-        sound.SetPaused(true);
-        Runtime.SendQuit();
-        var grace = Stopwatch.StartNew();
-        while (WorkInFlight?.Invoke() == true && grace.Elapsed.TotalSeconds < QUIT_GRACE)
-        {
-            // Replies are handled on the game's frames, so frames go on while they arrive.
-            Runtime.Step(1 / 60.0);
-            Thread.Sleep(15);
         }
     }
 }

@@ -63,6 +63,9 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal float StepSeconds { get; private set; } = 0.02f;
 
+    /// <summary>Time spent inside the solver's own step since the world was made, in stopwatch ticks: what profiling weighs a frame against.</summary>
+    public long SolverTicks { get; private set; }
+
     public override void PhysicsStep(float seconds) => Simulate(seconds);
 
     public override void AfterPhysics(float interpolation) => WritePoses(interpolation);
@@ -80,7 +83,9 @@ public sealed partial class PhysicsWorld : EngineSystem
             m_joints[i].Refresh();
         for (var i = 0; i < m_bodies.Count; i++)
             Prepare(m_bodies[i], seconds);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         m_world.Step(seconds, false);
+        SolverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
         StepCount++;
         for (var i = m_joints.Count - 1; i >= 0; i--)
             m_joints[i].CheckBreak(seconds);

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using Bazzle.Engine;
+using Bazzle.World;
+
+namespace Bazzle.Bench;
+
+/// <summary>
+/// The headless host the bot plays on, measuring each frame while asked: its time, the physics
+/// solver's share of it, the managed bytes it allocated, and whether most of the crowd was carrying.
+/// </summary>
+internal sealed class FrameRecorder : IBotHost
+{
+    readonly HeadlessBotHost m_inner = new();
+
+    public bool Recording { get; set; }
+
+    public List<double> FrameMs { get; } = [];
+
+    public List<double> SolverMs { get; } = [];
+
+    public List<long> Bytes { get; } = [];
+
+    public List<bool> Carrying { get; } = [];
+
+    public void Frame()
+    {
+        if (!Recording)
+        {
+            m_inner.Frame();
+            return;
+        }
+        long solver = Physics.World.SolverTicks;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long started = Stopwatch.GetTimestamp();
+        m_inner.Frame();
+        long ended = Stopwatch.GetTimestamp();
+        Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+        FrameMs.Add(Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds);
+        SolverMs.Add((Physics.World.SolverTicks - solver) * 1000.0 / Stopwatch.Frequency);
+        Carrying.Add(MostCarry());
+    }
+
+    static bool MostCarry()
+    {
+        var pawns = FlockManager.Instance?.m_flockAgentPawns;
+        if (pawns is not { Count: > 0 })
+            return false;
+        int carrying = 0;
+        foreach (var pawn in pawns)
+        {
+            if (pawn.NumOccupiedHands() > 0)
+                carrying++;
+        }
+        return carrying * 2 >= pawns.Count;
+    }
+
+    public void Press(System.Numerics.Vector2 at) => m_inner.Press(at);
+
+    public void Move(System.Numerics.Vector2 at) => m_inner.Move(at);
+
+    public void Release(System.Numerics.Vector2 at) => m_inner.Release(at);
+}

@@ -1,0 +1,117 @@
+using Bazzle.Content;
+using Bazzle.Core;
+using Bazzle.Game;
+
+namespace Bazzle.Bench;
+
+/// <summary>
+/// The figures of the game played headless by the bot in the largest store: frame time over the
+/// solver's step, the cost of a crowd of 80 over one of 10, the spread of frame times, managed
+/// allocation per frame, and the live heap's growth over many runs.
+/// </summary>
+internal static class HeadlessFigures
+{
+    public static void Print(TextWriter output)
+    {
+        using var prepared = new TemporaryFolder();
+        FreshProcess.Run(prepared.Path, PrepareLargestStore);
+
+        var forty = Measure(prepared.Path, 40);
+        var ten = Measure(prepared.Path, 10);
+        var eighty = Measure(prepared.Path, 80);
+        var carrying = Enumerable.Range(0, forty.FrameMs.Count).Where(i => forty.Carrying[i] && forty.SolverMs[i] > 0).ToArray();
+        output.WriteLine($"frame_over_physics: {Median(carrying.Select(i => forty.FrameMs[i])) / Median(carrying.Select(i => forty.SolverMs[i])):0.00}");
+        output.WriteLine($"cost_80_over_10: {Median(eighty.FrameMs) / Median(ten.FrameMs):0.00}");
+        output.WriteLine($"p99_over_median: {Percentile(forty.FrameMs, 0.99) / Median(forty.FrameMs):0.00}");
+        output.WriteLine($"bytes_per_frame: {Median(carrying.Select(i => (double)forty.Bytes[i])):0}");
+        output.WriteLine($"heap_growth_percent: {HeapGrowth():0.0}");
+    }
+
+    // The tutorial played, then the last ordinary store of the level list next, with the first crowd.
+    static void PrepareLargestStore()
+    {
+        var bot = GameBot.Launch();
+        bot.StartRun();
+        bot.PlayRun();
+        bot.Claim();
+        var levels = GameManager.Instance.GetComponent<LevelManager>()!.Data.Levels;
+        int largest = levels.Count - 1;
+        while (largest > 0 && levels[largest].isBonus)
+            largest--;
+        GameProgressManager.Instance.OverrideLevel(largest);
+        bot.Quit();
+    }
+
+    /// <summary>A run in the prepared store with <paramref name="shoppers"/> shoppers, every frame recorded from its first.</summary>
+    static Frames Measure(string prepared, int shoppers)
+    {
+        using var folder = Copy(prepared);
+        var (frameMs, solverMs, bytes, carrying) = FreshProcess.Run(folder.Path, () =>
+        {
+            GameBot.PrepareServices();
+            var host = new FrameRecorder();
+            FirstScene.Start();
+            var bot = GameBot.Join(host);
+            for (int i = GameManager.SizeOfMob(); i < shoppers; i++)
+                GameplayEvents.SendCrowdUpgradedEvent();
+            bot.RunUntil(() => false, 60);
+            host.Recording = true;
+            bot.StartRun();
+            bot.PlayRun();
+            host.Recording = false;
+            return (host.FrameMs, host.SolverMs, host.Bytes, host.Carrying);
+        });
+        return new Frames(frameMs, solverMs, bytes, carrying);
+    }
+
+    /// <summary>What was recorded of each frame of a run (framework types, to leave the fresh process).</summary>
+    sealed record Frames(List<double> FrameMs, List<double> SolverMs, List<long> Bytes, List<bool> Carrying);
+
+    /// <summary>Live heap after run 60 over that after run 10, in percent above 100.</summary>
+    static double HeapGrowth()
+    {
+        return FreshProcess.Run(() =>
+        {
+            var bot = GameBot.Launch();
+            long atTen = 0;
+            for (int run = 1; run <= 60; run++)
+            {
+                bot.StartRun();
+                bot.PlayRun();
+                bot.Claim();
+                Campaign.DismissPopUps(bot);
+                if (run == 10)
+                    atTen = LiveHeap();
+            }
+            return (LiveHeap() - atTen) * 100.0 / atTen;
+        });
+    }
+
+    static long LiveHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    static TemporaryFolder Copy(string from)
+    {
+        var folder = new TemporaryFolder();
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(folder.Path, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return folder;
+    }
+
+    public static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
+
+    public static double Percentile(IEnumerable<double> values, double share)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
+    }
+}
