@@ -51,7 +51,7 @@ dotnet test tests/Bazzle.Tests.csproj --no-build --nologo -v q --blame-hang-time
   --logger "console;verbosity=minimal" --logger "trx;LogFileName=results.trx" --results-directory "$work/results" >"$work/test.log" 2>&1
 test_status=$?
 # The runner's own lines for failed tests; its summary is replaced by ours below.
-grep -vE '^(Test run for|A total of|Results File:|Passed!|Failed!|$)' "$work/test.log"
+grep -vE '^(Test run for|A total of|Results File:|Passed!|Failed!|Data collector .Blame. message: All tests finished running|$)' "$work/test.log"
 
 wait "$format_pid"
 format_status=$?
