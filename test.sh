@@ -32,8 +32,10 @@ format_pid=$!
 # Xvfb picks a free display number and writes it to the given descriptor once it is ready.
 Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$work/display" >"$work/xvfb.log" 2>&1 &
 xvfb_pid=$!
-for _ in $(seq 100); do
+# A loaded machine can take many seconds to start it; give up only after a minute or once it has died.
+for _ in $(seq 1200); do
   [ -s "$work/display" ] && break
+  kill -0 "$xvfb_pid" 2>/dev/null || break
   sleep 0.05
 done
 if [ ! -s "$work/display" ]; then
@@ -43,11 +45,13 @@ if [ ! -s "$work/display" ]; then
 fi
 export DISPLAY=":$(head -n 1 "$work/display")" LIBGL_ALWAYS_SOFTWARE=1
 
-dotnet test tests/Bazzle.Tests.csproj --no-build --nologo -v q \
+# A test that hangs is ended after twenty minutes and named as the one that hung, rather than
+# holding the run open for ever; the longest test takes a few minutes on a loaded machine.
+dotnet test tests/Bazzle.Tests.csproj --no-build --nologo -v q --blame-hang-timeout 20m --blame-hang-dump-type none \
   --logger "console;verbosity=minimal" --logger "trx;LogFileName=results.trx" --results-directory "$work/results" >"$work/test.log" 2>&1
 test_status=$?
 # The runner's own lines for failed tests; its summary is replaced by ours below.
-grep -vE '^(Test run for|A total of|Results File:|Passed!|Failed!|$)' "$work/test.log"
+grep -vE '^(Test run for|A total of|Results File:|Passed!|Failed!|Data collector .Blame. message: All tests finished running|$)' "$work/test.log"
 
 wait "$format_pid"
 format_status=$?

@@ -17,7 +17,6 @@ internal sealed class TlsLoopbackServer : IDisposable
     readonly TcpListener m_listener = new(IPAddress.Loopback, 0);
     readonly StandInBackend m_backend;
     readonly CancellationTokenSource m_stop = new();
-    int m_handshakeFailures;
 
     public TlsLoopbackServer(string dataFolder)
     {
@@ -33,7 +32,8 @@ internal sealed class TlsLoopbackServer : IDisposable
 
     public string BaseAddress => "https://127.0.0.1:" + ((IPEndPoint)m_listener.LocalEndpoint).Port + "/";
 
-    public int HandshakeFailures => Volatile.Read(ref m_handshakeFailures);
+    /// <summary>Set once a client has broken off a handshake; a framework type, so a fresh process can wait on it.</summary>
+    public ManualResetEventSlim HandshakeFailed { get; } = new();
 
     /// <summary>A client handler that trusts exactly this server's certificate.</summary>
     public HttpMessageHandler TrustingHandler()
@@ -90,7 +90,7 @@ internal sealed class TlsLoopbackServer : IDisposable
         }
         catch (Exception)
         {
-            Interlocked.Increment(ref m_handshakeFailures);
+            HandshakeFailed.Set();
             return;
         }
         var reply = m_backend.Answer(method, new Uri(BaseAddress.TrimEnd('/') + target), body);
@@ -133,5 +133,6 @@ internal sealed class TlsLoopbackServer : IDisposable
         m_stop.Cancel();
         m_listener.Stop();
         Certificate.Dispose();
+        HandshakeFailed.Dispose();
     }
 }

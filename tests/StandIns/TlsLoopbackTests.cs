@@ -39,6 +39,7 @@ public sealed class TlsLoopbackTests
         using var serverFolder = new TemporaryFolder();
         using var server = new TlsLoopbackServer(serverFolder.Path);
         var address = server.BaseAddress;
+        var refused = server.HandshakeFailed;
         FreshProcess.Run(() =>
         {
             ContentResources.Register();
@@ -46,9 +47,9 @@ public sealed class TlsLoopbackTests
             var client = new Server();
             client.Initialise(null);
             new PlayerHandler().Initialise(client, null);
+            BackendRig.Until(() => refused.IsSet, "the client to break off the handshake");
             BackendRig.Settle(20);
             Assert.Equal("", client.AuthDetails.authPlayerId);
         });
-        Assert.True(SpinWait.SpinUntil(() => server.HandshakeFailures > 0, 5000));
     }
 }

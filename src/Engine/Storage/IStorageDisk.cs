@@ -1,13 +1,17 @@
 namespace Bazzle.Engine;
 
 /// <summary>
-/// The few file operations that stored settings are built from. Tests put a disk here that fails
-/// at a chosen step, to show that no step can lose what was saved before.
+/// The few file operations that stored state (preferences, credentials, snapshots) is built from.
+/// Tests put a disk here that fails or stops at a chosen step, to show that no step can lose what
+/// was saved before.
 /// </summary>
-internal interface IStorageDisk
+public interface IStorageDisk
 {
     /// <summary>The whole file, or null when it does not exist.</summary>
     byte[]? Read(string path);
+
+    /// <summary>Bytes in the file, or -1 when it does not exist.</summary>
+    long Size(string path);
 
     /// <summary>Creates or truncates the file, writes it whole and flushes it to the device.</summary>
     void WriteDurably(string path, byte[] bytes);

@@ -31,6 +31,12 @@ internal sealed class LocalDisk : IStorageDisk
         }
     }
 
+    public long Size(string path)
+    {
+        var info = new FileInfo(path);
+        return info.Exists ? info.Length : -1;
+    }
+
     public void WriteDurably(string path, byte[] bytes)
     {
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };

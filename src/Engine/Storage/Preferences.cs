@@ -46,7 +46,7 @@ public static class Preferences
             if (s_store != null)
                 return s_store;
             lock (s_gate)
-                return s_store ??= PreferenceStore.Open(LocalDisk.Instance, AppFolders.Persistent);
+                return s_store ??= PreferenceStore.Open(Disk.Current, AppFolders.Persistent);
         }
     }
 }

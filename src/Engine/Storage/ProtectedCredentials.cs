@@ -118,7 +118,7 @@ public static class ProtectedCredentials
         byte[]? bytes;
         try
         {
-            bytes = LocalDisk.Instance.Read(FilePath);
+            bytes = Disk.Current.Read(FilePath);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -145,9 +145,9 @@ public static class ProtectedCredentials
         string temporary = FilePath + ".tmp";
         try
         {
-            LocalDisk.Instance.WriteDurably(temporary, JsonSerializer.SerializeToUtf8Bytes(entries));
-            LocalDisk.Instance.Replace(temporary, FilePath);
-            LocalDisk.Instance.FlushFolder(AppFolders.Persistent);
+            Disk.Current.WriteDurably(temporary, JsonSerializer.SerializeToUtf8Bytes(entries));
+            Disk.Current.Replace(temporary, FilePath);
+            Disk.Current.FlushFolder(AppFolders.Persistent);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -30,8 +30,7 @@ public sealed class GameWindowTests
             // A tap on the store starts the tutorial run, whose card dims the scene round it.
             // Above the bottom band, which the banner advertisement takes once it comes.
             int cornerX = x + 8, cornerY = y + height - height / 8;
-            Thread.Sleep(1000);
-            float open = Brightness(display.Capture()[cornerX, cornerY]);
+            float open = SteadyBrightness(display, cornerX, cornerY);
             TapUntil(display, window, width / 2, height / 3,
                 () => Brightness(display.Capture()[cornerX, cornerY]) < open * 0.75f, "the tutorial card did not dim the store");
             Thread.Sleep(1500);
@@ -114,6 +113,22 @@ public sealed class GameWindowTests
             Thread.Sleep(1000);
             var now = Geometry(display, window);
             if (now == last)
+                return now;
+            last = now;
+        }
+        return last;
+    }
+
+    /// <summary>The brightness at a point once two looks a second apart agree: the screen may still be fading in.</summary>
+    static float SteadyBrightness(VirtualDisplay display, int x, int y)
+    {
+        float last = Brightness(display.Capture()[x, y]);
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < s_patience)
+        {
+            Thread.Sleep(1000);
+            float now = Brightness(display.Capture()[x, y]);
+            if (MathF.Abs(now - last) < 0.02f)
                 return now;
             last = now;
         }

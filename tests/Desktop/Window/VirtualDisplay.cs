@@ -59,7 +59,7 @@ internal sealed class VirtualDisplay : IDisposable
             };
             var server = Process.Start(start)!;
             var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(10) && !server.HasExited)
+            while (clock.Elapsed < TimeSpan.FromSeconds(60) && !server.HasExited)
             {
                 if (File.Exists($"/tmp/.X11-unix/X{number}"))
                     return new VirtualDisplay(server, $":{number}");

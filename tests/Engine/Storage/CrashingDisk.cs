@@ -36,6 +36,8 @@ internal sealed class CrashingDisk : IStorageDisk
 
     public byte[]? Read(string path) => m_files.TryGetValue(path, out var bytes) ? bytes.ToArray() : null;
 
+    public long Size(string path) => m_files.TryGetValue(path, out var bytes) ? bytes.Length : -1;
+
     public void WriteDurably(string path, byte[] bytes)
     {
         if (Refuse())

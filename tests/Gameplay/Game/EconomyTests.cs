@@ -14,7 +14,7 @@ public sealed class EconomyTests
         FreshProcess.Run(folder.Path, () =>
         {
             _ = new GameFixture();
-            SimpleBank.Instance.AddMoney(1000);
+            SimpleBank.Instance.AddMoney(10000);
             var upgrades = UpgradeManager.Instance;
             int cost = upgrades.GetCost(upgrades.GetLevel(UpgradeManager.Type.TIME), UpgradeManager.Type.TIME);
             upgrades.Upgrade(UpgradeManager.Type.TIME);
@@ -25,7 +25,7 @@ public sealed class EconomyTests
         FreshProcess.Run(folder.Path, () =>
         {
             _ = new GameFixture();
-            Assert.Equal(850, SimpleBank.Instance.Money);
+            Assert.Equal(8500, SimpleBank.Instance.Money);
             Assert.Equal(2, UpgradeManager.Instance.GetLevel(UpgradeManager.Type.TIME));
             Assert.Equal(32, UpgradeManager.Instance.GetTimeAmount());
             Assert.Equal(1, GameProgressManager.CurrentLevel);

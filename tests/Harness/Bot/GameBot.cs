@@ -136,6 +136,20 @@ public sealed partial class GameBot
     /// <summary>Presses and lifts at a point of the window (pixels, bottom-left origin).</summary>
     public void Tap(Vector2 at) => m_finger.Tap(at);
 
+    /// <summary>Presses at <paramref name="from"/>, slides to <paramref name="to"/> over <paramref name="frames"/> frames and lifts there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int frames)
+    {
+        m_host.Press(from);
+        m_host.Frame();
+        for (int i = 1; i <= frames; i++)
+        {
+            m_host.Move(Vector2.Lerp(from, to, i / (float)frames));
+            m_host.Frame();
+        }
+        m_host.Release(to);
+        m_host.Frame();
+    }
+
     /// <summary>Taps the middle of an interface element.</summary>
     public void TapOn(SceneObject element)
     {

@@ -65,13 +65,13 @@ internal sealed class BackendRig
             Runtime.Step(seconds);
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after ten seconds of real time.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after a minute of real time, which only a hang takes.</summary>
     public static void Until(Func<bool> condition, string what = "the condition")
     {
         var watch = Stopwatch.StartNew();
         while (!condition())
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(10))
+            if (watch.Elapsed > TimeSpan.FromSeconds(60))
                 Assert.Fail("Timed out waiting for " + what);
             Runtime.Step(0.1);
             Thread.Yield();

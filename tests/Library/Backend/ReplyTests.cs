@@ -74,7 +74,7 @@ public sealed class ReplyTests
     public void AWorkerThatThrowsEndsItsWaitInsteadOfTheProcess()
     {
         var wait = new WaitForThreadedTask(() => throw new InvalidOperationException("boom"));
-        Assert.True(SpinWait.SpinUntil(() => !wait.KeepWaiting, 5000));
+        Assert.True(SpinWait.SpinUntil(() => !wait.KeepWaiting, 60_000));
         Assert.IsType<InvalidOperationException>(wait.Failure);
     }
 

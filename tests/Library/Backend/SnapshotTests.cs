@@ -71,6 +71,43 @@ public sealed class SnapshotTests
         Assert.Equal("keyed", CachedName(folder.Path));
     }
 
+    /// <summary>A second run's download of the same call, written by a pause on a disk that stops at <paramref name="stop"/>; answers the steps the pause took.</summary>
+    static int SecondRunStopped(string folder, int stop) => FreshProcess.Run(folder, () =>
+    {
+        var disk = StoppingDisk.Install();
+        var rig = BackendRig.Start(_ => FakeBackend.Answer.Ok(Product("a", "second", 2)));
+        ResponseObjectHandler? reply = null;
+        rig.Server.QueueRequest(Products("x"), null, null, r => reply = r, null, 0, -1);
+        BackendRig.Until(() => reply != null, "the reply");
+        int before = disk.Steps;
+        if (stop >= 0)
+            disk.StopAfter(stop);
+        rig.Server.DoOnPause(true);
+        return disk.Steps - before;
+    });
+
+    [Fact]
+    public void ASnapshotStoppedAtAnyStepLeavesTheOldOrTheNewRepliesForTheRestart()
+    {
+        using var whole = new TemporaryFolder();
+        FirstRun(whole.Path);
+        int steps = SecondRunStopped(whole.Path, -1);
+        Assert.Equal("second", CachedName(whole.Path));
+        Assert.True(steps >= 3, $"a snapshot took only {steps} steps");
+
+        var seen = new HashSet<string?>();
+        for (int cut = 0; cut < steps; cut++)
+        {
+            using var folder = new TemporaryFolder();
+            FirstRun(folder.Path);
+            SecondRunStopped(folder.Path, cut);
+            string? found = CachedName(folder.Path);
+            Assert.True(found is "first" or "second", $"stopped at step {cut}, the restart answered {found ?? "nothing"}");
+            seen.Add(found);
+        }
+        Assert.Equal(2, seen.Count);
+    }
+
     [Fact]
     public void EachWriteKeepsThePreviousGenerationBesideTheNewOne()
     {
@@ -207,10 +244,11 @@ public sealed class SnapshotTests
     public void AnUpdateWithoutFreezeKeepsOnlyTheInventoryAndBankOverTheBakedCache()
     {
         using var folder = new TemporaryFolder();
-        FreshProcess.Run(folder.Path, () =>
+        int baked = FreshProcess.Run(folder.Path, () =>
         {
             var rig = BackendRig.Start(null, LevelScene.Make());
             var cache = rig.Server.GetServerCache();
+            int levels = cache.CachedObjects.Keys.Count(k => k.StartsWith("level", StringComparison.Ordinal));
             foreach (var (id, document) in new (string, ServerObjectDocument)[]
             {
                 ("inv", new Inventory { objectID = "inv", objectType = "base_inventory" }),
@@ -222,6 +260,7 @@ public sealed class SnapshotTests
                 cache.SetObject(id, document);
             }
             rig.Server.DoOnPause(true);
+            return levels;
         });
         var kept = FreshProcess.Run(folder.Path, () =>
         {
@@ -234,7 +273,8 @@ public sealed class SnapshotTests
             return string.Join(",", cache.CachedObjects.Keys.Where(k => !k.StartsWith("level", StringComparison.Ordinal)))
                 + " levels:" + cache.CachedObjects.Keys.Count(k => k.StartsWith("level", StringComparison.Ordinal));
         });
-        Assert.Equal("inv,bank levels:9", kept);
+        Assert.True(baked > 0);
+        Assert.Equal("inv,bank levels:" + baked, kept);
     }
 
     [Fact]

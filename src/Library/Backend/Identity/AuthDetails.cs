@@ -45,8 +45,12 @@ public class AuthDetails
 
     public void SaveToPlayerPreferences()
     {
-        SaveCredential(CREATION_KEY, authCreationKey);
-        Preferences.SetString(PLAYER_ID, authPlayerId ?? "");
+        // A player id stored without its key could never sign a call again; without either, the
+        // next start creates a player anew.
+        if (SaveCredential(CREATION_KEY, authCreationKey))
+            Preferences.SetString(PLAYER_ID, authPlayerId ?? "");
+        else
+            Log.Warning("The player's key could not be stored, so neither is the player; the next start makes a new one.");
         Preferences.SetString(INSTALL_ID, authInstallId ?? "");
         Preferences.SetString(EDITION_ID, authGameEditionId ?? "");
         Preferences.SetString(EDITION_VERSION, authGameEditionVersion ?? "");
@@ -94,14 +98,11 @@ public class AuthDetails
         return stored ?? "";
     }
 
-    static void SaveCredential(string name, string? value)
+    /// <summary>Stores or clears a credential; false when the store could not be written.</summary>
+    static bool SaveCredential(string name, string? value)
     {
         if (string.IsNullOrEmpty(value))
-        {
-            ProtectedCredentials.Delete(name);
-            return;
-        }
-        if (ProtectedCredentials.Get(name) != value)
-            ProtectedCredentials.Set(name, value);
+            return ProtectedCredentials.Delete(name);
+        return ProtectedCredentials.Get(name) == value || ProtectedCredentials.Set(name, value);
     }
 }

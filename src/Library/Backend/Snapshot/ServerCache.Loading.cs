@@ -16,12 +16,14 @@ public partial class ServerCache
 
     static string DataPath(string name) => Path.Combine(AppFolders.Persistent, name);
 
+    static bool Exists(string path) => Disk.Current.Size(path) >= 0;
+
     /// <summary>Reads the local snapshot, else the baked one, else the text snapshot.</summary>
     public void LoadCache()
     {
         var anyLocal = false;
         foreach (var name in s_localFiles)
-            anyLocal |= File.Exists(DataPath(name));
+            anyLocal |= Exists(DataPath(name));
         if (!anyLocal && !ResourceData.Exists(BAKED_SNAPSHOT))
             LoadCacheJSON();
         else
@@ -62,7 +64,7 @@ public partial class ServerCache
     CacheSerializer? ReadLocalSnapshot(out bool anyLocal)
     {
         anyLocal = false;
-        if (File.Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "1")) || File.Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "2")))
+        if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "1")) || Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "2")))
         {
             anyLocal = true;
             for (var attempt = 0; attempt < 2; attempt++)
@@ -73,13 +75,13 @@ public partial class ServerCache
                 FailedLoad();
             }
         }
-        if (File.Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP)))
+        if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP)))
         {
             anyLocal = true;
             if (Deserialize(SnapshotFile.Unframe(ReadFile(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP))) is { } graph)
                 return graph;
         }
-        if (File.Exists(DataPath(SAVE_CACHE_SERIALIZED)))
+        if (Exists(DataPath(SAVE_CACHE_SERIALIZED)))
         {
             anyLocal = true;
             var raw = ReadFile(SAVE_CACHE_SERIALIZED);
@@ -95,10 +97,10 @@ public partial class ServerCache
         try
         {
             var path = DataPath(name);
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > SnapshotFile.MAX_LENGTH + 4L)
+            var size = Disk.Current.Size(path);
+            if (size < 0 || size > SnapshotFile.MAX_LENGTH + 4L)
                 return null;
-            return File.ReadAllBytes(path);
+            return Disk.Current.Read(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -204,10 +206,10 @@ public partial class ServerCache
             return;
         }
         var kept = new OrderedDictionary<string, ServerObjectDocument>(StringComparer.Ordinal);
-        if (File.Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP)))
+        if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP)))
             Keep(Deserialize(SnapshotFile.Unframe(ReadFile(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP))), objectTypesToKeep, kept);
         var generation = GetFileToLoad(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP);
-        if (File.Exists(DataPath(generation)))
+        if (Exists(DataPath(generation)))
             Keep(Deserialize(SnapshotFile.Unframe(ReadFile(generation))), objectTypesToKeep, kept);
         NukeLocalCache();
         LoadCache();
@@ -267,7 +269,7 @@ public partial class ServerCache
         {
             try
             {
-                File.Delete(DataPath(name));
+                Disk.Current.Delete(DataPath(name));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

@@ -114,14 +114,14 @@ public partial class ServerCache
             var fresh = current + ".new";
             try
             {
-                using (var file = new FileStream(fresh, FileMode.Create, FileAccess.Write, FileShare.None))
-                {
-                    file.Write(framed);
-                    file.Flush(flushToDisk: true);
-                }
-                if (File.Exists(current))
-                    File.Move(current, previous, overwrite: true);
-                File.Move(fresh, current, overwrite: true);
+                var disk = Disk.Current;
+                disk.WriteDurably(fresh, framed);
+                // Until the new file has its name the current one is the previous one, so a stop
+                // between the two renames still leaves a whole snapshot to read.
+                if (disk.Size(current) >= 0)
+                    disk.Replace(current, previous);
+                disk.Replace(fresh, current);
+                disk.FlushFolder(dataPath);
                 return true;
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

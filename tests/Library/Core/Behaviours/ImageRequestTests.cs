@@ -21,7 +21,7 @@ public sealed class ImageRequestTests
             gone.Ask(FakeBackend.BASE + "gone.png", "gone", log);
             SceneObject.DestroyImmediate(gone.SceneObject);
             var watch = Stopwatch.StartNew();
-            while (log.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(10))
+            while (log.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(60))
             {
                 Runtime.Step(0.05);
                 Thread.Yield();

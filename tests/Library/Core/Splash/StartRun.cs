@@ -1,3 +1,4 @@
+using Bazzle.Backend;
 using Bazzle.Content;
 using Bazzle.Core;
 using Bazzle.Engine;
@@ -39,23 +40,33 @@ sealed class StartRun
     public bool MainSceneShowing => Scenes.Active.Name == FirstScene.MAIN_SCENE;
 
     /// <summary>Loads the first scene and runs frames until the load screen has closed or <paramref name="maxFrames"/> have passed.</summary>
-    public StartRun Run(int maxFrames = 600, double frameSeconds = FRAME, int realMillisecondsPerFrame = 0)
+    /// <param name="awaitBackend">
+    /// Gives each frame some real time, as a window's loop does, and holds the next frame while a
+    /// call to the backend is on its way: the stand-in answers at once as far as the game can tell,
+    /// however long a busy machine takes.
+    /// </param>
+    public StartRun Run(int maxFrames = 600, double frameSeconds = FRAME, bool awaitBackend = false)
     {
         Scenes.Load(FirstScene.NAME);
-        return RunFrames(maxFrames, frameSeconds, realMillisecondsPerFrame, stopWhenClosed: true);
+        return RunFrames(maxFrames, frameSeconds, awaitBackend, stopWhenClosed: true);
     }
 
-    public StartRun RunFrames(int count, double frameSeconds = FRAME, int realMillisecondsPerFrame = 0, bool stopWhenClosed = false)
+    public StartRun RunFrames(int count, double frameSeconds = FRAME, bool awaitBackend = false, bool stopWhenClosed = false)
     {
         for (int i = 0; i < count && !(stopWhenClosed && Has("load-screen-closed")); i++)
         {
             Frame++;
             Runtime.Step(frameSeconds);
-            if (realMillisecondsPerFrame > 0)
-                Thread.Sleep(realMillisecondsPerFrame);
+            if (awaitBackend)
+            {
+                Thread.Sleep(REAL_MILLISECONDS_PER_FRAME);
+                SpinWait.SpinUntil(static () => HttpTransport.InFlight == 0, TimeSpan.FromSeconds(60));
+            }
         }
         return this;
     }
+
+    const int REAL_MILLISECONDS_PER_FRAME = 15;
 
     public bool Has(string name) => m_log.Exists(entry => entry.StartsWith(name + "@", StringComparison.Ordinal));
 

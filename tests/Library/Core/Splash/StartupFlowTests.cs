@@ -33,7 +33,7 @@ public sealed class StartupFlowTests
         var (order, loaded) = FreshProcess.Run(() =>
         {
             StandInBackend.Install(AppFolders.Persistent);
-            var run = new StartRun().Run(realMillisecondsPerFrame: 15);
+            var run = new StartRun().Run(awaitBackend: true);
             // Well past the first-boot wait: a stopped timer stays silent.
             run.RunFrames(200);
             return (run.Order(FLOW.Split(',')), run.FrameOf("loaded:MainScene"));
@@ -66,7 +66,7 @@ public sealed class StartupFlowTests
         string Launch() => FreshProcess.Run(folder.Path, () =>
         {
             StandInBackend.Install(AppFolders.Persistent);
-            var run = new StartRun().Run(realMillisecondsPerFrame: 15);
+            var run = new StartRun().Run(awaitBackend: true);
             Runtime.SendQuit();
             return run.Order(FLOW.Split(',')) + "|" + Zororuvi.Server!.GetPlayerID();
         });

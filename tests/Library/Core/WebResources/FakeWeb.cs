@@ -59,9 +59,11 @@ sealed class FakeWeb : HttpMessageHandler
     }
 
     /// <summary>Steps frames until the condition holds, with a generous limit of real time.</summary>
+    /// <remarks>Answers come from the thread pool, so a count of frames alone says nothing of how long a busy machine had.</remarks>
     public static void StepUntil(Func<bool> done)
     {
-        for (int i = 0; i < 2000 && !done(); i++)
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!done() && watch.Elapsed < TimeSpan.FromSeconds(60))
         {
             Runtime.Step(1 / 60.0);
             if (!done())
