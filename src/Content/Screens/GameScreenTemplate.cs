@@ -77,6 +77,7 @@ public static class GameScreenTemplate
         screen.m_controlFTUE = control;
         screen.m_readyGo = GameScreenOverlays.ReadyGo(root);
 
+        SpecialItemChecklist.Build(root);
         GameScreenOverlays.Tutorial(root, screen);
         GameScreenOverlays.Banners(root, screen);
         AudioAdOffer.Build(root, screen);
