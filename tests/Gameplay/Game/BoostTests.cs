@@ -1,6 +1,7 @@
 using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Game;
+using Bazzle.Monetisation;
 using Bazzle.Settings;
 using static Bazzle.Tests.Gameplay.Game.GameFixture;
 
@@ -42,5 +43,27 @@ public sealed class BoostTests
         }
         Assert.Equal("+14s", BoostManager.FormatTimeBoost(14.5f));
         Assert.Equal("x2", BoostManager.FormatEarningsBoost(2f));
+    });
+
+    [Fact]
+    public void VipRoomsLookAgainAfterEveryPurchase() => FreshProcess.Run(() =>
+    {
+        GameSettings settings = null!;
+        _ = new GameFixture(tune: s =>
+        {
+            settings = s;
+            s.subscriptionSettings!.subscriptionEnabledAndroid = true;
+            s.gameplaySettings!.VIProomsVisibleBeforePurchased = false;
+        });
+        var room = new SceneObject("vip");
+        var vip = room.AddComponent<Vip>();
+        vip.m_vipOn = new SceneObject("on", room.Transform);
+        vip.m_vipOff = new SceneObject("off", room.Transform);
+        Step(1);
+        Assert.Equal((false, true), (vip.m_vipOn.ActiveSelf, vip.m_vipOff.ActiveSelf));
+
+        settings.gameplaySettings!.VIProomsVisibleBeforePurchased = true;
+        MarketEvents.SendProductPurchasedEvent();
+        Assert.Equal((true, false), (vip.m_vipOn.ActiveSelf, vip.m_vipOff.ActiveSelf));
     });
 }
