@@ -122,11 +122,17 @@ public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase
         }
     }
 
+    /// <summary>Pays <paramref name="amount"/> into the wallet; nothing for none.</summary>
+    public static void UpdateBank(long amount)
+    {
+        if (amount > 0)
+            SimpleBank.Instance.AddMoney(amount);
+    }
+
     void Pay(long amount)
     {
         m_claimed = true;
-        if (amount > 0)
-            SimpleBank.Instance.AddMoney(amount);
+        UpdateBank(amount);
         Closed?.Invoke();
         m_uiAnimator ??= GetComponent<Bazzle.Core.UIAnimator>();
         Close(true);
