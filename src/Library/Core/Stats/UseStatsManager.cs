@@ -45,6 +45,9 @@ public sealed partial class UseStatsManager
     /// <summary>Counts the boot. Given the store itself: the core access object does not exist yet.</summary>
     public void Initialise(SaveDataManager saveDataManager)
     {
+        // Only the cross-promotion engine raises these; its full-screen time counts as advertisement time.
+        AdEvents.OnFullscreenAdStartedEvent += HandleAdStartedEvent;
+        AdEvents.OnFullscreenAdFinishedEvent += HandleAdCompletedEvent;
         if (saveDataManager.GetLong(INSTALL_TIME, null, 0) == 0)
             saveDataManager.SetLong(INSTALL_TIME, null, Now);
         saveDataManager.SetInt(BOOT_COUNT, null, saveDataManager.GetInt(BOOT_COUNT, null, 0) + 1);

@@ -82,9 +82,10 @@ public sealed class UseStatsTests
             var analytics = RecordingAnalytics.Install();
             stats.DoOnPause(false);
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(3));
-            stats.HandleAdStartedEvent();
+            // The cross-promotion engine's full-screen notices reach the statistics.
+            AdEvents.SendOnFullscreenAdStartedEvent();
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(30));
-            stats.HandleAdCompletedEvent();
+            AdEvents.SendOnFullscreenAdFinishedEvent();
             long played = stats.GetSessionGameplayTime(), watched = stats.GetSessionAdWatchedTime();
 
             stats.HandleAdStartedEvent();
