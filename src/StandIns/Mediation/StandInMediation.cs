@@ -63,6 +63,11 @@ public sealed partial class StandInMediation : IMediationService
 
     public string? AppKey { get; private set; }
 
+    public bool TracksNetworkState { get; private set; }
+
+    /// <summary>Rewarded samples load only when asked for; the adapter always asks, so this only records the switch.</summary>
+    public bool ManualRewardedLoading { get; private set; }
+
     /// <summary>Loads asked for so far, by format: interstitial, rewarded, banner.</summary>
     public (int Interstitial, int Rewarded, int Banner) LoadRequests { get; private set; }
 
@@ -83,6 +88,10 @@ public sealed partial class StandInMediation : IMediationService
     public void SetListener(IMediationListener listener) => m_listener = listener;
 
     public void SetConsent(bool consented) => Consent = consented;
+
+    public void ShouldTrackNetworkState(bool track) => TracksNetworkState = track;
+
+    public void SetManualLoadRewardedVideo(bool manual) => ManualRewardedLoading = manual;
 
     public void Init(string? appKey, bool rewarded, bool interstitial, bool banner)
     {

@@ -58,6 +58,8 @@ public sealed partial class AdsProviderIS : AdsProviderBase
     public override void Init(SceneObject parent)
     {
         m_service.SetListener(new Listener(this));
+        m_service.ShouldTrackNetworkState(true);
+        m_service.SetManualLoadRewardedVideo(true);
         SetConsent(false);
         m_service.Init(GetAppKey(), rewarded: true, interstitial: true, banner: true);
     }

@@ -10,6 +10,12 @@ public interface IMediationService
 
     void SetConsent(bool consented);
 
+    /// <summary>Whether the service watches the network itself, to load again when it returns.</summary>
+    void ShouldTrackNetworkState(bool track);
+
+    /// <summary>With manual loading on, rewarded videos load only when asked for.</summary>
+    void SetManualLoadRewardedVideo(bool manual);
+
     void Init(string? appKey, bool rewarded, bool interstitial, bool banner);
 
     void OnApplicationPause(bool isPaused);
@@ -100,6 +106,14 @@ public static class MediationServices
         }
 
         public void SetConsent(bool consented)
+        {
+        }
+
+        public void ShouldTrackNetworkState(bool track)
+        {
+        }
+
+        public void SetManualLoadRewardedVideo(bool manual)
         {
         }
 
