@@ -36,9 +36,6 @@ public sealed partial class AdsProviderIS : AdsProviderBase
     // banner system, which believes it is loading, would never ask again.
     bool m_bannerWanted;
 
-    /// <summary>An interstitial, rewarded video or banner was paid for; the record carries its revenue when known.</summary>
-    public static event Action<MediationAdInfo>? ImpressionPaid;
-
     public AdsProviderIS()
         : this(MediationServices.Current)
     {

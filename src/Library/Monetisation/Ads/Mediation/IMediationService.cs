@@ -53,7 +53,8 @@ public interface IMediationListener
 
     void OnInterstitialShowFailed(MediationError error);
 
-    void OnInterstitialClosed();
+    /// <param name="info">The closed advertisement's information with its revenue; none when the service gave none.</param>
+    void OnInterstitialClosed(MediationAdInfo? info);
 
     void OnRewardedReady(MediationAdInfo info);
 
@@ -67,9 +68,11 @@ public interface IMediationListener
 
     void OnRewarded();
 
-    void OnRewardedClosed();
+    /// <param name="info">The closed advertisement's information with its revenue; none when the service gave none.</param>
+    void OnRewardedClosed(MediationAdInfo? info);
 
-    void OnBannerLoaded();
+    /// <param name="info">The loaded banner's information with its revenue; none when the service gave none.</param>
+    void OnBannerLoaded(MediationAdInfo? info);
 
     void OnBannerLoadFailed(MediationError error);
 
