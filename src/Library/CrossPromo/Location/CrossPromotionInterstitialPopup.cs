@@ -93,6 +93,6 @@ public sealed class CrossPromotionInterstitialPopup : PopUpBase
     {
         base.OnDestroy();
         AdEvents.SendCrossPromotionAdShownEvent(m_locationName);
-        AdEvents.SendAdShown(m_locationName);
+        AdEvents.SendAdShownEvent(m_locationName);
     }
 }

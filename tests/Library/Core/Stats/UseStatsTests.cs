@@ -83,9 +83,9 @@ public sealed class UseStatsTests
             stats.DoOnPause(false);
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(3));
             // The cross-promotion engine's full-screen notices reach the statistics.
-            AdEvents.SendOnFullscreenAdStartedEvent();
+            AdEvents.SendFullscreenAdStartedEvent();
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(30));
-            AdEvents.SendOnFullscreenAdFinishedEvent();
+            AdEvents.SendFullscreenAdFinishedEvent();
             long played = stats.GetSessionGameplayTime(), watched = stats.GetSessionAdWatchedTime();
 
             stats.HandleAdStartedEvent();

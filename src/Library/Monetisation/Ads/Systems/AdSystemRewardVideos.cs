@@ -29,6 +29,13 @@ public sealed partial class AdSystemRewardVideos : AdSystemBase, RewardAdBlocker
         Template? GetRewardAdBlocker();
     }
 
+    /// <summary>A rewarded placement with the reward it grants; nothing in this game makes one.</summary>
+    public sealed record AdPlacement(string PlacementName, string RewardName, int RewardAmount)
+    {
+        public override string ToString() =>
+            PlacementName + " : " + RewardName + " : " + RewardAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public override string SystemName => "Reward Videos";
 
     /// <summary>The blocker on screen, or none.</summary>
@@ -115,7 +122,7 @@ public sealed partial class AdSystemRewardVideos : AdSystemBase, RewardAdBlocker
         RemoveBlocker();
         CallRewardCallback(VideoResult.Failed);
         OnAdFinished();
-        AdEvents.SendAdFailedShow();
+        AdEvents.SendAdFailedShowEvent();
     }
 
     void RemoveBlocker()
