@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.Backend;
@@ -50,7 +51,10 @@ public sealed class PlayerServer(PlayerServer.IDelegate owner) : BaseServer
     {
         var code = error.GetValueOrDefault("code") ?? -2;
         var status = error.GetValueOrDefault("status") ?? "none";
-        Log.Warning("NewPlayerError code: " + code + ", status: " + status);
+        var line = "NewPlayerError code: " + code + ", status: " + status;
+        Log.Warning(line);
+        CrashReporter.LogMessage(line);
+        CrashReporter.LogException(new InvalidOperationException("NewPlayerError"));
         m_delegate.Error();
     }
 

@@ -60,7 +60,8 @@ public static class Orvane
 
     public static bool HasPurchasedNoAds() => Zororuvi.Market!.HasPurchasedNoAds();
 
-    public static void TryToShowSpecialOfferAtLocation(string location) => Zororuvi.Market!.TryToShowSpecialOfferAtLocation(location);
+    /// <summary>Shows the first offer that suits the location, over any pop-up already open.</summary>
+    public static void TryToShowSpecialOfferAtLocation(string location) => Zororuvi.Market!.TryToShowSpecialOfferAtLocation(location, true);
 
     public static string GetLocalisedText(string key) => Zororuvi.Localisation!.GetLocalisedString(key);
 
