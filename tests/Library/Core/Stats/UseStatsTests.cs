@@ -1,5 +1,6 @@
 using Bazzle.Core;
 using Bazzle.Engine;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Tests.Library.Core.Stats;
 
@@ -74,7 +75,7 @@ public sealed class UseStatsTests
     }
 
     [Fact]
-    public void AnAdvertisementAddsItsTimeOnlyWithinOneAnalyticsSession()
+    public void AFullScreenAdvertisementAddsItsTimeOnlyWithinOneAnalyticsSession()
     {
         var times = FreshProcess.Run(() =>
         {
@@ -88,10 +89,10 @@ public sealed class UseStatsTests
             AdEvents.SendFullscreenAdFinishedEvent();
             long played = stats.GetSessionGameplayTime(), watched = stats.GetSessionAdWatchedTime();
 
-            stats.HandleAdStartedEvent();
+            AdEvents.SendFullscreenAdStartedEvent();
             analytics.SessionID = "next";
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(30));
-            stats.HandleAdCompletedEvent();
+            AdEvents.SendFullscreenAdFinishedEvent();
             return (played, watched, stats.GetSessionAdWatchedTime());
         });
         Assert.Equal((3000L, 30000L, 0L), times);

@@ -51,9 +51,6 @@ public sealed partial class AdSystemRewardVideos : AdSystemBase, RewardAdBlocker
         AdsProviderBase.OnRewardedVideoAdClickedEvent += _ => SendAdInteractionEvent(AdInteraction.CLICKED, false, 0);
         AdsProviderBase.OnRewardedVideoAdRewardedEvent += () => OnRewarded(false);
         AdsProviderBase.OnRewardedVideoAdSkippedEvent += () => OnSkipped(false);
-        // The crash-report context names the advertisement on screen.
-        AdsProviderBase.OnRewardedVideoAdStartedEvent += _ => CrashReporter.OnRewardedVideoAdStarted();
-        AdsProviderBase.OnRewardedVideoAdRewardedEvent += CrashReporter.OnRewardedVideoAdRewarded;
         m_xPromoManager.RewardStarted += _ =>
         {
             if (!IsXPromoSimulationMode())
