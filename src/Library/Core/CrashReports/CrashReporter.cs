@@ -1,4 +1,6 @@
 using System.Globalization;
+using Bazzle.CrossPromo;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Core;
 
@@ -88,6 +90,7 @@ public static class CrashReporter
 
     public static void OnPause(bool paused)
     {
+        Subscribe();
         s_isApplicationPaused = paused;
         SetKeysAndValues();
     }
@@ -98,7 +101,7 @@ public static class CrashReporter
         SetKeysAndValues();
     }
 
-    // The advertising and cross-promotion modules call these from their start and finish notices.
+    // The facade hears these itself, from the advertising and cross-promotion notices.
     public static void OnInterstitialAdStarted() => StatusLine(AD_INTERSTITIAL, "Interstitial Ad started.");
 
     public static void OnRewardedVideoAdStarted() => StatusLine(AD_REWARD, "Rewarded video ad started.");
@@ -129,11 +132,20 @@ public static class CrashReporter
         SetKeysAndValues();
     }
 
-    static void Subscribe()
+    /// <summary>Listens, once, to the advertisement notices and the core level; the facade's first use does this.</summary>
+    internal static void Subscribe()
     {
         if (s_subscribed)
             return;
         s_subscribed = true;
+        AdsProviderBase.OnInterstitialAdStartedEvent += static _ => OnInterstitialAdStarted();
+        AdsProviderBase.OnRewardedVideoAdStartedEvent += static _ => OnRewardedVideoAdStarted();
+        AdsProviderBase.OnInterstitialAdFinishedEvent += OnInterstitialAdFinished;
+        AdsProviderBase.OnRewardedVideoAdRewardedEvent += OnRewardedVideoAdRewarded;
+        XPromoEvents.OnInterstitialAdStartedEvent += static _ => OnXPromoInterstitialStarted();
+        XPromoEvents.OnInterstitialAdFinishedEvent += static _ => OnXPromoInterstitialFinished();
+        XPromoEvents.OnRewardAdStartedEvent += static _ => OnXPromoRewardStarted();
+        XPromoEvents.OnRewardAdRewardedEvent += static _ => OnXPromoRewardRewarded();
         GameCoreEvents.LevelCompleted += OnLevelCompleted;
     }
 }
