@@ -42,7 +42,7 @@ internal static class BotInGame
             case "claim":
                 bot.StartRun();
                 bot.PlayRun();
-                Say("claim");
+                Say("claim banked=" + bot.LastRunBanked);
                 bot.Claim();
                 break;
             case "upgrade":

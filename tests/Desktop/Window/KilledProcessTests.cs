@@ -37,13 +37,15 @@ public sealed class KilledProcessTests
             for (int round = 0; round < rounds; round++)
             {
                 string moment = round < s_moments.Length ? s_moments[round] : s_moments[random.Next(s_moments.Length)];
-                int delay = moment switch
+                // Where each kill falls: from the start, or from what the bot says before the moment's save.
+                // The claim's save comes as the next start screen opens, some seconds after the tap on a
+                // slow renderer; the upgrades' as the window closes once the bot is done.
+                var (word, delay) = moment switch
                 {
-                    "startup" => random.Next(300, 8000),
-                    "run" => random.Next(0, 15_000),
-                    // The claim's save comes as the next start screen opens, the upgrade's as the window closes.
-                    "claim" => random.Next(0, 5000),
-                    _ => random.Next(0, 2500),
+                    "startup" => ("", random.Next(300, 9000)),
+                    "run" => ("run", random.Next(0, 15_000)),
+                    "claim" => ("claim", random.Next(0, 12_000)),
+                    _ => ("done", random.Next(0, 600)),
                 };
                 long logStart = LogLength(data.Path);
                 using var game = GameProcess.Start(display, data.Path, moment == "startup" ? "idle" : moment);
@@ -51,7 +53,7 @@ public sealed class KilledProcessTests
                 {
                     var loaded = SavedProgress.Parse(game.WaitFor("ready"));
                     Assert.True(SavedProgress.Keeps(loaded, saved), $"the restart lost what was saved: loaded {SavedProgress.Show(loaded)}\n{Journal()}");
-                    game.WaitFor(moment);
+                    game.WaitFor(word);
                 }
                 Thread.Sleep(delay);
                 // The last completed save is what the files hold right before the kill.
@@ -64,7 +66,7 @@ public sealed class KilledProcessTests
                 game.Kill();
                 var before = SavedProgress.Read(snapshot.Path)!;
                 var after = SavedProgress.Read(data.Path);
-                journal.Add($"{moment}, killed {delay} ms in after the bot said {game.Said}: saved {SavedProgress.Show(before)}, left {SavedProgress.Show(after)}");
+                journal.Add($"{moment}, killed {delay} ms after \"{word}\", at {game.Elapsed} ms (it said {game.Said}): saved {SavedProgress.Show(before)}, left {SavedProgress.Show(after)}");
                 Assert.True(after != null && SavedProgress.Keeps(after, before), "the kill lost what was saved\n" + Journal());
                 Assert.DoesNotContain(" ERROR ", LogSince(data.Path, logStart));
                 saved = after!;
@@ -122,10 +124,14 @@ public sealed class KilledProcessTests
     {
         readonly BlockingCollection<string> m_lines = [];
         readonly List<string> m_said = [];
+        readonly Stopwatch m_clock = Stopwatch.StartNew();
 
         GameProcess(Process process) => Process = process;
 
         public Process Process { get; }
+
+        /// <summary>Milliseconds since the process started.</summary>
+        public long Elapsed => m_clock.ElapsedMilliseconds;
 
         /// <summary>What the bot said, in one line.</summary>
         public string Said
@@ -133,7 +139,7 @@ public sealed class KilledProcessTests
             get
             {
                 lock (m_said)
-                    return string.Join(", ", m_said.Select(l => l.Split(' ')[0]));
+                    return string.Join(", ", m_said);
             }
         }
 
@@ -161,7 +167,7 @@ public sealed class KilledProcessTests
                     return;
                 string said = line.Data[BotInGame.PREFIX.Length..];
                 lock (game.m_said)
-                    game.m_said.Add(said);
+                    game.m_said.Add((said.StartsWith("ready", StringComparison.Ordinal) ? "ready" : said) + " at " + game.m_clock.ElapsedMilliseconds + " ms");
                 game.m_lines.Add(said);
             };
             game.Process.ErrorDataReceived += (_, _) => { };

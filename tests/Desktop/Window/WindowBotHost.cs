@@ -37,10 +37,7 @@ internal sealed class WindowBotHost : IBotHost
     /// </summary>
     public static void Play(string display, string? pictures, Action<GameBot> play)
     {
-        // The window library reads the process's own environment, which the runtime's copy does not reach.
-        Environment.SetEnvironmentVariable("DISPLAY", display);
-        if (setenv("DISPLAY", display, 1) != 0)
-            throw new InvalidOperationException("could not point the window at " + display);
+        PointAt(display);
         GameBot.PrepareServices();
         var (host, bot) = Attach(display, pictures, play);
         GameWindow.Run();
@@ -49,6 +46,15 @@ internal sealed class WindowBotHost : IBotHost
         bot.Join(s_patience);
         if (host.m_failure != null)
             throw new InvalidOperationException("the bot failed in the window", host.m_failure);
+    }
+
+    /// <summary>Has a window this process opens appear on <paramref name="display"/>.</summary>
+    public static void PointAt(string display)
+    {
+        // The window library reads the process's own environment, which the runtime's copy does not reach.
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        if (setenv("DISPLAY", display, 1) != 0)
+            throw new InvalidOperationException("could not point the window at " + display);
     }
 
     /// <summary>
