@@ -145,19 +145,7 @@ public sealed class KilledProcessTests
 
         public static GameProcess Start(VirtualDisplay display, string dataDir, string plan)
         {
-            var folder = Path.GetDirectoryName(typeof(Bazzle.Desktop.GameWindow).Assembly.Location)!;
-            var start = new ProcessStartInfo("dotnet")
-            {
-                ArgumentList = { Path.Combine(folder, "Bazzle.Desktop.dll"), "--data-dir", dataDir },
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            start.Environment["DISPLAY"] = display.Name;
-            start.Environment.Remove("WAYLAND_DISPLAY");
-            // A region without consent rules: the consent pop-up is not part of this test.
-            start.Environment.Remove("LC_ALL");
-            start.Environment.Remove("LC_MESSAGES");
-            start.Environment["LANG"] = "en_US.UTF-8";
+            var start = display.GameStart(dataDir);
             start.Environment["DOTNET_STARTUP_HOOKS"] = typeof(StartupHook).Assembly.Location;
             start.Environment[BotInGame.PLAN_VARIABLE] = plan;
             var game = new GameProcess(Process.Start(start)!);

@@ -6,6 +6,7 @@ using Bazzle.Desktop;
 namespace Bazzle.Tests.Desktop.Window;
 
 /// <summary>Presses reach the game where they happened, however the pointer moved about them within a frame.</summary>
+[Collection(InProcessWindowCollection.NAME)]
 public sealed class PointerLatchTests
 {
     // Slow frames, as the software renderer draws them, so that a move and a press share one.
@@ -79,17 +80,7 @@ public sealed class PointerLatchTests
 
     static string Text(float value) => ((int)value).ToString(CultureInfo.InvariantCulture);
 
-    static string Run(string display, params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
-        start.Environment["DISPLAY"] = display;
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        process.WaitForExit(20_000);
-        return output.Result;
-    }
+    static string Run(string display, params string[] arguments) => VirtualDisplay.Run(display, "xdotool", arguments);
 
     sealed class PressRecorder : Component
     {

@@ -156,17 +156,7 @@ internal sealed class WindowBotHost : IBotHost
         Run("xdotool", [move, "--window", m_window, x, y, .. then]);
     }
 
-    string Run(string tool, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = m_display;
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        process.WaitForExit(20_000);
-        return output.Result;
-    }
+    string Run(string tool, params string[] arguments) => VirtualDisplay.Run(m_display, tool, arguments);
 
     [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);
