@@ -37,9 +37,6 @@ public static class CrashReporter
 
     public static string CurrentAdType => s_currentAdType;
 
-    /// <summary>The advertising waterfall's state as JSON text, when the advertising module supplies it.</summary>
-    public static Func<string?>? WaterfallStatus { get; set; }
-
     static ICrashReportService Service => NativeServices.CrashReports;
 
     public static void Init(string? playerId)
@@ -66,7 +63,8 @@ public static class CrashReporter
         var progress = Zororuvi.GameCore?.ProgressManager;
         service.SetCustomKey(LEVEL, (progress?.GetCurrentLevel() ?? 0).ToString(CultureInfo.InvariantCulture));
         service.SetCustomKey(STAGE, (progress?.GetCurrentStage() ?? 0).ToString(CultureInfo.InvariantCulture));
-        string? waterfall = WaterfallStatus?.Invoke();
+        // The advertising front's waterfall state, as JSON text (an empty table gives "{}").
+        string? waterfall = Zororuvi.Ads is { } ads ? JsonSerializer.JsonEncode(ads.GetWaterfallStatus(), false) : null;
         if (!string.IsNullOrEmpty(waterfall))
             service.SetCustomKey(WATERFALL_STATUS, waterfall);
     }
