@@ -49,7 +49,7 @@ internal sealed class VirtualDisplay : IDisposable
     {
         for (int number = 140 + Environment.ProcessId % 50; number < 400; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (Taken(number))
                 continue;
             var start = new ProcessStartInfo("Xvfb")
             {
@@ -70,6 +70,29 @@ internal sealed class VirtualDisplay : IDisposable
             server.Dispose();
         }
         throw new InvalidOperationException("No X display number was free for Xvfb.");
+    }
+
+    /// <summary>
+    /// Whether a display number belongs to a running server. A lock left by a server that was killed
+    /// names a process that is gone: its lock and socket are cleared so the number can be used again.
+    /// </summary>
+    static bool Taken(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock", socket = $"/tmp/.X11-unix/X{number}";
+        try
+        {
+            if (!File.Exists(lockFile))
+                return File.Exists(socket);
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int owner) || Directory.Exists($"/proc/{owner}"))
+                return true;
+            File.Delete(socket);
+            File.Delete(lockFile);
+            return false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     /// <summary>Runs a tool against this display and returns what it printed.</summary>
