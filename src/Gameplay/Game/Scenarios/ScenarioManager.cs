@@ -103,8 +103,10 @@ public sealed partial class ScenarioManager : SceneSingleton<ScenarioManager>
             if (root.SceneObject.IsAlive)
                 SceneObject.Destroy(root.SceneObject);
         }
+        // A scenario generated past the simple levels lists its scenes under the last simple level;
+        // a store loaded by name lists them under its own index, and must not be left loaded.
         int namesIndex = index;
-        if (m_loader == Loader.LOAD_SIMPLE && LoppedLevelBuffer == -1 && index >= Chunks.SimpleLevels.Length)
+        if (!m_loadedChunkNames.ContainsKey(index) && m_loader == Loader.LOAD_SIMPLE && LoppedLevelBuffer == -1 && index >= Chunks.SimpleLevels.Length)
             namesIndex = Chunks.SimpleLevels.Length - 1;
         if (!m_loadedChunkNames.TryGetValue(namesIndex, out var names))
             return;
