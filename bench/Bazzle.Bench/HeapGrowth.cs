@@ -1,4 +1,3 @@
-using Bazzle.Content;
 using Bazzle.Game;
 
 namespace Bazzle.Bench;
@@ -7,11 +6,14 @@ namespace Bazzle.Bench;
 /// The live heap's growth over many runs in one store: after the tutorial the bot plays the
 /// largest ordinary store of the level list again and again (a completed store is played once
 /// more rather than left), and the heap after the last run is compared with that after the tenth.
+/// Each is the median of the five runs that end there: the heap after a run swings by a few
+/// megabytes with what the collector kept of the run's short-lived buffers.
 /// </summary>
 internal static class HeapGrowth
 {
     const int FIRST = 10;
     const int LAST = 60;
+    const int SPREAD = 5;
 
     /// <summary>Live heap after the last run over that after the tenth, in percent above 100.</summary>
     public static double Percent() => Measure(_ => { });
@@ -29,7 +31,7 @@ internal static class HeapGrowth
             GameProgressManager.Instance.OverrideLevel(store);
             // The claim has loaded the next store already; a run there and back brings the chosen one.
             Campaign.DismissPopUps(bot);
-            long atFirst = 0, live = 0;
+            var heaps = new List<long>();
             for (int run = 0; run <= LAST; run++)
             {
                 bot.StartRun();
@@ -39,12 +41,11 @@ internal static class HeapGrowth
                 Campaign.DismissPopUps(bot);
                 if (run == 0)
                     continue;
-                live = LiveHeap();
-                progress($"run {run}: live heap {live / 1024} KiB, {GameManager.Instance.GetActiveLevel().scene}");
-                if (run == FIRST)
-                    atFirst = live;
+                heaps.Add(LiveHeap());
+                progress($"run {run}: live heap {heaps[^1] / 1024} KiB, {GameManager.Instance.GetActiveLevel().scene}");
             }
-            return (live - atFirst) * 100.0 / atFirst;
+            double atFirst = MedianEndingAt(heaps, FIRST), atLast = MedianEndingAt(heaps, LAST);
+            return (atLast - atFirst) * 100.0 / atFirst;
         });
     }
 
@@ -56,6 +57,9 @@ internal static class HeapGrowth
             largest--;
         return largest;
     }
+
+    // Runs count from 1; the list holds run 1 first.
+    static double MedianEndingAt(List<long> heaps, int run) => HeadlessFigures.Median(heaps.Skip(run - SPREAD).Take(SPREAD).Select(h => (double)h));
 
     static long LiveHeap()
     {
