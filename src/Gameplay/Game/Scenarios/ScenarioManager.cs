@@ -103,8 +103,8 @@ public sealed partial class ScenarioManager : SceneSingleton<ScenarioManager>
             if (root.SceneObject.IsAlive)
                 SceneObject.Destroy(root.SceneObject);
         }
-        // A scenario generated past the simple levels lists its scenes under the last simple level;
-        // a store loaded by name lists them under its own index, and must not be left loaded.
+        // The scenes loaded under the index itself come first: a store loaded by name past the end of
+        // the simple list is kept under its own index, and left loaded it would stay under the next one.
         int namesIndex = index;
         if (!m_loadedChunkNames.ContainsKey(index) && m_loader == Loader.LOAD_SIMPLE && LoppedLevelBuffer == -1 && index >= Chunks.SimpleLevels.Length)
             namesIndex = Chunks.SimpleLevels.Length - 1;
