@@ -24,7 +24,7 @@ internal static class HeadlessFigures
         output.WriteLine($"cost_80_over_10: {Median(eighty.FrameMs) / Median(ten.FrameMs):0.00}");
         output.WriteLine($"p99_over_median: {Percentile(forty.FrameMs, 0.99) / Median(forty.FrameMs):0.00}");
         output.WriteLine($"bytes_per_frame: {Median(carrying.Select(i => (double)forty.Bytes[i])):0}");
-        output.WriteLine($"heap_growth_percent: {HeapGrowth():0.0}");
+        output.WriteLine($"heap_growth_percent: {HeapGrowth.Percent():0.0}");
     }
 
     // The tutorial played, then the last ordinary store of the level list next, with the first crowd.
@@ -66,34 +66,6 @@ internal static class HeadlessFigures
 
     /// <summary>What was recorded of each frame of a run (framework types, to leave the fresh process).</summary>
     sealed record Frames(List<double> FrameMs, List<double> SolverMs, List<long> Bytes, List<bool> Carrying);
-
-    /// <summary>Live heap after run 60 over that after run 10, in percent above 100.</summary>
-    static double HeapGrowth()
-    {
-        return FreshProcess.Run(() =>
-        {
-            var bot = GameBot.Launch();
-            long atTen = 0;
-            for (int run = 1; run <= 60; run++)
-            {
-                bot.StartRun();
-                bot.PlayRun();
-                bot.Claim();
-                Campaign.DismissPopUps(bot);
-                if (run == 10)
-                    atTen = LiveHeap();
-            }
-            return (LiveHeap() - atTen) * 100.0 / atTen;
-        });
-    }
-
-    static long LiveHeap()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
-    }
 
     static TemporaryFolder Copy(string from)
     {
