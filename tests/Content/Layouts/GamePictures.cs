@@ -17,7 +17,7 @@ namespace Bazzle.Tests.Content.Layouts;
 /// the time-out and the tally, the start screen before and after upgrades, and each pop-up. The
 /// window takes the whole screen of the X server named by DISPLAY, so an Xvfb of 540x960 gives the
 /// portrait pictures and one of 1600x900 the wide ones. It runs only when GAME_PICTURES names a
-/// folder for them; GAME_PICTURES_ONLY (layout file names, comma-separated) narrows the stores.
+/// folder for them; GAME_PICTURES_ONLY (layout file names, comma-separated, and "screens" for the screens) narrows them.
 /// </summary>
 public sealed class GamePictures
 {
@@ -45,7 +45,7 @@ public sealed class GamePictures
         using var data = new TemporaryFolder();
         string? only = Environment.GetEnvironmentVariable("GAME_PICTURES_ONLY");
 
-        bool screens = only == null;
+        bool screens = only == null || only.Split(',').Contains("screens");
         if (screens)
         {
             FreshProcess.Run(data.Path, () => InWindow(folder, bot =>
