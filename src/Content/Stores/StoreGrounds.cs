@@ -6,10 +6,6 @@ internal static class StoreGrounds
     /// <summary>Metres of walkable ground round the store on every side.</summary>
     public const float MARGIN = 14f;
 
-    /// <summary>Metres the boundary walls rise above the ground, out of reach of a thrown shopper.</summary>
-    public const float BOUNDARY_HEIGHT = 6f;
-
-    const float BOUNDARY_THICKNESS = 2f;
     const float PAVEMENT = 2f;
     const float CAR_PARK_DEPTH = 10f;
 
@@ -33,27 +29,6 @@ internal static class StoreGrounds
         }
         StoreBuilder.Show(new SceneObject("Grounds", root), ground.Build("grounds"), shadows: false);
         Trees(root, width, depth);
-        Boundary(root, width, depth);
-    }
-
-    // Unseen walls astride the edges of the walkable ground: the crowd may wander out of the doors,
-    // but never off the edge of the world, from which nothing comes back.
-    static void Boundary(Transform root, float width, float depth)
-    {
-        var walls = Resources.GetTemplate(BreakableTemplates.INVISIBLE_WALLS)!.Instantiate(root);
-        float halfWidth = width / 2f + MARGIN, near = -MARGIN, far = depth + MARGIN;
-        float across = width + MARGIN * 2f + BOUNDARY_THICKNESS, along = depth + MARGIN * 2f + BOUNDARY_THICKNESS;
-        Wall(walls.Transform, new Vector3(0f, 0f, near), new Vector3(across, 0f, BOUNDARY_THICKNESS));
-        Wall(walls.Transform, new Vector3(0f, 0f, far), new Vector3(across, 0f, BOUNDARY_THICKNESS));
-        Wall(walls.Transform, new Vector3(-halfWidth, 0f, depth / 2f), new Vector3(BOUNDARY_THICKNESS, 0f, along));
-        Wall(walls.Transform, new Vector3(halfWidth, 0f, depth / 2f), new Vector3(BOUNDARY_THICKNESS, 0f, along));
-    }
-
-    static void Wall(Transform parent, Vector3 at, Vector3 size)
-    {
-        var wall = new SceneObject("Boundary", parent);
-        wall.Transform.LocalPosition = at + new Vector3(0f, BOUNDARY_HEIGHT / 2f, 0f);
-        wall.AddComponent<BoxCollider>().Size = size with { Y = BOUNDARY_HEIGHT };
     }
 
     static void Plane(MeshBuilder builder, Vector3 centre, float width, float depth)

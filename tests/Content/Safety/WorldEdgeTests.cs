@@ -9,16 +9,21 @@ namespace Bazzle.Tests.Content.Safety;
 
 public sealed class WorldEdgeTests
 {
+    static void OpenTutorialStore()
+    {
+        _ = new WorldFixture(crowd: false);
+        ContentResources.Register();
+        Bazzle.Content.Stores.Register();
+        Scenes.Load(Bazzle.Content.Stores.TUTORIAL);
+        WorldFixture.Step(1);
+    }
+
     [Fact]
-    public void ACrowdLedOutOfTheDoorsAndOnAcrossTheCarParkStaysOnTheGround()
+    public void ACrowdLedAtTheOpenFrontDoorsStaysInTheStore()
     {
         string? fault = FreshProcess.Run(() =>
         {
-            _ = new WorldFixture(crowd: false);
-            ContentResources.Register();
-            Bazzle.Content.Stores.Register();
-            Scenes.Load(Bazzle.Content.Stores.TUTORIAL);
-            WorldFixture.Step(1);
+            OpenTutorialStore();
             var spawn = SceneObject.Find("SpawnPoint")!.Transform.Position;
             var cursor = Resources.GetTemplate(CursorTemplate.PATH)!.Instantiate(spawn, Quaternion.Identity).GetComponent<FlockAgentPawn>()!;
             FlockManager.Instance!.SetPlayerFlockAgentPawn(cursor);
@@ -27,10 +32,10 @@ public sealed class WorldEdgeTests
             WorldFixture.Step(2);
             GameplayEvents.SendOpenFrontDoorsEvent();
             GameplayEvents.SendGameStartedEvent();
-            // Through the doors in the middle of the camera's side, then straight on, far past the car park.
+            // At the open doors in the middle of the camera's side, then on, past the car park and off the grounds.
             FlockPlayerController.Input = new ScriptedDrag(cursor, new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, -2f), new Vector3(0f, 0f, -60f));
             var drag = (ScriptedDrag)FlockPlayerController.Input;
-            float nearest = 0f;
+            float nearest = float.MaxValue;
             for (int frame = 0; frame < 60 * 40; frame++)
             {
                 drag.Advance();
@@ -38,13 +43,42 @@ public sealed class WorldEdgeTests
                 foreach (var pawn in FlockManager.Instance!.m_flockAgentPawns)
                 {
                     var p = pawn.GetPosition();
-                    if (!(p.Y > -0.5f))
-                        return $"{pawn.Name} fell to {p} in frame {frame}";
+                    if (!(p.Y > -0.5f) || p.Z < 0f)
+                        return $"{pawn.Name} left the store for {p} in frame {frame}";
                     nearest = MathF.Min(nearest, p.Z);
                 }
             }
-            return nearest > -5f ? $"the crowd never left the store (nearest z {nearest})" : null;
+            return nearest > 1.5f ? $"the crowd never reached the doors (nearest z {nearest})" : null;
         });
         Assert.Null(fault);
+    }
+
+    // The truck backs onto the store's far wall; the cursor runs along that wall into the corner
+    // behind the cab, pressed to the wall as a slanting drag presses it, then is dragged away.
+    [Fact]
+    public void ACursorSteeredIntoTheCornerBehindTheTruckStillAnswersADragAway()
+    {
+        var (into, away) = FreshProcess.Run(() =>
+        {
+            OpenTutorialStore();
+            var truck = SceneObject.FindAll<DeliveryZone>().Single().Transform.Position;
+            var cursor = Resources.GetTemplate(CursorTemplate.PATH)!.Instantiate(new Vector3(truck.X - 3f, 0f, 30.6f), Quaternion.Identity);
+            cursor.GetComponent<FlockPlayerController>()!.Enabled = false;
+            var pawn = cursor.GetComponent<FlockAgentPawn>()!;
+            WorldFixture.Step(2);
+            for (int i = 0; i < 60 * 3; i++)
+            {
+                pawn.SetTargetVelocity(new Vector3(6.6f, 0f, 2.2f));
+                WorldFixture.Step(1);
+            }
+            var into = pawn.GetPosition();
+            for (int i = 0; i < 60 * 2; i++)
+            {
+                pawn.SetTargetVelocity(new Vector3(-3f, 0f, -6.3f));
+                WorldFixture.Step(1);
+            }
+            return (into, pawn.GetPosition());
+        });
+        Assert.True(Vector3.Distance(into, away) > 5f, $"dragged away for two seconds, the cursor only went from {into} to {away}");
     }
 }
