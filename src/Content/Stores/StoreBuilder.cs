@@ -115,14 +115,15 @@ public static class StoreBuilder
     /// <summary>Metres the store's unseen boundary rises, out of reach of a thrown shopper.</summary>
     public const float BOUNDARY_HEIGHT = 6f;
 
-    // Unseen walls just outside the layout on every side. The front doors open onto the car park, where
-    // there is nothing to take; a crowd led out of them, or thrown over the low wall, strays from the
-    // goods and, past the grounds, falls for good.
+    // Unseen walls round the layout. The front doors open onto the car park, where there is nothing to
+    // take; a crowd led out of them, or thrown over the low wall, strays from the goods and, past the
+    // grounds, falls for good. On the camera's side the wall fills the whole row of the low wall and
+    // the doors, so that no gap narrower than the cursor ball opens between it and a door panel.
     static void Boundary(Transform root, StoreLayout layout)
     {
         var walls = Resources.GetTemplate(BreakableTemplates.INVISIBLE_WALLS)!.Instantiate(root);
         float width = layout.Width, depth = layout.Depth;
-        BoundaryWall(walls.Transform, new Vector3(0f, 0f, -0.5f), new Vector3(width + 2f, 0f, 1f));
+        BoundaryWall(walls.Transform, new Vector3(0f, 0f, 0.5f), new Vector3(width + 2f, 0f, 1f));
         BoundaryWall(walls.Transform, new Vector3(0f, 0f, depth + 0.5f), new Vector3(width + 2f, 0f, 1f));
         BoundaryWall(walls.Transform, new Vector3(-width / 2f - 0.5f, 0f, depth / 2f), new Vector3(1f, 0f, depth));
         BoundaryWall(walls.Transform, new Vector3(width / 2f + 0.5f, 0f, depth / 2f), new Vector3(1f, 0f, depth));

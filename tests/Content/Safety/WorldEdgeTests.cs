@@ -53,28 +53,33 @@ public sealed class WorldEdgeTests
         Assert.Null(fault);
     }
 
-    // The truck backs onto the store's far wall; the cursor runs along that wall into the corner
-    // behind the cab, pressed to the wall as a slanting drag presses it, then is dragged away.
-    [Fact]
-    public void ACursorSteeredIntoTheCornerBehindTheTruckStillAnswersADragAway()
+    // The cursor runs along a wall into a corner, pressed to the wall as a slanting drag presses it,
+    // then is dragged away: into the corner behind the truck's cab (the truck backs onto the far wall),
+    // and along the front row into the jamb of the open doors.
+    [Theory]
+    [InlineData(-3f, 30.6f, 6.6f, 2.2f)]
+    [InlineData(-2.5f, 1.4f, 6.6f, -2.2f)]
+    [InlineData(2.5f, 1.4f, -6.6f, -2.2f)]
+    public void ACursorSteeredIntoACornerStillAnswersADragAway(float x, float z, float dx, float dz)
     {
         var (into, away) = FreshProcess.Run(() =>
         {
             OpenTutorialStore();
+            GameplayEvents.SendOpenFrontDoorsEvent();
             var truck = SceneObject.FindAll<DeliveryZone>().Single().Transform.Position;
-            var cursor = Resources.GetTemplate(CursorTemplate.PATH)!.Instantiate(new Vector3(truck.X - 3f, 0f, 30.6f), Quaternion.Identity);
+            var cursor = Resources.GetTemplate(CursorTemplate.PATH)!.Instantiate(new Vector3(truck.X + x, 0f, z), Quaternion.Identity);
             cursor.GetComponent<FlockPlayerController>()!.Enabled = false;
             var pawn = cursor.GetComponent<FlockAgentPawn>()!;
             WorldFixture.Step(2);
             for (int i = 0; i < 60 * 3; i++)
             {
-                pawn.SetTargetVelocity(new Vector3(6.6f, 0f, 2.2f));
+                pawn.SetTargetVelocity(new Vector3(dx, 0f, dz));
                 WorldFixture.Step(1);
             }
             var into = pawn.GetPosition();
             for (int i = 0; i < 60 * 2; i++)
             {
-                pawn.SetTargetVelocity(new Vector3(-3f, 0f, -6.3f));
+                pawn.SetTargetVelocity(new Vector3(-dx * 0.45f, 0f, -dz * 2.9f));
                 WorldFixture.Step(1);
             }
             return (into, pawn.GetPosition());
