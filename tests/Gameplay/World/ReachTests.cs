@@ -46,4 +46,17 @@ public sealed class ReachTests
         });
         Assert.True(carried, $"at {fps} frames a second the shopper ran past the good");
     }
+
+    [Fact]
+    public void TheBotFinishesTheTutorialOnFramesOfAFifteenthOfASecond()
+    {
+        var (ended, delivered) = FreshProcess.Run(() =>
+        {
+            var bot = GameBot.Launch(1.0 / 15);
+            bot.StartRun();
+            bool ended = bot.PlayRun(false, GameBot.MAX_RUN_SECONDS);
+            return (ended, PickupManager.Instance.m_pickedItemCount);
+        });
+        Assert.True(ended, $"the tutorial stalled at {delivered} deliveries");
+    }
 }
