@@ -10,6 +10,7 @@ return mode switch
     "window-runs" => WindowFigures.PlayRuns(),
     "first-frame" => WindowFigures.FirstFrame(),
     "blank-frame" => WindowFigures.BlankFrame(),
+    "crowd" => HeadlessFigures.PrintCrowd(Console.Out, args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40),
     _ => Usage(),
 };
 
