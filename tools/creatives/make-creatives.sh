@@ -7,29 +7,17 @@
 #   jelly_jump_endcard.png   Jelly Jump, its last stage
 # Run from anywhere: bash tools/creatives/make-creatives.sh
 set -euo pipefail
-root=$(cd "$(dirname "$0")/../.." && pwd)
-out="$root/src/Content/CrossPromo/Creatives"
-font="$root/src/Content/Data/Fonts/Fredoka-Bold.ttf"
-mkdir -p "$out"
-command -v ffmpeg >/dev/null || { echo "ffmpeg is needed: apt-get install ffmpeg" >&2; exit 1; }
+folder=src/Content/CrossPromo/Creatives
+border=9
+# shellcheck source=tools/creatives/drawing.sh
+. "$(dirname "$0")/drawing.sh"
 
 W=540 H=960
-ink=0x23304D
-title="fontfile=$font:fontcolor=white:borderw=9:bordercolor=$ink"
-words="fontfile=$font:fontcolor=$ink"
-
-# A disc of radius r at (x, y) in one channel's expression: the ink rim, then the face value.
-disc() { # x y r face rest
-  echo "if(lt(hypot(X-($1),Y-($2)),$3),$4,if(lt(hypot(X-($1),Y-($2)),$3+7),IN,$5))"
-}
-channel() { # which (r g b) -> the ink value of that channel
-  case $1 in r) echo 35 ;; g) echo 48 ;; b) echo 77 ;; esac
-}
 
 # Jelly Jump: three jellies bounce out of step over a sunset; the title sits on top. The bottom is
 # left free for the game's own call-to-action button.
 jelly() { # channel face1 face2 face3 sky-top sky-bottom
-  local c=$1 in; in=$(channel "$c")
+  local c=$1
   local sky="($5+($6-$5)*Y/H)"
   local e=$sky
   e=$(disc "135" "760-400*abs(sin(T*2.6))" 62 "$2" "$e")
@@ -37,7 +25,7 @@ jelly() { # channel face1 face2 face3 sky-top sky-bottom
   e=$(disc "405" "760-400*abs(sin(T*2.6+2.2))" 62 "$4" "$e")
   # The ground the jellies land on.
   e="if(gt(Y,832),if(lt(Y,840),IN,$7),$e)"
-  echo "${e//IN/$in}"
+  with_ink "$c" "$e"
 }
 r=$(jelly r 255 47 60 255 155 155)
 g=$(jelly g 90 155 196 200 93 219)
@@ -46,23 +34,19 @@ b=$(jelly b 95 255 91 61 229 124)
 tune="0.22*sin(2*PI*(if(eq(mod(floor(t*4),8),0),523.25,if(eq(mod(floor(t*4),8),1),659.25,if(eq(mod(floor(t*4),8),2),783.99,if(eq(mod(floor(t*4),8),3),1046.5,if(eq(mod(floor(t*4),8),4),783.99,if(eq(mod(floor(t*4),8),5),659.25,if(eq(mod(floor(t*4),8),6),587.33,698.46))))))))*t)*sin(PI*mod(t,0.25)*4)*exp(-3*mod(t,0.25))"
 bass="0.16*sin(2*PI*(if(lt(mod(t,2),1),130.81,174.61))*t)*sin(PI*mod(t,0.5)*2)"
 
-ffmpeg -v error -y -f lavfi -i "color=c=black:s=${W}x${H}:r=30:d=6,format=rgb24,geq=r='$r':g='$g':b='$b'" \
-  -f lavfi -i "aevalsrc=exprs='$tune+$bass|$tune+$bass':s=44100:d=6" \
-  -vf "drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=110,drawtext=$title:fontsize=40:borderw=6:text='Bounce to the top!':x=(w-tw)/2:y=230" \
-  -c:v libx264 -preset veryslow -crf 30 -pix_fmt yuv420p -profile:v main -c:a aac -b:a 64k -ac 2 -shortest -movflags +faststart \
-  "$out/jelly_jump_trailer.mp4"
+trailer "$out/jelly_jump_trailer.mp4" $W $H 6 "$r" "$g" "$b" "$tune+$bass" 64k \
+  "drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=110,drawtext=$title:fontsize=40:borderw=6:text='Bounce to the top!':x=(w-tw)/2:y=230"
 
 # The still stages of Jelly Jump: one frame of the bounce, then the end card.
-ffmpeg -v error -y -f lavfi -i "color=c=black:s=${W}x${H}:r=1:d=1,format=rgb24,geq=r='$r':g='$g':b='$b'" -frames:v 1 \
-  -vf "drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=110,drawtext=$title:fontsize=40:borderw=6:text='Over 100 wobbly levels':x=(w-tw)/2:y=230" \
-  "$out/jelly_jump_poster.png"
+still "$out/jelly_jump_poster.png" $W $H "$r" "$g" "$b" \
+  "drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=110,drawtext=$title:fontsize=40:borderw=6:text='Over 100 wobbly levels':x=(w-tw)/2:y=230"
 ffmpeg -v error -y -f lavfi -i "color=c=0x9B5DE5:s=${W}x${H}:d=1" -frames:v 1 \
   -vf "drawbox=x=60:y=300:w=420:h=360:color=white:t=fill,drawbox=x=60:y=300:w=420:h=360:color=$ink:t=8,drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=130,drawtext=$words:fontsize=44:text='Free to play':x=(w-tw)/2:y=360,drawtext=$words:fontsize=36:text='Bounce, squish and':x=(w-tw)/2:y=450,drawtext=$words:fontsize=36:text='climb with friends':x=(w-tw)/2:y=500,drawtext=$title:fontsize=52:borderw=7:text='Get it now':x=(w-tw)/2:y=720" \
   "$out/jelly_jump_endcard.png"
 
 # Tiny Tow Truck: a red tow truck on a road under a blue sky.
 tow() { # channel
-  local c=$1 in; in=$(channel "$c")
+  local c=$1
   local sky road grass body cab wheel
   case $c in
     r) sky=143 road=108 grass=155 body=255 cab=255 wheel=35 ;;
@@ -76,10 +60,9 @@ tow() { # channel
   e="if(between(X,300,430)*between(Y,430,560),$cab,if(between(X,292,438)*between(Y,422,568),IN,$e))"
   e=$(disc 190 680 42 "$wheel" "$e")
   e=$(disc 360 680 42 "$wheel" "$e")
-  echo "${e//IN/$in}"
+  with_ink "$c" "$e"
 }
-ffmpeg -v error -y -f lavfi -i "color=c=black:s=${W}x${H}:d=1,format=rgb24,geq=r='$(tow r)':g='$(tow g)':b='$(tow b)'" -frames:v 1 \
-  -vf "drawtext=$title:fontsize=84:text='Tiny Tow':x=(w-tw)/2:y=120,drawtext=$title:fontsize=84:text='Truck':x=(w-tw)/2:y=220,drawtext=$title:fontsize=40:borderw=6:text='Tow it. Fix it. Drive it!':x=(w-tw)/2:y=340" \
-  "$out/tiny_tow_poster.png"
+still "$out/tiny_tow_poster.png" $W $H "$(tow r)" "$(tow g)" "$(tow b)" \
+  "drawtext=$title:fontsize=84:text='Tiny Tow':x=(w-tw)/2:y=120,drawtext=$title:fontsize=84:text='Truck':x=(w-tw)/2:y=220,drawtext=$title:fontsize=40:borderw=6:text='Tow it. Fix it. Drive it!':x=(w-tw)/2:y=340"
 
 ls -l "$out"

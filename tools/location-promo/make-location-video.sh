@@ -5,15 +5,12 @@
 #   hop_frog_card.png      the still card shown when the video is not there yet
 # Run from anywhere: bash tools/location-promo/make-location-video.sh
 set -euo pipefail
-root=$(cd "$(dirname "$0")/../.." && pwd)
-out="$root/src/Content/Promotion/Videos"
-font="$root/src/Content/Data/Fonts/Fredoka-Bold.ttf"
-mkdir -p "$out"
-command -v ffmpeg >/dev/null || { echo "ffmpeg is needed: apt-get install ffmpeg" >&2; exit 1; }
+folder=src/Content/Promotion/Videos
+border=7
+# shellcheck source=tools/creatives/drawing.sh
+. "$(dirname "$0")/../creatives/drawing.sh"
 
 S=360
-ink=0x23304D
-title="fontfile=$font:fontcolor=white:borderw=7:bordercolor=$ink"
 
 # One channel of the picture: water with ripples, three lily pads, and the frog hopping from pad
 # to pad once a second (x moves on, y follows an arc). IN stands for the ink of that channel.
@@ -32,21 +29,16 @@ pond() { # channel water pad frog eye
   e="if(between(hypot(X-$fx,Y-$fy+4),14,18)*gt(Y,$fy+4),IN,$e)"
   echo "$e"
 }
-ink_of() { case $1 in r) echo 35 ;; g) echo 48 ;; b) echo 77 ;; esac; }
-expr() { local e; e=$(pond "$@"); echo "${e//IN/$(ink_of "$1")}"; }
+expr() { with_ink "$1" "$(pond "$@")"; }
 r=$(expr r 70 60 155 255)
 g=$(expr g 150 170 219 255)
 b=$(expr b 230 90 124 255)
 
 tune="0.2*sin(2*PI*(if(lt(mod(t,1),0.5),392,523.25))*t)*exp(-5*mod(t,0.5))+0.12*sin(2*PI*196*t)*sin(PI*mod(t,1))"
-ffmpeg -v error -y -f lavfi -i "color=c=black:s=${S}x${S}:r=30:d=5,format=rgb24,geq=r='$r':g='$g':b='$b'" \
-  -f lavfi -i "aevalsrc=exprs='$tune|$tune':s=44100:d=5" \
-  -vf "drawtext=$title:fontsize=62:text='Hop Frog':x=(w-tw)/2:y=24,drawtext=$title:fontsize=30:borderw=5:text='Tap to play free':x=(w-tw)/2:y=318:alpha='0.6+0.4*sin(t*5)'" \
-  -c:v libx264 -preset veryslow -crf 30 -pix_fmt yuv420p -profile:v main -c:a aac -b:a 48k -ac 2 -shortest -movflags +faststart \
-  "$out/hop_frog_trailer.mp4"
+trailer "$out/hop_frog_trailer.mp4" $S $S 5 "$r" "$g" "$b" "$tune" 48k \
+  "drawtext=$title:fontsize=62:text='Hop Frog':x=(w-tw)/2:y=24,drawtext=$title:fontsize=30:borderw=5:text='Tap to play free':x=(w-tw)/2:y=318:alpha='0.6+0.4*sin(t*5)'"
 
-ffmpeg -v error -y -f lavfi -i "color=c=black:s=${S}x${S}:r=1:d=1,format=rgb24,geq=r='$r':g='$g':b='$b'" -frames:v 1 \
-  -vf "drawtext=$title:fontsize=62:text='Hop Frog':x=(w-tw)/2:y=24,drawtext=$title:fontsize=30:borderw=5:text='Leap across the pond!':x=(w-tw)/2:y=318" \
-  "$out/hop_frog_card.png"
+still "$out/hop_frog_card.png" $S $S "$r" "$g" "$b" \
+  "drawtext=$title:fontsize=62:text='Hop Frog':x=(w-tw)/2:y=24,drawtext=$title:fontsize=30:borderw=5:text='Leap across the pond!':x=(w-tw)/2:y=318"
 
 ls -l "$out"

@@ -43,7 +43,7 @@ public static class WhileAwayTemplate
         twice.GetComponent<Button>()!.Clicked += popUp.DoublePressed;
         thrice.GetComponent<Button>()!.Clicked += popUp.TriplePressed;
         collect.GetComponent<Button>()!.Clicked += popUp.OnCollectPressed;
-        popUp.m_uiAnimator = Motion.States(root, true,
+        Motion.States(root, true,
             Motion.SpringIn(PopUpBase.ANIM_INTRO, "Card", "Dim"),
             Motion.ShrinkOut(PopUpBase.ANIM_OUTRO, "Card", "Dim"));
         return root;

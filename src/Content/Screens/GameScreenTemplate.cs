@@ -51,7 +51,9 @@ public static class GameScreenTemplate
         ScreenParts.Pin(settings, root, new Vector2(1f, 1f), new Vector2(110f, 110f), new Vector2(-36f, -200f));
 
         screen.m_timeBoostIndicator = Badge(root, Icons.Clock, "+10s", new Vector2(36f, -340f));
+        screen.m_timeBoostIndicator.Transform.FindDeep("Label")!.SceneObject.AddComponent<TimeBoostText>();
         screen.m_earningsBoostIndicator = Badge(root, Icons.Coin, "x2", new Vector2(36f, -470f));
+        screen.m_earningsBoostIndicator.Transform.FindDeep("Label")!.SceneObject.AddComponent<EarningsBoostText>();
         screen.m_audioPlayingIndicator = Badge(root, ScreenIcons.Speaker, "", new Vector2(36f, -600f));
 
         var hint = ScreenParts.Label("", 76f);
@@ -77,6 +79,7 @@ public static class GameScreenTemplate
         screen.m_controlFTUE = control;
         screen.m_readyGo = GameScreenOverlays.ReadyGo(root);
 
+        SpecialItemChecklist.Build(root);
         GameScreenOverlays.Tutorial(root, screen);
         GameScreenOverlays.Banners(root, screen);
         AudioAdOffer.Build(root, screen);

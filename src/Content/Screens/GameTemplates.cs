@@ -6,6 +6,7 @@ public static class GameTemplates
     public static void Register()
     {
         Resources.RegisterTemplate(GameScreenOverlays.SPECIAL_ITEM_TEXT, GameScreenOverlays.SpecialItemText);
+        SpecialItemChecklist.Register();
         StartScreenTemplate.Register();
         GameScreenTemplate.Register();
         LevelCompleteTemplate.Register();

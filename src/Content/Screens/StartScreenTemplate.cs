@@ -108,6 +108,7 @@ public static class StartScreenTemplate
         badge.SetActive(false);
         button.m_freeVideo = badge;
 
+        button.m_selectedAnimObject = tile;
         button.m_selectedAnimator = Motion.States(tile, true,
             Motion.Hold("Idle", "", 1f),
             Motion.Pulse(UpgradeButton.UPGRADE_BUTTON_SELECTED_ANIM, "", 1.08f, 0.25f, loop: false));

@@ -73,7 +73,9 @@ internal static class GoodsLooks
                 b.Append(Shapes.Box(new Vector3(size.X * 0.14f, size.Y * 0.5f, size.Z * 0.3f)), Move(0f, size.Y * 0.23f, 0f));
                 break;
             default:
-                return null;
+                if (!BulkyLooks.Draw(b, name, size, main))
+                    return null;
+                break;
         }
         var mesh = b.Build(name);
         s_meshes[name] = mesh;

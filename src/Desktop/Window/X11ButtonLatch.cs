@@ -6,7 +6,8 @@ namespace Bazzle.Desktop;
 /// Reads the mouse on X11 from an input-only window laid over the game window, through a
 /// connection of our own. Polling the button once a frame loses a press and release that fall
 /// in the same frame (a touchpad tap, a scripted click); events do not, so presses and
-/// releases are counted here until the next frame takes them.
+/// releases are counted here until the next frame takes them, each at its own position
+/// (<see cref="PointerEventFolder"/>).
 /// </summary>
 internal sealed unsafe partial class X11ButtonLatch : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed unsafe partial class X11ButtonLatch : IDisposable
     const uint INPUT_ONLY = 2;
     const int LEFT_BUTTON = 1;
 
+    readonly PointerEventFolder m_folder = new();
     nint m_display;
     nuint m_cover;
     int m_width;
@@ -32,10 +34,10 @@ internal sealed unsafe partial class X11ButtonLatch : IDisposable
         m_height = height;
     }
 
-    /// <summary>The pointer in window pixels, top-left origin, as the last event left it.</summary>
-    public Vector2 Position { get; private set; }
+    /// <summary>The pointer in window pixels, top-left origin, as the events of the last frame left it.</summary>
+    public Vector2 Position => m_folder.Position;
 
-    public bool IsDown { get; private set; }
+    public bool IsDown => m_folder.IsDown;
 
     /// <summary>Covers the game window of this process; none when this is not X11 or the window is not found.</summary>
     public static X11ButtonLatch? TryCreate(string title, int width, int height)
@@ -124,6 +126,7 @@ internal sealed unsafe partial class X11ButtonLatch : IDisposable
             m_height = height;
             XResizeWindow(m_display, m_cover, (uint)Math.Max(1, width), (uint)Math.Max(1, height));
         }
+        m_folder.BeginFrame(ref pressed, ref released);
         // One event is at most 24 longs.
         var buffer = stackalloc long[24];
         while (XPending(m_display) > 0)
@@ -133,19 +136,10 @@ internal sealed unsafe partial class X11ButtonLatch : IDisposable
             if (type is not (BUTTON_PRESS or BUTTON_RELEASE or MOTION_NOTIFY))
                 continue;
             var bytes = (byte*)buffer;
-            Position = new Vector2(*(int*)(bytes + 64), *(int*)(bytes + 68));
-            if (type == MOTION_NOTIFY || *(uint*)(bytes + 84) != LEFT_BUTTON)
-                continue;
-            if (type == BUTTON_PRESS)
-            {
-                pressed++;
-                IsDown = true;
-            }
-            else
-            {
-                released++;
-                IsDown = false;
-            }
+            var at = new Vector2(*(int*)(bytes + 64), *(int*)(bytes + 68));
+            int edge = type == MOTION_NOTIFY || *(uint*)(bytes + 84) != LEFT_BUTTON ? 0 : type == BUTTON_PRESS ? 1 : -1;
+            if (!m_folder.Take(at, edge, ref pressed, ref released))
+                return;
         }
     }
 

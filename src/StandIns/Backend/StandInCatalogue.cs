@@ -41,7 +41,7 @@ static class StandInCatalogue
                 ["body"] = "Remove banners and full-screen advertisements for good.",
                 ["current_pricing_descriptor"] = "Get it",
                 ["previous_pricing_descriptor"] = "",
-                ["locations"] = new List<object?> { "home", "level_complete" },
+                ["locations"] = new List<object?> { Monetisation.SpecialOfferLocations.LOCATION_HOME, Monetisation.SpecialOfferLocations.LOCATION_LEVEL_COMPLETE },
                 ["triggers"] = new List<object?> { new JsonObject { ["condition_type"] = "boot_count", ["value"] = 3L } },
                 ["repeat_count"] = 2,
                 ["cooldown_timer"] = 0L,

@@ -19,8 +19,9 @@ public sealed partial class StandInMediation
             }
             var banner = Runner.ShowBanner(atTop, NextSample());
             banner.Clicked += () => m_listener?.OnBannerClicked();
-            m_listener?.OnBannerLoaded();
-            m_listener?.OnImpressionData("banner", Info("banner").ToJson());
+            var info = Info("banner");
+            m_listener?.OnBannerLoaded(info);
+            m_listener?.OnImpressionData("banner", info.ToJson());
         });
     }
 

@@ -63,6 +63,11 @@ public sealed partial class StandInMediation : IMediationService
 
     public string? AppKey { get; private set; }
 
+    public bool TracksNetworkState { get; private set; }
+
+    /// <summary>Rewarded samples load only when asked for; the adapter always asks, so this only records the switch.</summary>
+    public bool ManualRewardedLoading { get; private set; }
+
     /// <summary>Loads asked for so far, by format: interstitial, rewarded, banner.</summary>
     public (int Interstitial, int Rewarded, int Banner) LoadRequests { get; private set; }
 
@@ -83,6 +88,10 @@ public sealed partial class StandInMediation : IMediationService
     public void SetListener(IMediationListener listener) => m_listener = listener;
 
     public void SetConsent(bool consented) => Consent = consented;
+
+    public void ShouldTrackNetworkState(bool track) => TracksNetworkState = track;
+
+    public void SetManualLoadRewardedVideo(bool manual) => ManualRewardedLoading = manual;
 
     public void Init(string? appKey, bool rewarded, bool interstitial, bool banner)
     {
@@ -129,11 +138,12 @@ public sealed partial class StandInMediation : IMediationService
         }
         m_interstitialReady = false;
         var view = Runner.Open(StandInAdView.Kind.Interstitial, NextSample(), 0f);
-        view.Closed += _ => m_listener?.OnInterstitialClosed();
+        var info = Info("interstitial");
+        view.Closed += _ => m_listener?.OnInterstitialClosed(info);
         view.Clicked += () => m_listener?.OnInterstitialClicked();
         m_listener?.OnInterstitialOpened();
         m_listener?.OnInterstitialShowSucceeded();
-        m_listener?.OnImpressionData("interstitial", Info("interstitial").ToJson());
+        m_listener?.OnImpressionData("interstitial", info.ToJson());
     }
 
     public bool IsRewardedVideoAvailable() => m_rewardedReady;
@@ -169,29 +179,30 @@ public sealed partial class StandInMediation : IMediationService
         }
         m_rewardedReady = false;
         var view = Runner.Open(StandInAdView.Kind.Rewarded, NextSample(), RewardedSeconds);
-        view.Closed += RewardedClosed;
+        var info = Info("rewarded_video");
+        view.Closed += watched => RewardedClosed(watched, info);
         view.Clicked += () => m_listener?.OnRewardedClicked();
         m_listener?.OnRewardedOpened();
-        m_listener?.OnImpressionData("rewarded_video", Info("rewarded_video").ToJson());
+        m_listener?.OnImpressionData("rewarded_video", info.ToJson());
     }
 
     /// <summary>Closes the sample on screen the way its close button does.</summary>
     public void CloseShowing() => Showing?.Close();
 
-    void RewardedClosed(bool watched)
+    void RewardedClosed(bool watched, MediationAdInfo info)
     {
         if (!watched || Reward == RewardTiming.Never)
         {
-            m_listener?.OnRewardedClosed();
+            m_listener?.OnRewardedClosed(info);
             return;
         }
         if (Reward == RewardTiming.BeforeClose)
         {
             m_listener?.OnRewarded();
-            m_listener?.OnRewardedClosed();
+            m_listener?.OnRewardedClosed(info);
             return;
         }
-        m_listener?.OnRewardedClosed();
+        m_listener?.OnRewardedClosed(info);
         Runner.AfterSeconds(LateRewardSeconds, () => m_listener?.OnRewarded());
     }
 

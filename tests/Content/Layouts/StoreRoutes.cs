@@ -26,8 +26,8 @@ internal sealed class StoreRoutes
         {
             for (int x = 0; x < layout.Width; x++)
             {
-                // The truck itself stands beyond the spot where it takes deliveries.
-                bool truck = z > tz + 2 && Math.Abs(x - tx) <= 2;
+                // The truck itself stands beyond the spot where it takes deliveries, its cab eight metres on.
+                bool truck = z > tz + 2 && z <= tz + 8 && Math.Abs(x - tx) <= 2;
                 m_open[x, z] = StoreProps.IsOpen(layout.At(x, z)) && layout.At(x, z) is not ('F' or 'A' or 'E' or 'K' or 'L' or 'Y') && !truck;
             }
         }

@@ -87,4 +87,33 @@ public sealed class ScreenTemplateTests
         Assert.False(popUp.IsAlive);
         Assert.Equal(1234, SimpleBank.Instance.Money);
     });
+
+    [Fact]
+    public void TheChecklistShowsEachSpecialItemsPictureAndTicksItWhenFound() => FreshProcess.Run(() =>
+    {
+        var game = new GameFixture();
+        game.Boot();
+        var picture = ScreenIcons.Mail.Texture;
+        Zororuvi.Core!.SetBool(GameKeys.SPECIAL_PICKED_UP, true, "found before" + GameProgressManager.CurrentLevel);
+        var items = new[] { "found before", "still hidden" }.Select(name =>
+        {
+            var item = new SceneObject(name).AddComponent<Bazzle.World.SpecialItem>();
+            item.m_uiIcon = picture;
+            return item;
+        }).ToArray();
+        GameFixture.Step(1);
+
+        SpecialItemChecklist.Register();
+        var canvas = Widgets.Canvas("canvas");
+        SpecialItemChecklist.Build(canvas.SceneObject);
+        GameFixture.Step(1);
+        var widgets = canvas.SceneObject.GetComponentsInChildren<SpecialItemWidget>().ToArray();
+        Assert.Equal(2, widgets.Length);
+        Assert.All(widgets, widget => Assert.Same(picture, widget.m_completedImage!.Sprite!.Texture));
+        Assert.All(widgets, widget => Assert.Same(picture, widget.m_uncompletedImage!.Sprite!.Texture));
+        Assert.Equal([true, false], widgets.Select(widget => widget.Ticked));
+
+        items[1].Pick();
+        Assert.True(widgets[1].Ticked);
+    });
 }

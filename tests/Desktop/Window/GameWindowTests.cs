@@ -59,19 +59,7 @@ public sealed class GameWindowTests
 
     static Process StartGame(VirtualDisplay display, string dataDir)
     {
-        var folder = Path.GetDirectoryName(typeof(Bazzle.Desktop.GameWindow).Assembly.Location)!;
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { Path.Combine(folder, "Bazzle.Desktop.dll"), "--data-dir", dataDir },
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.Environment["DISPLAY"] = display.Name;
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        // A region without consent rules: the consent pop-up is not part of this test.
-        start.Environment.Remove("LC_ALL");
-        start.Environment.Remove("LC_MESSAGES");
-        start.Environment["LANG"] = "en_US.UTF-8";
+        var start = display.GameStart(dataDir);
         var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
         process.ErrorDataReceived += (_, _) => { };

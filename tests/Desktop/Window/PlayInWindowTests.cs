@@ -6,6 +6,7 @@ namespace Bazzle.Tests.Desktop.Window;
 /// The playing bot plays a run in the real window with the X server's pointer. With PLAY_PICTURES naming
 /// a folder, it also keeps a picture of every screen and pop-up it passes, for a person to look at.
 /// </summary>
+[Collection(InProcessWindowCollection.NAME)]
 public sealed class PlayInWindowTests
 {
     const int SCREEN_WIDTH = 720;

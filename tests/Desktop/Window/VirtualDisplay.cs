@@ -49,7 +49,7 @@ internal sealed class VirtualDisplay : IDisposable
     {
         for (int number = 140 + Environment.ProcessId % 50; number < 400; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"))
+            if (Taken(number))
                 continue;
             var start = new ProcessStartInfo("Xvfb")
             {
@@ -72,17 +72,64 @@ internal sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException("No X display number was free for Xvfb.");
     }
 
+    /// <summary>
+    /// Whether a display number belongs to a running server. A lock left by a server that was killed
+    /// names a process that is gone: its lock and socket are cleared so the number can be used again.
+    /// </summary>
+    static bool Taken(int number)
+    {
+        string lockFile = $"/tmp/.X{number}-lock", socket = $"/tmp/.X11-unix/X{number}";
+        try
+        {
+            if (!File.Exists(lockFile))
+                return File.Exists(socket);
+            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int owner) || Directory.Exists($"/proc/{owner}"))
+                return true;
+            File.Delete(socket);
+            File.Delete(lockFile);
+            return false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return true;
+        }
+    }
+
     /// <summary>Runs a tool against this display and returns what it printed.</summary>
-    public string Run(string tool, params string[] arguments)
+    public string Run(string tool, params string[] arguments) => Run(Name, tool, arguments);
+
+    /// <summary>Runs a tool against the display named <paramref name="display"/> (":N") and returns what it printed.</summary>
+    public static string Run(string display, string tool, params string[] arguments)
     {
         var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = Name;
+        start.Environment["DISPLAY"] = display;
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         process.WaitForExit(20_000);
         return output.Result;
+    }
+
+    /// <summary>
+    /// How to start the game binary of this build on this display and <paramref name="dataDir"/>, in
+    /// a region without consent rules (the consent pop-up is no part of the window tests).
+    /// </summary>
+    public ProcessStartInfo GameStart(string dataDir)
+    {
+        var folder = Path.GetDirectoryName(typeof(Bazzle.Desktop.GameWindow).Assembly.Location)!;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(folder, "Bazzle.Desktop.dll"), "--data-dir", dataDir },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment["DISPLAY"] = Name;
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        start.Environment.Remove("LC_ALL");
+        start.Environment.Remove("LC_MESSAGES");
+        start.Environment["LANG"] = "en_US.UTF-8";
+        return start;
     }
 
     /// <summary>The whole screen as 8-bit RGB rows from the top.</summary>

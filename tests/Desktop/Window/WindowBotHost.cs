@@ -23,6 +23,7 @@ internal sealed class WindowBotHost : IBotHost
     string? m_window;
     volatile bool m_finished;
     Exception? m_failure;
+    Action<Exception>? m_failed;
 
     WindowBotHost(string display, string? pictures)
     {
@@ -36,27 +37,51 @@ internal sealed class WindowBotHost : IBotHost
     /// </summary>
     public static void Play(string display, string? pictures, Action<GameBot> play)
     {
-        var host = new WindowBotHost(display, pictures);
-        // The window library reads the process's own environment, which the runtime's copy does not reach.
-        Environment.SetEnvironmentVariable("DISPLAY", display);
-        if (setenv("DISPLAY", display, 1) != 0)
-            throw new InvalidOperationException("could not point the window at " + display);
+        PointAt(display);
         GameBot.PrepareServices();
-        GameWindow.StartGame = () =>
-        {
-            Bazzle.Content.FirstScene.Start();
-            var pacer = new SceneObject("Bot pacer");
-            SceneObject.KeepAcrossLoads(pacer);
-            pacer.AddComponent<Pacer>().m_host = host;
-        };
-        var bot = new Thread(() => host.RunBot(play)) { IsBackground = true, Name = "bot" };
-        bot.Start();
+        var (host, bot) = Attach(display, pictures, play);
         GameWindow.Run();
         host.m_finished = true;
         host.m_botTurn.Release();
         bot.Join(s_patience);
         if (host.m_failure != null)
             throw new InvalidOperationException("the bot failed in the window", host.m_failure);
+    }
+
+    /// <summary>Has a window this process opens appear on <paramref name="display"/>.</summary>
+    public static void PointAt(string display)
+    {
+        // The window library reads the process's own environment, which the runtime's copy does not reach.
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        if (setenv("DISPLAY", display, 1) != 0)
+            throw new InvalidOperationException("could not point the window at " + display);
+    }
+
+    /// <summary>
+    /// Has the game's window, once it opens, start the game with <paramref name="play"/> beside it
+    /// and close when the bot is done. For a process whose own entry point opens the window;
+    /// what the bot threw is passed to <paramref name="failed"/>.
+    /// </summary>
+    public static void PlayInOwnWindow(string display, Action<GameBot> play, Action<Exception> failed)
+    {
+        ArgumentNullException.ThrowIfNull(failed);
+        var (host, _) = Attach(display, null, play);
+        host.m_failed = failed;
+    }
+
+    static (WindowBotHost Host, Thread Bot) Attach(string display, string? pictures, Action<GameBot> play)
+    {
+        var host = new WindowBotHost(display, pictures);
+        var bot = new Thread(() => host.RunBot(play)) { IsBackground = true, Name = "bot" };
+        GameWindow.StartGame = () =>
+        {
+            Bazzle.Content.FirstScene.Start();
+            var pacer = new SceneObject("Bot pacer");
+            SceneObject.KeepAcrossLoads(pacer);
+            pacer.AddComponent<Pacer>().m_host = host;
+            bot.Start();
+        };
+        return (host, bot);
     }
 
     void RunBot(Action<GameBot> play)
@@ -69,6 +94,7 @@ internal sealed class WindowBotHost : IBotHost
         catch (Exception exception)
         {
             m_failure = exception;
+            m_failed?.Invoke(exception);
         }
         finally
         {
@@ -130,17 +156,7 @@ internal sealed class WindowBotHost : IBotHost
         Run("xdotool", [move, "--window", m_window, x, y, .. then]);
     }
 
-    string Run(string tool, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(tool) { RedirectStandardOutput = true, RedirectStandardError = true };
-        start.Environment["DISPLAY"] = m_display;
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        process.WaitForExit(20_000);
-        return output.Result;
-    }
+    string Run(string tool, params string[] arguments) => VirtualDisplay.Run(m_display, tool, arguments);
 
     [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);

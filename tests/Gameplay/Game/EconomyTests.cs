@@ -69,7 +69,12 @@ public sealed class EconomyTests
 
         var popUp = SceneObject.FindFirst<WhileYouWereAwayPopUp>()!;
         Assert.Equal("$1,200", popUp.AmountText);
+        // An open pop-up like any other, which the back key does not throw away unpaid.
+        Assert.True(PopUpBase.IsTherePopupActive());
+        CoreEvents.SendSystemBackPressedEvent();
+        Assert.False(popUp.IsClosing);
         popUp.OnCollectPressed();
+        Assert.True(popUp.IsClosing);
         popUp.OnCollectPressed();
         popUp.DoublePressed();
         popUp.TriplePressed();

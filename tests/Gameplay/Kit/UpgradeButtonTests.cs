@@ -5,6 +5,7 @@ using Bazzle.Kit;
 using Bazzle.Monetisation;
 using static Bazzle.Tests.Gameplay.Kit.KitFixture;
 using KitUpgrades = Bazzle.Kit.UpgradeManager;
+using UpgradeCost = Bazzle.Kit.UpgradeCost;
 
 namespace Bazzle.Tests.Gameplay.Kit;
 

@@ -5,6 +5,7 @@ using Bazzle.Kit;
 using Bazzle.Monetisation;
 using Bazzle.Settings;
 using static Bazzle.Tests.Gameplay.Kit.KitFixture;
+using UpgradeCost = Bazzle.Kit.UpgradeCost;
 
 namespace Bazzle.Tests.Gameplay.Kit;
 

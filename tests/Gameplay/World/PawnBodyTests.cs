@@ -161,6 +161,25 @@ public sealed class PawnBodyTests
         Assert.Equal(40, recorder.m_bucketIndex);
     });
 
+    [Fact]
+    public void BelowThirtyFramesASecondTheCursorMatchesItsVelocityAtOnce() => FreshProcess.Run(() =>
+    {
+        var world = new WorldFixture();
+        var cursor = world.Cursor(Vector3.Zero);
+        var shopper = world.Shopper(new Vector3(2f, 0f, 0f));
+        ((TestBody)cursor.m_rigidbody!).Integrate = false;
+        Step(30, 1f / 20f);
+        Assert.True(cursor.UseQuickerControlSystem());
+        Assert.False(shopper.UseQuickerControlSystem());
+        cursor.m_rigidbody.Velocity = Vector3.Zero;
+        cursor.SetTargetVelocity(new Vector3(3f, 0f, 4f));
+        // A velocity change, not a force: the body has the target velocity before any step.
+        Assert.Equal(new Vector3(3f, 0f, 4f), cursor.m_rigidbody.Velocity);
+
+        Step(30, 1f / 60f);
+        Assert.False(cursor.UseQuickerControlSystem());
+    });
+
     static void HoldBack(FlockAgentPawn shopper, float lag)
     {
         shopper.m_ragdollHips!.SceneObject.GetComponent<TestHips>()!.HoldBack(lag);

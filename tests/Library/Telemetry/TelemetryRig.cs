@@ -22,8 +22,8 @@ internal sealed class TelemetryRig
     /// <param name="bareMainScene">A main scene of only a canvas, for a test that builds its own small game.</param>
     public TelemetryRig(string region, bool bareMainScene = false)
     {
-        NativeServices.Device = new Device(region);
-        NativeServices.AdvertisingId = new Device(region);
+        NativeServices.Device = new RegionDevice("fr-FR", region, ADVERTISING_ID);
+        NativeServices.AdvertisingId = new RegionDevice("fr-FR", region, ADVERTISING_ID);
         BackendChoice.Apply(null, AppFolders.Persistent);
         if (bareMainScene)
             Scenes.Register(FirstScene.MAIN_SCENE, static _ => new SceneObject("Canvas").AddComponent<RootCanvas>());
@@ -78,30 +78,5 @@ internal sealed class TelemetryRig
         protected internal override void OnCreate() => SceneObject.AddComponent<Canvas>();
 
         protected internal override void OnStart() => Zororuvi.Core!.SetCanvas(Transform);
-    }
-
-    sealed class Device(string region) : IDeviceNative, IAdvertisingIdNative
-    {
-        public string GetLanguageCode() => "fr-FR";
-
-        public string GetCountry() => region;
-
-        public int GetNumKeyboards() => 0;
-
-        public string GetKeyboardLanguage(int index) => "";
-
-        public bool CheckWriteExternalPermission() => true;
-
-        public void RequestWriteExternalStoragePermission(string title, string body, string okay)
-        {
-        }
-
-        public bool HasUserAuthorizedPermission(string permission) => true;
-
-        public void RequestUserPermission(string permission)
-        {
-        }
-
-        public void RequestAdvertisingId(Action<string> answer) => answer(ADVERTISING_ID);
     }
 }

@@ -37,30 +37,7 @@ public sealed class TelemetryScreenshots
 
     sealed class TelemetryRigDevice
     {
-        public TelemetryRigDevice() => NativeServices.Device = new FrenchDevice();
-    }
-
-    sealed class FrenchDevice : IDeviceNative
-    {
-        public string GetLanguageCode() => "fr-FR";
-
-        public string GetCountry() => "FR";
-
-        public int GetNumKeyboards() => 0;
-
-        public string GetKeyboardLanguage(int index) => "";
-
-        public bool CheckWriteExternalPermission() => true;
-
-        public void RequestWriteExternalStoragePermission(string title, string body, string okay)
-        {
-        }
-
-        public bool HasUserAuthorizedPermission(string permission) => true;
-
-        public void RequestUserPermission(string permission)
-        {
-        }
+        public TelemetryRigDevice() => NativeServices.Device = new RegionDevice("fr-FR", "FR");
     }
 
     sealed class Photographer : Component

@@ -24,13 +24,10 @@ public static class GameAds
         Orvane.ShowRewardAd(location, success, fail);
     }
 
-    /// <summary>Plays recorded by the use statistics after which a plain claim may be followed by an interstitial.</summary>
-    public const int RUNS_WITHOUT_INTERSTITIAL = 3;
-
-    /// <summary>The interstitial after a plain claim, under its rules; none during a player's first runs.</summary>
-    public static void ShowInterstitialAfterClaim()
-    {
-        if ((Zororuvi.Core?.GetUseStats()?.GetTotalNumberOfPlays() ?? 0) > RUNS_WITHOUT_INTERSTITIAL)
-            Zororuvi.Ads?.ShowInterstitialAd(INTERSTITIAL_GAME_OVER, null);
-    }
+    /// <summary>
+    /// The interstitial after a plain claim. Whether one may show (start delays, cool-downs, the
+    /// location's switch) is the interstitial rules' call, so a player's first runs stay free of
+    /// them through the start delays of the settings.
+    /// </summary>
+    public static void ShowInterstitialAfterClaim() => Zororuvi.Ads?.ShowInterstitialAd(INTERSTITIAL_GAME_OVER, null);
 }

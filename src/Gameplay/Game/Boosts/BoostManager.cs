@@ -1,4 +1,5 @@
 using Bazzle.Core;
+using Bazzle.Settings;
 
 namespace Bazzle.Game;
 
@@ -43,12 +44,15 @@ public sealed class BoostManager : SceneSingleton<BoostManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (IsAlive)
-            GameplayEvents.RestartedGame += BoostExpired;
+        if (!IsAlive)
+            return;
+        GameSettingsEvents.GameSettingsUpdated += InitBoosts;
+        GameplayEvents.RestartedGame += BoostExpired;
     }
 
     protected override void OnDestroy()
     {
+        GameSettingsEvents.GameSettingsUpdated -= InitBoosts;
         GameplayEvents.RestartedGame -= BoostExpired;
         base.OnDestroy();
     }

@@ -1,5 +1,6 @@
 using Bazzle.Core;
 using Bazzle.Engine;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Game;
 
@@ -10,6 +11,10 @@ public sealed class Vip : Component
     public SceneObject? m_vipOff;
     public SceneObject? m_vipOpenDoor;
     public SceneObject? m_viClosedDoor;
+
+    protected override void OnCreate() => MarketEvents.ProductPurchased += SubcriptionsCheck;
+
+    protected override void OnDestroy() => MarketEvents.ProductPurchased -= SubcriptionsCheck;
 
     protected override void OnStart() => SubcriptionsCheck();
 

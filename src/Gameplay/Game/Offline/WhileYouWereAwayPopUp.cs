@@ -8,7 +8,7 @@ namespace Bazzle.Game;
 /// Offers the earnings of the time away: collect them, or double or triple them for a rewarded
 /// advertisement. Whatever is pressed, and however often, the offer pays once.
 /// </summary>
-public sealed class WhileYouWereAwayPopUp : Component
+public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase
 {
     /// <summary>Resource path of the pop-up's template.</summary>
     public const string TEMPLATE = "WhileYouWereAwayPopUp";
@@ -17,7 +17,6 @@ public sealed class WhileYouWereAwayPopUp : Component
     public const string TRIPLE_LOCATION = "triple_while_away";
 
     public Text? m_amountUI;
-    public Bazzle.Core.UIAnimator? m_uiAnimator;
     public SceneObject? m_continueButton;
     public SceneObject? m_doubleButton;
     public SceneObject? m_tripleButton;
@@ -39,7 +38,7 @@ public sealed class WhileYouWereAwayPopUp : Component
     /// <summary>Raised once, when the pop-up has paid and closes.</summary>
     public event Action? Closed;
 
-    /// <summary>Shows the pop-up from its template under the canvas; nothing when the template is missing.</summary>
+    /// <summary>Shows the pop-up from its template on top of the canvas; nothing when the template is missing.</summary>
     public static WhileYouWereAwayPopUp? Show(long amount)
     {
         var parent = Bazzle.Core.Zororuvi.Core?.GetCanvas();
@@ -49,9 +48,15 @@ public sealed class WhileYouWereAwayPopUp : Component
             Log.Warning("The while-away pop-up has no template; " + amount + " offline earnings are not offered.");
             return null;
         }
+        popUp.Transform.SetAsLastSibling();
+        Bazzle.Core.CoreEvents.SendPopupShownEvent(popUp);
+        popUp.InitialiseBase(null);
         popUp.Configure(amount);
         return popUp;
     }
+
+    // The offer is answered with its buttons: a back press that closed it would throw the earnings away.
+    public override bool AllowHardBackButtonPress() => false;
 
     protected override void OnCreate()
     {
@@ -92,27 +97,45 @@ public sealed class WhileYouWereAwayPopUp : Component
     {
         if (!ButtonsInteractable)
             return;
-        GameSounds.ButtonPositive();
+        ScreenServices.Play(list => list.ButtonPositive);
         m_rewardPending = true;
+        SetInteractable(false);
         RewardAds.Show(location, () =>
         {
             m_rewardPending = false;
             if (!m_claimed)
                 Pay(multiplier * m_amount);
-        }, () => m_rewardPending = false);
+        }, () =>
+        {
+            m_rewardPending = false;
+            if (!m_claimed)
+                SetInteractable(true);
+        });
+    }
+
+    void SetInteractable(bool interactable)
+    {
+        foreach (var button in (ReadOnlySpan<SceneObject?>)[m_doubleButton, m_continueButton])
+        {
+            if (button?.GetComponent<Button>() is { } control)
+                control.Interactable = interactable;
+        }
+    }
+
+    /// <summary>Pays <paramref name="amount"/> into the wallet; nothing for none.</summary>
+    public static void UpdateBank(long amount)
+    {
+        if (amount > 0)
+            SimpleBank.Instance.AddMoney(amount);
     }
 
     void Pay(long amount)
     {
         m_claimed = true;
-        if (amount > 0)
-            SimpleBank.Instance.AddMoney(amount);
+        UpdateBank(amount);
         Closed?.Invoke();
-        ScreenServices.PlayAnimation(m_uiAnimator, Bazzle.Core.PopUpBase.ANIM_OUTRO, () =>
-        {
-            if (IsAlive)
-                SceneObject.Destroy(SceneObject);
-        });
+        m_uiAnimator ??= GetComponent<Bazzle.Core.UIAnimator>();
+        Close(true);
     }
 
     IEnumerator ButtonRoutine()

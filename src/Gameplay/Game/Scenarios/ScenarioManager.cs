@@ -103,8 +103,10 @@ public sealed partial class ScenarioManager : SceneSingleton<ScenarioManager>
             if (root.SceneObject.IsAlive)
                 SceneObject.Destroy(root.SceneObject);
         }
+        // The scenes loaded under the index itself come first: a store loaded by name past the end of
+        // the simple list is kept under its own index, and left loaded it would stay under the next one.
         int namesIndex = index;
-        if (m_loader == Loader.LOAD_SIMPLE && LoppedLevelBuffer == -1 && index >= Chunks.SimpleLevels.Length)
+        if (!m_loadedChunkNames.ContainsKey(index) && m_loader == Loader.LOAD_SIMPLE && LoppedLevelBuffer == -1 && index >= Chunks.SimpleLevels.Length)
             namesIndex = Chunks.SimpleLevels.Length - 1;
         if (!m_loadedChunkNames.TryGetValue(namesIndex, out var names))
             return;

@@ -22,9 +22,18 @@ public sealed class SpecialItemWidget : Component
 
     protected override void OnDestroy() => GameplayEvents.SpecialItemPicked -= HandlePicked;
 
+    /// <summary>Stands for <paramref name="item"/>: both images show its picture, ticked when it was picked before.</summary>
     public void Configure(ISpecialItem item)
     {
         m_specialItem = item;
+        if (item.UiIcon is { } icon)
+        {
+            var sprite = new Sprite(icon);
+            if (m_completedImage != null)
+                m_completedImage.Sprite = sprite;
+            if (m_uncompletedImage != null)
+                m_uncompletedImage.Sprite = sprite;
+        }
         Show(item.PickedUp);
     }
 

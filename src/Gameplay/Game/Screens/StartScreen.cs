@@ -86,7 +86,7 @@ public sealed class StartScreen : StackScreen
         m_bonusLevelPopup?.SetActive(bonus);
         StartRoutine(InputRoutine());
         Zororuvi.Rating?.TryShowRatingPopUp();
-        ScreenServices.TrySpecialOffer("home");
+        ScreenServices.TrySpecialOffer(Monetisation.SpecialOfferLocations.LOCATION_HOME);
         TryMarket(market => market.TryShowGameSubscriptionPopUp());
         yield return null;
         if (!bonus && m_crossPromoAmbientContainer != null)

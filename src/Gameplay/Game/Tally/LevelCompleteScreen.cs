@@ -133,6 +133,6 @@ public sealed partial class LevelCompleteScreen : StackScreen, ILevelCompleteScr
         StartRoutine(ClaimRoutine());
         ScreenServices.Stop(GameSounds.CHANNEL);
         ScreenServices.Play(list => list.Coins);
-        ScreenServices.TrySpecialOffer("level_complete");
+        ScreenServices.TrySpecialOffer(Monetisation.SpecialOfferLocations.LOCATION_LEVEL_COMPLETE);
     }
 }

@@ -20,6 +20,7 @@ public sealed class UpgradeButton : BaseBehaviour
     public SceneObject? m_freeVideo;
     public SceneObject? m_upgradeFTUE;
     public SceneObject? m_upgradeFTUEBloker;
+    public SceneObject? m_selectedAnimObject;
     public UIAnimator? m_selectedAnimator;
 
     int m_upgradeCost;
@@ -37,7 +38,12 @@ public sealed class UpgradeButton : BaseBehaviour
             m_button.Clicked += OnPressed;
     }
 
-    protected override void OnStart() => UpdateUI();
+    protected override void OnStart()
+    {
+        if (m_selectedAnimObject != null)
+            m_selectedAnimator = m_selectedAnimObject.GetComponent<UIAnimator>() ?? m_selectedAnimator;
+        UpdateUI();
+    }
 
     protected override void OnDestroy()
     {

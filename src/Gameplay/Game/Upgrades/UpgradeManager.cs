@@ -29,6 +29,11 @@ public sealed partial class UpgradeManager : SceneSingleton<UpgradeManager>
     /// <summary>The price shown when a curve overflows, and when no curve is configured.</summary>
     public const int MAX_PRICE = int.MaxValue;
 
+    // Curves a scene may hold; every price comes from the remote settings, so nothing reads them.
+    public UpgradeCost? m_crowdCost;
+    public UpgradeCost? m_timeCost;
+    public UpgradeCost? m_offlineCost;
+
     protected override void Init()
     {
     }

@@ -25,6 +25,9 @@ public interface IPickupable
 public interface ISpecialItem
 {
     bool PickedUp { get; }
+
+    /// <summary>The item's picture on the checklist; none when it has no picture.</summary>
+    Texture? UiIcon { get; }
 }
 
 /// <summary>A treasure drop that falls in when the level's treasure trigger fires.</summary>

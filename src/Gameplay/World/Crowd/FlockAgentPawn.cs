@@ -135,7 +135,17 @@ public sealed partial class FlockAgentPawn : Component
 
     public bool IsPlayerPawn() => m_ragdollHips == null;
 
-    public bool UseQuickerControlSystem() => IsPlayerPawn() && FrameRateMonitor.Exist && FrameRateMonitor.Instance.FrameRate < 30f;
+    /// <summary>
+    /// True for the cursor pawn while the game runs below 30 frames a second; the first ask starts
+    /// the measuring, and a rate not measured yet (0) is not taken for a slow one.
+    /// </summary>
+    public bool UseQuickerControlSystem()
+    {
+        if (!IsPlayerPawn())
+            return false;
+        float rate = FrameRateMonitor.Instance.FrameRate;
+        return rate > 0f && rate < 30f;
+    }
 
     /// <summary>Turns the target velocity into a push on the root body in the pawn's control mode.</summary>
     public void MatchTargetVelocity()

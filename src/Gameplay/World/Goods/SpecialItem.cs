@@ -17,6 +17,8 @@ public sealed class SpecialItem : Component, ISpecialItem
 
     public bool PickedUp => m_pickedUp;
 
+    public Texture? UiIcon => m_uiIcon;
+
     protected override void OnCreate() => m_levelIndex = GameProgressManager.CurrentLevel;
 
     protected override void OnStart()

@@ -22,6 +22,14 @@ public abstract partial class ServerObjectBase
     [NonSerialized]
     bool m_writeToDisk;
 
+    /// <summary>Mapping diagnostics are never written in this build.</summary>
+    public static readonly bool s_enableLogs;
+
+    static bool s_debugMappingShouldHaveBeenSet;
+
+    /// <summary>Diagnostic flag of the authoring tools; it changes nothing.</summary>
+    public static bool DebugMappingShouldHaveBeenSet => s_debugMappingShouldHaveBeenSet;
+
     /// <summary>The first construction of each concrete class builds its key table.</summary>
     protected ServerObjectBase() => ServerObjectMappings.EnsureMapped(this);
 
@@ -37,6 +45,8 @@ public abstract partial class ServerObjectBase
 
     /// <summary>The mapped fields have been filled from <see cref="ResponseData"/>.</summary>
     public bool IsPopulated => m_populated;
+
+    public static void SetAllMappingsShouldNowBeCreated(bool value) => s_debugMappingShouldHaveBeenSet = value;
 
     /// <summary>Whether this object should replace <paramref name="cacheData"/> in the object cache.</summary>
     public virtual bool IsNewer(ServerObjectBase? cacheData) => true;

@@ -32,6 +32,9 @@ public sealed class PlayerHandler : PlayerServer.IDelegate, IPlayerHandler
     {
         m_server = server;
         m_playerServer = new PlayerServer(this);
+        // Held for the process: the push token, the tracking answer and every reply's segments.
+        AppDelegateLoudspeaker.RegisteredForRemoteNotifications += GotNotificationToken;
+        DeviceSettings.IDFAReceived += HandleIDFAReceived;
         ServerEvents.ExtraData += UpdatePlayerSegments;
         var playerId = server.AuthDetails.authPlayerId;
         if (string.IsNullOrEmpty(playerId))

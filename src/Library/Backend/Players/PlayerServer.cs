@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.Backend;
@@ -20,7 +21,7 @@ public sealed class PlayerServer(PlayerServer.IDelegate owner) : BaseServer
         PlayersRequest.CreateUser(server, BackendDevice.LanguageCode(), NewPlayerError, NewPlayerSuccess, null, clientABGroups);
 
     public void GetPlayer(Server server, string playerID) =>
-        PlayersRequest.GetUsers(server, playerID, new PlayersRequest.UsersOptions([playerID]), _ => m_delegate.Error(), GetPlayerSuccess, null);
+        PlayersRequest.GetUsers(server, playerID, new PlayersRequest.UsersOptions([playerID]), GetPlayerError, GetPlayerSuccess, null);
 
     public void UpdatePlayerAdvertisingID(string playerID, string advertisingID) =>
         Update(playerID, new PlayersRequest.UpdateOptions(null, null, null, null, null, null, advertisingID, null, null));
@@ -38,7 +39,7 @@ public sealed class PlayerServer(PlayerServer.IDelegate owner) : BaseServer
         PlayersRequest.UpdatePlayerAcquisitionData(new PlayersRequest.UpdatePlayerAcquisitionDataOptions(playerID, acquisition), null, null);
 
     void Update(string playerID, PlayersRequest.UpdateOptions options) =>
-        PlayersRequest.UpdateUser(playerID, options, _ => m_delegate.Error(), UpdatePlayerSuccess, null);
+        PlayersRequest.UpdateUser(playerID, options, UpdatePlayerError, UpdatePlayerSuccess, null);
 
     void NewPlayerSuccess(ResponseObjectHandler handler)
     {
@@ -50,7 +51,10 @@ public sealed class PlayerServer(PlayerServer.IDelegate owner) : BaseServer
     {
         var code = error.GetValueOrDefault("code") ?? -2;
         var status = error.GetValueOrDefault("status") ?? "none";
-        Log.Warning("NewPlayerError code: " + code + ", status: " + status);
+        var line = "NewPlayerError code: " + code + ", status: " + status;
+        Log.Warning(line);
+        CrashReporter.LogMessage(line);
+        CrashReporter.LogException(new InvalidOperationException("NewPlayerError"));
         m_delegate.Error();
     }
 
@@ -60,5 +64,9 @@ public sealed class PlayerServer(PlayerServer.IDelegate owner) : BaseServer
             m_delegate.HandlePlayer(player, handler);
     }
 
+    void GetPlayerError(JsonObject error) => m_delegate.Error();
+
     void UpdatePlayerSuccess(ResponseObjectHandler handler) => GetPlayerSuccess(handler);
+
+    void UpdatePlayerError(JsonObject error) => m_delegate.Error();
 }

@@ -29,7 +29,10 @@ public partial class ServerCache
         }
         if (ProcessFileCacheWrite(AppFolders.Persistent, serializer))
             return true;
-        Log.Error("WriteOutSerializeCache failed, vendorID: " + BackendDevice.VendorId() + ", playerID: " + m_server.AuthDetails.authPlayerId);
+        var line = "WriteOutSerializeCache failed, vendorID: " + BackendDevice.VendorId() + ", playerID: " + m_server.AuthDetails.authPlayerId;
+        Log.Error(line);
+        Core.CrashReporter.LogMessage(line);
+        Core.CrashReporter.LogException(new IOException("WriteOutSerializeCache"));
         return false;
     }
 

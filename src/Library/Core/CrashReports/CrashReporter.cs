@@ -1,4 +1,6 @@
 using System.Globalization;
+using Bazzle.CrossPromo;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Core;
 
@@ -35,9 +37,6 @@ public static class CrashReporter
 
     public static string CurrentAdType => s_currentAdType;
 
-    /// <summary>The advertising waterfall's state as JSON text, when the advertising module supplies it.</summary>
-    public static Func<string?>? WaterfallStatus { get; set; }
-
     static ICrashReportService Service => NativeServices.CrashReports;
 
     public static void Init(string? playerId)
@@ -64,7 +63,8 @@ public static class CrashReporter
         var progress = Zororuvi.GameCore?.ProgressManager;
         service.SetCustomKey(LEVEL, (progress?.GetCurrentLevel() ?? 0).ToString(CultureInfo.InvariantCulture));
         service.SetCustomKey(STAGE, (progress?.GetCurrentStage() ?? 0).ToString(CultureInfo.InvariantCulture));
-        string? waterfall = WaterfallStatus?.Invoke();
+        // The advertising front's waterfall state, as JSON text (an empty table gives "{}").
+        string? waterfall = Zororuvi.Ads is { } ads ? JsonSerializer.JsonEncode(ads.GetWaterfallStatus(), false) : null;
         if (!string.IsNullOrEmpty(waterfall))
             service.SetCustomKey(WATERFALL_STATUS, waterfall);
     }
@@ -88,6 +88,7 @@ public static class CrashReporter
 
     public static void OnPause(bool paused)
     {
+        Subscribe();
         s_isApplicationPaused = paused;
         SetKeysAndValues();
     }
@@ -98,7 +99,7 @@ public static class CrashReporter
         SetKeysAndValues();
     }
 
-    // The advertising and cross-promotion modules call these from their start and finish notices.
+    // The facade hears these itself, from the advertising and cross-promotion notices.
     public static void OnInterstitialAdStarted() => StatusLine(AD_INTERSTITIAL, "Interstitial Ad started.");
 
     public static void OnRewardedVideoAdStarted() => StatusLine(AD_REWARD, "Rewarded video ad started.");
@@ -129,11 +130,20 @@ public static class CrashReporter
         SetKeysAndValues();
     }
 
-    static void Subscribe()
+    /// <summary>Listens, once, to the advertisement notices and the core level; the facade's first use does this.</summary>
+    internal static void Subscribe()
     {
         if (s_subscribed)
             return;
         s_subscribed = true;
+        AdsProviderBase.OnInterstitialAdStartedEvent += static _ => OnInterstitialAdStarted();
+        AdsProviderBase.OnRewardedVideoAdStartedEvent += static _ => OnRewardedVideoAdStarted();
+        AdsProviderBase.OnInterstitialAdFinishedEvent += OnInterstitialAdFinished;
+        AdsProviderBase.OnRewardedVideoAdRewardedEvent += OnRewardedVideoAdRewarded;
+        XPromoEvents.OnInterstitialAdStartedEvent += static _ => OnXPromoInterstitialStarted();
+        XPromoEvents.OnInterstitialAdFinishedEvent += static _ => OnXPromoInterstitialFinished();
+        XPromoEvents.OnRewardAdStartedEvent += static _ => OnXPromoRewardStarted();
+        XPromoEvents.OnRewardAdRewardedEvent += static _ => OnXPromoRewardRewarded();
         GameCoreEvents.LevelCompleted += OnLevelCompleted;
     }
 }

@@ -60,7 +60,8 @@ public static class Orvane
 
     public static bool HasPurchasedNoAds() => Zororuvi.Market!.HasPurchasedNoAds();
 
-    public static void TryToShowSpecialOfferAtLocation(string location) => Zororuvi.Market!.TryToShowSpecialOfferAtLocation(location);
+    /// <summary>Shows the first valid offer for the location, over other pop-ups too.</summary>
+    public static void TryToShowSpecialOfferAtLocation(string location) => Zororuvi.Market!.TryToShowSpecialOfferAtLocation(location, true);
 
     public static string GetLocalisedText(string key) => Zororuvi.Localisation!.GetLocalisedString(key);
 

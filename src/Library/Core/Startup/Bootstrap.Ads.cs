@@ -6,6 +6,9 @@ namespace Bazzle.Core;
 
 public sealed partial class Bootstrap
 {
+    /// <summary>The advertising templates and placements; by default the start-up object's own.</summary>
+    public AdsInterface? m_adsInterface;
+
     AdsManager? m_adsManager;
     XPromoManager? m_xPromoManager;
 
@@ -18,22 +21,15 @@ public sealed partial class Bootstrap
     /// <summary>Builds the cross-promotion ad engine, then the advertising front that asks it to fill its full-screen slots.</summary>
     void InitAds()
     {
+        // The crash-report context hears every advertisement from the first one on.
+        CrashReporter.Subscribe();
         m_xPromoManager = new XPromoManager(m_server);
-        ReportCrossPromotionToCrashContext();
         var holder = new SceneObject(AdsManager.OBJECT_NAME, Transform.Parent);
         SceneObject.KeepAcrossLoads(holder);
         m_adsManager = holder.AddComponent<AdsManager>();
-        var templates = SceneObject.GetComponent<AdsInterface>();
-        m_adsManager.Initialise(templates, templates, templates, m_xPromoManager);
+        m_adsInterface ??= SceneObject.GetComponent<AdsInterface>();
+        m_adsManager.Initialise(m_adsInterface, m_adsInterface, m_adsInterface, m_xPromoManager);
         Zororuvi.InitialiseAdsZororuvi(m_adsManager);
-    }
-
-    static void ReportCrossPromotionToCrashContext()
-    {
-        XPromoEvents.OnInterstitialAdStartedEvent += static _ => CrashReporter.OnXPromoInterstitialStarted();
-        XPromoEvents.OnInterstitialAdFinishedEvent += static _ => CrashReporter.OnXPromoInterstitialFinished();
-        XPromoEvents.OnRewardAdStartedEvent += static _ => CrashReporter.OnXPromoRewardStarted();
-        XPromoEvents.OnRewardAdRewardedEvent += static _ => CrashReporter.OnXPromoRewardRewarded();
     }
 
     void AdsCoreInitialisationCompleted() => AdsManager?.CoreInitialisationCompleted();

@@ -4,6 +4,9 @@ namespace Bazzle.Core;
 
 public sealed partial class Bootstrap
 {
+    /// <summary>The location-based promotion's templates; by default the start-up object's own.</summary>
+    public CrossPromotionInterface? m_crossPromotionInterface;
+
     CrossPromotionManager? m_crossPromotionManager;
     CrossPromotionDisplay? m_crossPromotionDisplay;
 
@@ -18,7 +21,8 @@ public sealed partial class Bootstrap
         m_crossPromotionManager = new CrossPromotionManager();
         m_crossPromotionManager.Initialise();
         m_crossPromotionDisplay = new CrossPromotionDisplay();
-        m_crossPromotionDisplay.Initialise(SceneObject.GetComponent<CrossPromotionInterface>(), m_crossPromotionManager);
+        m_crossPromotionInterface ??= SceneObject.GetComponent<CrossPromotionInterface>();
+        m_crossPromotionDisplay.Initialise(m_crossPromotionInterface, m_crossPromotionManager);
         Zororuvi.InitialiseCrossPromotionZororuvi(m_crossPromotionManager, m_crossPromotionDisplay);
     }
 }

@@ -4,6 +4,12 @@ namespace Bazzle.Core;
 
 public sealed partial class Bootstrap
 {
+    /// <summary>The consent pop-up and its texts; by default the start-up object's own.</summary>
+    public GDPRInterface? m_gdprInterface;
+
+    /// <summary>The rating pop-up; by default the start-up object's own.</summary>
+    public RatingInterface? m_ratingInterface;
+
     AnalyticsManager? m_analyticsManager;
     GDPRManager? m_gdprManager;
     AttributionManager? m_attributionManager;
@@ -40,7 +46,8 @@ public sealed partial class Bootstrap
         Zororuvi.InitialiseGDPRZororuvi(m_gdprManager);
         var manager = m_gdprManager;
         Backend.PlayerHandler.ConsentRecordReceived = record => manager.SetConsentRecord(record);
-        m_gdprManager.Initialise(SceneObject.GetComponent<GDPRInterface>(), routine => StartRoutine(routine));
+        m_gdprInterface ??= SceneObject.GetComponent<GDPRInterface>();
+        m_gdprManager.Initialise(m_gdprInterface, routine => StartRoutine(routine));
     }
 
     void InitAttribution()
@@ -54,7 +61,8 @@ public sealed partial class Bootstrap
     void InitRating()
     {
         m_ratingsManager = new RatingsManager();
-        m_ratingsManager.Initialise(SceneObject.GetComponent<RatingInterface>(), routine => StartRoutine(routine));
+        m_ratingInterface ??= SceneObject.GetComponent<RatingInterface>();
+        m_ratingsManager.Initialise(m_ratingInterface, routine => StartRoutine(routine));
         Zororuvi.InitialiseRatingZororuvi(m_ratingsManager);
     }
 }

@@ -1,4 +1,5 @@
 using Bazzle.Engine;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Core;
 
@@ -37,6 +38,7 @@ public sealed partial class UseStatsManager
     long m_currentSessionGameplayTime;
     bool m_paused;
     bool m_adStarted;
+    bool m_listening;
 
     static long Now => Clock.EpochMilliseconds;
 
@@ -45,6 +47,13 @@ public sealed partial class UseStatsManager
     /// <summary>Counts the boot. Given the store itself: the core access object does not exist yet.</summary>
     public void Initialise(SaveDataManager saveDataManager)
     {
+        // Only the cross-promotion engine raises these; its full-screen time counts as advertisement time.
+        if (!m_listening)
+        {
+            m_listening = true;
+            AdEvents.OnFullscreenAdStartedEvent += HandleAdStartedEvent;
+            AdEvents.OnFullscreenAdFinishedEvent += HandleAdCompletedEvent;
+        }
         if (saveDataManager.GetLong(INSTALL_TIME, null, 0) == 0)
             saveDataManager.SetLong(INSTALL_TIME, null, Now);
         saveDataManager.SetInt(BOOT_COUNT, null, saveDataManager.GetInt(BOOT_COUNT, null, 0) + 1);

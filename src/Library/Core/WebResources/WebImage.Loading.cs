@@ -36,6 +36,27 @@ public static partial class WebImage
         }
     }
 
+    /// <summary>
+    /// Watches a download once a frame until it is done, reporting its progress. A file larger than
+    /// <see cref="MAX_SIZE_BYTES"/> is aborted, unless <paramref name="ignoreFileSize"/>, and the
+    /// watch ends without a failure call. Nothing in the game watches downloads this way.
+    /// </summary>
+    public static IEnumerator UpdateImageProgress(WebDownload request, Action<ProgressResponse>? progress, Action<string>? failed, bool ignoreFileSize)
+    {
+        while (!request.IsDone)
+        {
+            long length = Math.Max(0, request.ContentLength);
+            long received = request.ReceivedBytes;
+            if (!ignoreFileSize && (length > MAX_SIZE_BYTES || received > MAX_SIZE_BYTES))
+            {
+                request.Abort();
+                yield break;
+            }
+            progress?.Invoke(new ProgressResponse(request.Progress, request.IsDone));
+            yield return null;
+        }
+    }
+
     static IEnumerator LoadFromDisk(string path, long key)
     {
         while (s_IO_OperationsCounter >= MAX_IO_OPERATIONS_PER_FRAME)

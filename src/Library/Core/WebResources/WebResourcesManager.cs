@@ -18,7 +18,7 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
     public const long MIN_EXPIRE_TIME_SECONDS = 259200;
 
     /// <summary>Where the remote files are fetched from: this plus the address asked for.</summary>
-    public static string ContentDeliveryAddress { get; set; } = "https://cdn.bazzle.invalid/";
+    public static string ContentDeliveryAddress => Backend.Server.S3URL;
 
     readonly Dictionary<string, CacheData> m_cachedResources = [];
     readonly List<string> m_downloadingResources = [];

@@ -61,35 +61,6 @@ public sealed class Impression
     public int previous_mopub_reward_clicks_session;
     public int previous_quorin_interstitial_clicks_creative;
     public int previous_quorin_reward_clicks_creative;
-    public float previous_quorin_interstitial_ctr;
-    public float previous_quorin_reward_ctr;
-    public float previous_quorin_ctr;
-    public float previous_mopub_interstitial_ctr;
-    public float previous_mopub_reward_ctr;
-    public float previous_mopub_ctr;
-    public float previous_ctr;
-    public float previous_quorin_interstitial_ctr_game;
-    public float previous_quorin_reward_ctr_game;
-    public float previous_quorin_ctr_game;
-    public float previous_mopub_interstitial_ctr_game;
-    public float previous_mopub_reward_ctr_game;
-    public float previous_mopub_ctr_game;
-    public float previous_ctr_game;
-    public float previous_quorin_interstitial_ctr_game_day;
-    public float previous_quorin_reward_ctr_game_day;
-    public float previous_quorin_ctr_game_day;
-    public float previous_mopub_interstitial_ctr_game_day;
-    public float previous_mopub_reward_ctr_game_day;
-    public float previous_mopub_ctr_game_day;
-    public float previous_ctr_game_day;
-    public float previous_quorin_interstitial_ctr_session;
-    public float previous_quorin_reward_ctr_session;
-    public float previous_quorin_ctr_session;
-    public float previous_mopub_interstitial_ctr_session;
-    public float previous_mopub_reward_ctr_session;
-    public float previous_mopub_ctr_session;
-    public float previous_ctr_session;
-    public float previous_quorin_interstitial_ctr_creative;
-    public float previous_quorin_reward_ctr_creative;
-    public float previous_quorin_ctr_creative;
+    // The rates, written in place among these keys.
+    public ClickRates rates = new();
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Bazzle.Core;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
@@ -67,7 +66,7 @@ public sealed partial class LowLatencyClientWriteStructure
             foreach (var metric in (string[])["impressions", "clicks"])
             {
                 string name = Name(Q, rewarded, metric, "_creative");
-                Set(predict, name, (int)Field(typeof(Impression), name).GetValue(m_persistentImpressionData)!);
+                Set(predict, name, (int)RecordJson.Get(m_persistentImpressionData, name)!);
             }
         }
         SetScopedRates(predict);
@@ -149,22 +148,9 @@ public sealed partial class LowLatencyClientWriteStructure
         Set(target, "previous_" + Q + "_ctr_creative", creatives.GetXpromoCombinedCTR(creativeID));
     }
 
-    static string Name(string side, bool rewarded, string metric, string scope) =>
-        "previous_" + side + (rewarded ? "_reward_" : "_interstitial_") + metric + scope;
+    static string Name(string side, bool rewarded, string metric, string scope) => XPromoStoreAndReturnImpressionData.Name(side, rewarded, metric, scope);
 
-    static readonly Dictionary<(Type, string), FieldInfo> s_fieldCache = [];
-
-    static FieldInfo Field(Type type, string name)
-    {
-        if (!s_fieldCache.TryGetValue((type, name), out var field))
-            s_fieldCache[(type, name)] = field = type.GetField(name) ?? throw new MissingFieldException(type.Name, name);
-        return field;
-    }
-
-    // Some prediction counts are floats on the wire, so the value takes the field's own type.
-    static void Set(object target, string name, double value)
-    {
-        var field = Field(target.GetType(), name);
-        field.SetValue(target, field.FieldType == typeof(int) ? (object)(int)value : (float)value);
-    }
+    // Some prediction counts are floats on the wire, so the value takes the key's own type.
+    static void Set(object target, string name, double value) =>
+        RecordJson.Set(target, name, RecordJson.TypeOf(target.GetType(), name) == typeof(int) ? (object)(int)value : (float)value);
 }

@@ -7,12 +7,15 @@ namespace Bazzle.CrossPromo;
 
 /// <summary>
 /// The field-name JSON of the counters records: one key per public field, named like the field, in
-/// declaration order (base fields first), nested records as nested objects. Floats always carry a
+/// declaration order (base fields first), nested records as nested objects, and the fields of an
+/// <see cref="IInlineRecord"/> part in its place among the holder's keys. Floats always carry a
 /// point so that readers keep them apart from integers; a missing nested record is written empty.
 /// </summary>
 public static class RecordJson
 {
     static readonly Dictionary<Type, FieldInfo[]> s_fields = [];
+    // A key of a record type: the inline part holding it, if any, and its field.
+    static readonly Dictionary<(Type, string), (FieldInfo? Part, FieldInfo Field)> s_keys = [];
 
     public static string ToJson(object record)
     {
@@ -28,12 +31,67 @@ public static class RecordJson
     /// <summary>A record filled from a decoded table; keys it lacks keep their defaults, values of the wrong kind are skipped.</summary>
     public static T FromTable<T>(OrderedDictionary<string, object?> table) where T : class, new() => (T)Fill(typeof(T), table);
 
+    /// <summary>The value under a record's key <paramref name="name"/>, wherever the record keeps it.</summary>
+    /// <exception cref="MissingFieldException">The record has no such key.</exception>
+    public static object? Get(object record, string name)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var (part, field) = KeyOf(record.GetType(), name);
+        return field.GetValue(part == null ? record : PartOf(record, part));
+    }
+
+    /// <summary>Sets a record's key <paramref name="name"/>; the value must be of the key's own type.</summary>
+    /// <exception cref="MissingFieldException">The record has no such key.</exception>
+    public static void Set(object record, string name, object? value)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        var (part, field) = KeyOf(record.GetType(), name);
+        field.SetValue(part == null ? record : PartOf(record, part), value);
+    }
+
+    /// <summary>The type of a record type's key <paramref name="name"/>.</summary>
+    /// <exception cref="MissingFieldException">The record has no such key.</exception>
+    public static Type TypeOf(Type recordType, string name) => KeyOf(recordType, name).Field.FieldType;
+
+    static (FieldInfo? Part, FieldInfo Field) KeyOf(Type type, string name)
+    {
+        if (s_keys.TryGetValue((type, name), out var known))
+            return known;
+        foreach (var field in FieldsOf(type))
+        {
+            if (IsInline(field))
+            {
+                var inner = FieldsOf(field.FieldType).FirstOrDefault(f => f.Name == name);
+                if (inner != null)
+                    return s_keys[(type, name)] = (field, inner);
+            }
+            else if (field.Name == name)
+            {
+                return s_keys[(type, name)] = (null, field);
+            }
+        }
+        throw new MissingFieldException(type.Name, name);
+    }
+
+    static object PartOf(object record, FieldInfo part)
+    {
+        if (part.GetValue(record) is { } value)
+            return value;
+        var made = Activator.CreateInstance(part.FieldType)!;
+        part.SetValue(record, made);
+        return made;
+    }
+
+    static bool IsInline(FieldInfo field) => typeof(IInlineRecord).IsAssignableFrom(field.FieldType);
+
     static object Fill(Type type, OrderedDictionary<string, object?> table)
     {
         var record = Activator.CreateInstance(type)!;
         foreach (var field in FieldsOf(type))
         {
-            if (table.TryGetValue(field.Name, out var value) && Convert(field.FieldType, value, out var converted))
+            if (IsInline(field))
+                field.SetValue(record, Fill(field.FieldType, table));
+            else if (table.TryGetValue(field.Name, out var value) && Convert(field.FieldType, value, out var converted))
                 field.SetValue(record, converted);
         }
         return record;
@@ -80,15 +138,25 @@ public static class RecordJson
     {
         builder.Append('{');
         bool first = true;
+        WriteFields(builder, record, ref first);
+        builder.Append('}');
+    }
+
+    static void WriteFields(StringBuilder builder, object record, ref bool first)
+    {
         foreach (var field in FieldsOf(record.GetType()))
         {
+            if (IsInline(field))
+            {
+                WriteFields(builder, field.GetValue(record) ?? Activator.CreateInstance(field.FieldType)!, ref first);
+                continue;
+            }
             if (!first)
                 builder.Append(',');
             first = false;
             builder.Append('"').Append(field.Name).Append("\":");
             WriteValue(builder, field.FieldType, field.GetValue(record));
         }
-        builder.Append('}');
     }
 
     static void WriteValue(StringBuilder builder, Type type, object? value)

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Bazzle.Core;
 
 namespace Bazzle.CrossPromo;
@@ -17,7 +16,6 @@ public sealed class XPromoStoreAndReturnImpressionData
     public const string SESSION = "_session";
 
     static readonly string[] s_countedScopes = ["", GAME, DAY, SESSION];
-    static readonly Dictionary<string, FieldInfo> s_fields = [];
 
     readonly Impression m_persistentImpressionData;
     readonly XPromoStoreAndReturnCreativesData m_creatives;
@@ -80,7 +78,7 @@ public sealed class XPromoStoreAndReturnImpressionData
 
     /// <summary>The count of one side, ad type, metric ("impressions" or "clicks") and scope ("" for all time).</summary>
     public int Count(string side, bool rewarded, string metric, string scope) =>
-        (int)Field(Name(side, rewarded, metric, scope)).GetValue(m_persistentImpressionData)!;
+        (int)RecordJson.Get(m_persistentImpressionData, Name(side, rewarded, metric, scope))!;
 
     void AddXpromo(bool rewarded, string metric, string? creativeID)
     {
@@ -89,7 +87,7 @@ public sealed class XPromoStoreAndReturnImpressionData
         int creative = metric == "impressions"
             ? m_creatives.GetCreativeImpressionCounter(creativeID, rewarded)
             : m_creatives.GetCreativeClicksCounter(creativeID, rewarded);
-        Field(Name(QUORIN, rewarded, metric, "_creative")).SetValue(m_persistentImpressionData, creative);
+        RecordJson.Set(m_persistentImpressionData, Name(QUORIN, rewarded, metric, "_creative"), creative);
         SavePersistentImpressionsCounter();
     }
 
@@ -106,13 +104,13 @@ public sealed class XPromoStoreAndReturnImpressionData
         {
             foreach (bool rewarded in (bool[])[false, true])
             {
-                Field(Name(side, rewarded, "impressions", scope)).SetValue(m_persistentImpressionData, 0);
-                Field(Name(side, rewarded, "clicks", scope)).SetValue(m_persistentImpressionData, 0);
-                Field(Name(side, rewarded, "ctr", scope)).SetValue(m_persistentImpressionData, 0f);
+                RecordJson.Set(m_persistentImpressionData, Name(side, rewarded, "impressions", scope), 0);
+                RecordJson.Set(m_persistentImpressionData, Name(side, rewarded, "clicks", scope), 0);
+                RecordJson.Set(m_persistentImpressionData, Name(side, rewarded, "ctr", scope), 0f);
             }
-            Field("previous_" + side + "_ctr" + scope).SetValue(m_persistentImpressionData, 0f);
+            RecordJson.Set(m_persistentImpressionData, "previous_" + side + "_ctr" + scope, 0f);
         }
-        Field("previous_ctr" + scope).SetValue(m_persistentImpressionData, 0f);
+        RecordJson.Set(m_persistentImpressionData, "previous_ctr" + scope, 0f);
         SavePersistentImpressionsCounter();
     }
 
@@ -129,19 +127,10 @@ public sealed class XPromoStoreAndReturnImpressionData
         return impressions > 0 ? clicks / (float)impressions : 0f;
     }
 
-    void Increment(string name)
-    {
-        var field = Field(name);
-        field.SetValue(m_persistentImpressionData, (int)field.GetValue(m_persistentImpressionData)! + 1);
-    }
+    void Increment(string name) =>
+        RecordJson.Set(m_persistentImpressionData, name, (int)RecordJson.Get(m_persistentImpressionData, name)! + 1);
 
-    static string Name(string side, bool rewarded, string metric, string scope) =>
+    /// <summary>The key of a "previous_" count or rate: side, ad type, metric and scope ("" for all time).</summary>
+    internal static string Name(string side, bool rewarded, string metric, string scope) =>
         "previous_" + side + (rewarded ? "_reward_" : "_interstitial_") + metric + scope;
-
-    static FieldInfo Field(string name)
-    {
-        if (!s_fields.TryGetValue(name, out var field))
-            s_fields[name] = field = typeof(Impression).GetField(name) ?? throw new MissingFieldException(nameof(Impression), name);
-        return field;
-    }
 }

@@ -117,7 +117,7 @@ public sealed partial class XPromoManager
         var displayer = m_adDisplayers.Get(adType, lane)!;
         m_adDisplayers.Remove(adType, lane);
         SendStarted(adType, info);
-        AdEvents.SendOnFullscreenAdStartedEvent();
+        AdEvents.SendFullscreenAdStartedEvent();
         var simulated = SimulationMode();
         Zororuvi.Analytics?.AddEvent(new XPromoAdSchema(ad.Creative.GetAnalyticsAdType(), adUniqueId, campaign.creativeID, ad.Creative.targetGameID,
             campaign.campaignID, campaign.type, campaign.tenjinCampaignName, campaign.impressionIndex, impressions, ad.GetProbability(),
@@ -156,7 +156,7 @@ public sealed partial class XPromoManager
             XPromoEvents.SendOnRewardAdShowFailedEvent(code, message);
             RewardShowFailed?.Invoke(code, message);
         }
-        AdEvents.SendOnFullscreenAdFinishedEvent();
+        AdEvents.SendFullscreenAdFinishedEvent();
     }
 
     void SendStarted(AdType adType, XPromoAdInfo info)
@@ -187,7 +187,7 @@ public sealed partial class XPromoManager
                 XPromoEvents.SendOnRewardAdRewardedEvent(info);
                 RewardRewarded?.Invoke(info.adUnitId);
             }
-            AdEvents.SendOnFullscreenAdFinishedEvent();
+            AdEvents.SendFullscreenAdFinishedEvent();
             AdvanceDisplayedAd(adType, info);
         }
         else
@@ -209,7 +209,7 @@ public sealed partial class XPromoManager
             XPromoEvents.SendOnRewardAdShowFailedEvent(0, NO_MESSAGE);
             RewardShowFailed?.Invoke(0, NO_MESSAGE);
         }
-        AdEvents.SendOnFullscreenAdFinishedEvent();
+        AdEvents.SendFullscreenAdFinishedEvent();
         if (m_displayingAdInfo.TryGetValue(adType, out var info))
             AdvanceDisplayedAd(adType, info);
         else
@@ -257,6 +257,6 @@ public sealed partial class XPromoManager
             return;
         XPromoEvents.SendOnRewardAdSkippedEvent(info);
         RewardSkipped?.Invoke(info.adUnitId);
-        AdEvents.SendOnFullscreenAdFinishedEvent();
+        AdEvents.SendFullscreenAdFinishedEvent();
     }
 }

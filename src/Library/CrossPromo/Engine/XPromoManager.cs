@@ -3,6 +3,7 @@ using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Monetisation;
 using Bazzle.Settings;
+using Bazzle.Telemetry;
 using AdType = Bazzle.Backend.XPromoCreativeExtensions.AdType;
 
 namespace Bazzle.CrossPromo;
@@ -41,7 +42,9 @@ public sealed partial class XPromoManager : WebResourcesManager.IDelegate, XProm
 
     public XPromoManager(Server? server)
     {
-        AdsProviderIS.ImpressionPaid += OnIronSourceAdImpressionPaidEvent;
+        MediationNotices.RewardedClosed += OnIronSourceAdImpressionPaidEvent;
+        MediationNotices.InterstitialClosed += OnIronSourceAdImpressionPaidEvent;
+        MediationNotices.BannerLoaded += OnIronSourceAdImpressionPaidEvent;
         GameSettingsEvents.GameSettingsUpdated += UpdateAdSettings;
         m_server = server;
         m_xPromoCountersManager = new XPromoLowLatencyCountersManager(this);
@@ -178,5 +181,6 @@ public sealed partial class XPromoManager : WebResourcesManager.IDelegate, XProm
         }
     }
 
-    void OnIronSourceAdImpressionPaidEvent(MediationAdInfo info) => m_ltvSinceBoot += (float)(info.Revenue ?? 0d);
+    /// <summary>A mediation interstitial or rewarded video closed, or a banner loaded; its revenue, when known, adds to this boot's value.</summary>
+    void OnIronSourceAdImpressionPaidEvent(double? revenue) => m_ltvSinceBoot += (float)(revenue ?? 0d);
 }

@@ -66,6 +66,8 @@ public sealed class CrossPromotionInterstitialPopup : PopUpBase
     {
         if (m_closeButtonTimerObject is { ActiveSelf: true })
             return;
+        var audio = Zororuvi.Audio;
+        audio?.PlaySFX(audio.AudioSoundList?.ButtonNegative, 0, true, false, null, AudioManager.CHANNEL_SFX, 1f);
         Close(true);
     }
 
@@ -91,6 +93,6 @@ public sealed class CrossPromotionInterstitialPopup : PopUpBase
     {
         base.OnDestroy();
         AdEvents.SendCrossPromotionAdShownEvent(m_locationName);
-        AdEvents.SendAdShown(m_locationName);
+        AdEvents.SendAdShownEvent(m_locationName);
     }
 }

@@ -39,13 +39,13 @@ public static class AdEvents
 
     public static void SendCrossPromotionAdShownEvent(string location) => CrossPromotionAdShown?.Invoke(location);
 
-    public static void SendOnFullscreenAdStartedEvent() => OnFullscreenAdStartedEvent?.Invoke();
+    public static void SendFullscreenAdStartedEvent() => OnFullscreenAdStartedEvent?.Invoke();
 
-    public static void SendOnFullscreenAdFinishedEvent() => OnFullscreenAdFinishedEvent?.Invoke();
+    public static void SendFullscreenAdFinishedEvent() => OnFullscreenAdFinishedEvent?.Invoke();
 
-    public static void SendAdStartedShow() => AdStartedShow?.Invoke();
+    public static void SendAdStartedShowEvent() => AdStartedShow?.Invoke();
 
-    public static void SendAdShown(string location) => AdShown?.Invoke(location);
+    public static void SendAdShownEvent(string location) => AdShown?.Invoke(location);
 
-    public static void SendAdFailedShow() => AdFailedShow?.Invoke();
+    public static void SendAdFailedShowEvent() => AdFailedShow?.Invoke();
 }

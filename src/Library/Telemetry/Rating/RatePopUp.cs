@@ -164,6 +164,7 @@ public sealed class RatePopUp : PopUpBase
 
     void SendFeedbackMail()
     {
+        PlayButtonSound();
         string game = Localise(TEXT_GAMENAME);
         string recipient = string.Format(CultureInfo.InvariantCulture, Localise("Feedback.EmailRecipient"), game);
         string subject = string.Format(CultureInfo.InvariantCulture, Localise("Feedback.EmailSubject"), game);

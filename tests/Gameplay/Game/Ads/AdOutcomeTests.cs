@@ -169,7 +169,6 @@ public sealed class AdOutcomeTests
         {
             var run = Launch(m => m.FailNextShowWithCode = showFails ? 520 : null, out var game);
             AdsRun.InterstitialRules();
-            Zororuvi.Core!.SetInt(UseStatsManager.TOTAL_NUMBER_OF_PLAYS, GameAds.RUNS_WITHOUT_INTERSTITIAL + 1);
             Assert.True(run.Until(() => Zororuvi.Ads!.CanShowInterstitialAd(GameAds.INTERSTITIAL_GAME_OVER)), "an interstitial to load");
 
             // A whole run, with an interstitial ready throughout: none comes until the claim.

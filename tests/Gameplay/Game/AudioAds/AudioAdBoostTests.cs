@@ -2,6 +2,7 @@ using Bazzle.Core;
 using Bazzle.Game;
 using Bazzle.Harness;
 using Bazzle.Monetisation;
+using Bazzle.Settings;
 using Bazzle.StandIns;
 using Bazzle.Tests.Library.Backend;
 using Bazzle.Tests.Library.Monetisation.Store;
@@ -118,5 +119,30 @@ public sealed class AudioAdBoostTests
             Assert.False(level.Button.SceneObject.ActiveSelf);
             Assert.False(level.Boosts.IsBoostActive);
         });
+    }
+
+    sealed class Settings(GameSettings document) : GameSettingsManager.IDelegate
+    {
+        public GameSettings? GetGameSettings() => document;
+    }
+
+    [Fact]
+    public void ANewSettingsDocumentChangesTheBoostAmountsAndKinds()
+    {
+        var (before, after) = FreshProcess.Run(() =>
+        {
+            var document = new GameSettings { audioMobSettings = new AudioMobSettings { rewardType = "crowd", boostSettings = new BoostSettings { crowdBoost = 3 } } };
+            var manager = new GameSettingsManager();
+            manager.Initialise(new Settings(document));
+            Zororuvi.InitialiseGameSettingsZororuvi(manager);
+            var boosts = new SceneObject("Boosts").AddComponent<BoostManager>();
+            var before = (boosts.CrowdBoost, string.Join(",", boosts.AvailableBoosts));
+            document.audioMobSettings.rewardType = "time";
+            document.audioMobSettings.boostSettings.crowdBoost = 7;
+            GameSettingsEvents.SendGameSettingsUpdatedEvent();
+            return (before, (boosts.CrowdBoost, string.Join(",", boosts.AvailableBoosts)));
+        });
+        Assert.Equal((3, "CROWD"), before);
+        Assert.Equal((7, "TIME"), after);
     }
 }

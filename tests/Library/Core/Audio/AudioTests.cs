@@ -143,12 +143,12 @@ public sealed class AudioTests
         {
             var (audio, mixing) = Start();
             audio.MusicEnabled = false;
-            AdEvents.SendAdStartedShow();
+            AdEvents.SendAdStartedShowEvent();
             string during = mixing.Mixer.CurrentSnapshot!.Name;
-            AdEvents.SendAdShown("interstitial_gameover");
+            AdEvents.SendAdShownEvent("interstitial_gameover");
             string after = mixing.Mixer.CurrentSnapshot!.Name;
-            AdEvents.SendAdStartedShow();
-            AdEvents.SendAdFailedShow();
+            AdEvents.SendAdStartedShowEvent();
+            AdEvents.SendAdFailedShowEvent();
             return (during, after, mixing.Mixer.CurrentSnapshot!.Name);
         });
         Assert.Equal(("None", "SFX", "SFX"), snapshots);

@@ -1,4 +1,6 @@
 using Bazzle.Core;
+using Bazzle.CrossPromo;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Tests.Library.Core.CrashReports;
 
@@ -43,21 +45,41 @@ public sealed class CrashReporterTests
     }
 
     [Fact]
-    public void AnAdvertisementsStartAndFinishLeaveNoneAndTwoLines()
+    public void EachAdvertisementNoticeSetsTheAdTypeOnceAndWritesItsLine()
     {
-        var (lines, adType, reports) = FreshProcess.Run(() =>
+        var (lines, types, reports) = FreshProcess.Run(() =>
         {
             var service = new RecordingCrashService(CrashServiceStatus.Available);
             NativeServices.CrashReports = service;
             CrashReporter.Init("player-1");
-            CrashReporter.OnInterstitialAdStarted();
-            string during = service.Keys[CrashReporter.CURRENT_AD_TYPE];
-            CrashReporter.OnInterstitialAdFinished("unit-7");
+            var types = new List<string>();
+            void Seen() => types.Add(service.Keys[CrashReporter.CURRENT_AD_TYPE]);
+            var impression = new CoreAdImpressionData("unit-7", "interstitial", "here", 0f);
+            var promotion = new XPromoAdInfo(null, "here", "xp", false, 0f, 0f, null, null, 0);
+            AdsProviderBase.OnInterstitialAdStarted(impression);
+            Seen();
+            AdsProviderBase.OnInterstitialAdFinished("unit-7");
+            Seen();
+            AdsProviderBase.OnRewardedVideoAdStarted(impression);
+            Seen();
+            AdsProviderBase.OnRewardedVideoAdRewarded();
+            Seen();
+            XPromoEvents.SendOnInterstitialAdStartedEvent(promotion);
+            Seen();
+            XPromoEvents.SendOnInterstitialAdFinishedEvent(promotion);
+            XPromoEvents.SendOnRewardAdStartedEvent(promotion);
+            Seen();
+            XPromoEvents.SendOnRewardAdRewardedEvent(promotion);
+            Seen();
             CrashReporter.LogException(new InvalidOperationException("boom"));
-            return (service.Lines, during + "/" + service.Keys[CrashReporter.CURRENT_AD_TYPE], service.Reports);
+            return (service.Lines, types, service.Reports);
         });
-        Assert.Equal(["Interstitial Ad started.", "Interstitial ad finished for Ad unit unit-7"], lines);
-        Assert.Equal("Interstitial/None", adType);
+        Assert.Equal(
+        [
+            "Interstitial Ad started.", "Interstitial ad finished for Ad unit unit-7", "Rewarded video ad started.", "Rewarded video ad finished",
+            "XPromo Interstitial Ad started.", "XPromo Interstitial ad finished", "XPromo Rewarded video ad started.", "XPromo Rewarded video ad finished",
+        ], lines);
+        Assert.Equal(["Interstitial", "None", "Reward", "None", "XPromo Interstitial", "XPromo Reward", "None"], types);
         Assert.Equal(["boom"], reports);
     }
 

@@ -61,9 +61,9 @@ public sealed class InputGateTests
         var (during, afterShown) = FreshProcess.Run(() =>
         {
             Start();
-            AdEvents.SendAdStartedShow();
+            AdEvents.SendAdStartedShowEvent();
             string during = PressFrame();
-            AdEvents.SendAdShown("interstitial_gameover");
+            AdEvents.SendAdShownEvent("interstitial_gameover");
             return (during, PressFrame());
         });
         Assert.Equal("False False False", during);

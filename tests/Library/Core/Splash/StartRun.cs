@@ -25,7 +25,7 @@ sealed class StartRun
     public StartRun(Action<Scene>? build = null)
     {
         // A device in a region without consent rules, so that no consent pop-up joins the flow.
-        NativeServices.Device = new UnitedStates();
+        NativeServices.Device = new RegionDevice("en-US", "US");
         FirstScene.Register();
         if (build != null)
             Scenes.Register(FirstScene.NAME, build);
@@ -82,29 +82,6 @@ sealed class StartRun
         string.Join(",", m_log.Select(e => e[..e.IndexOf('@')]).Where(names.Contains).Distinct());
 
     void Note(string name) => m_log.Add(name + "@" + Frame);
-
-    sealed class UnitedStates : IDeviceNative
-    {
-        public string GetLanguageCode() => "en-US";
-
-        public string GetCountry() => "US";
-
-        public int GetNumKeyboards() => 0;
-
-        public string GetKeyboardLanguage(int index) => "";
-
-        public bool CheckWriteExternalPermission() => true;
-
-        public void RequestWriteExternalStoragePermission(string title, string body, string okay)
-        {
-        }
-
-        public bool HasUserAuthorizedPermission(string permission) => true;
-
-        public void RequestUserPermission(string permission)
-        {
-        }
-    }
 
     /// <summary>The main scene's canvas: it becomes the root canvas on its first frame.</summary>
     sealed class MainCanvas : Component

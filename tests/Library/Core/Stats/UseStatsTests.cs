@@ -1,5 +1,6 @@
 using Bazzle.Core;
 using Bazzle.Engine;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Tests.Library.Core.Stats;
 
@@ -74,7 +75,7 @@ public sealed class UseStatsTests
     }
 
     [Fact]
-    public void AnAdvertisementAddsItsTimeOnlyWithinOneAnalyticsSession()
+    public void AFullScreenAdvertisementAddsItsTimeOnlyWithinOneAnalyticsSession()
     {
         var times = FreshProcess.Run(() =>
         {
@@ -82,15 +83,16 @@ public sealed class UseStatsTests
             var analytics = RecordingAnalytics.Install();
             stats.DoOnPause(false);
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(3));
-            stats.HandleAdStartedEvent();
+            // The cross-promotion engine's full-screen notices reach the statistics.
+            AdEvents.SendFullscreenAdStartedEvent();
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(30));
-            stats.HandleAdCompletedEvent();
+            AdEvents.SendFullscreenAdFinishedEvent();
             long played = stats.GetSessionGameplayTime(), watched = stats.GetSessionAdWatchedTime();
 
-            stats.HandleAdStartedEvent();
+            AdEvents.SendFullscreenAdStartedEvent();
             analytics.SessionID = "next";
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(30));
-            stats.HandleAdCompletedEvent();
+            AdEvents.SendFullscreenAdFinishedEvent();
             return (played, watched, stats.GetSessionAdWatchedTime());
         });
         Assert.Equal((3000L, 30000L, 0L), times);

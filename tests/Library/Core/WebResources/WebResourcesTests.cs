@@ -14,12 +14,14 @@ public sealed class WebResourcesTests
     }
 
     [Fact]
-    public void TwoRequestsForOneAddressSendOneGetAndBothAreAnswered()
+    public void TwoRequestsForOneAddressSendOneGetToTheContentDeliveryAddressAndBothAreAnswered()
     {
         var (asked, answers, path) = FreshProcess.Run(() =>
         {
+            // The deployment's content-delivery address, given at launch.
+            Bazzle.Backend.BackendAddresses.Use("https://api.files.example/", null, "https://files.example/");
             var web = FakeWeb.Install();
-            web.Serve(CDN + "creatives/a.png", [1, 2, 3]);
+            web.Serve("https://files.example/creatives/a.png", [1, 2, 3]);
             var manager = new WebResourcesManager();
             manager.Initialise();
             var answers = new Answers();

@@ -36,7 +36,9 @@ public sealed class CountersClientTests
         var creative = Assert.IsType<JsonObject>(Assert.IsType<JsonObject>(data["player_creative"])[awkward]);
         Assert.Equal(1, ((JsonObject)creative["interstitial"]!)["clicks"]);
         var impression = Assert.IsType<JsonObject>(Assert.Single(Assert.IsType<List<object?>>(write["impressions"])));
-        Assert.Equal(typeof(Impression).GetFields().Select(field => field.Name), impression.Keys);
+        // The rates' keys stand in place of the part that holds them.
+        Assert.Equal(typeof(Impression).GetFields().SelectMany(field => field.FieldType == typeof(ClickRates)
+            ? typeof(ClickRates).GetFields().Select(rate => rate.Name) : [field.Name]), impression.Keys);
         Assert.Equal(awkward, impression["app_creative_id"]);
         Assert.Equal("shop [front]", impression["app_ad_location"]);
         Assert.Equal("id \"7\"", impression["app_ad_unique_id"]);

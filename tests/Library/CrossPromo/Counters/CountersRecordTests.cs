@@ -33,10 +33,10 @@ public sealed class CountersRecordTests
         Assert.Equal((0, 1), (first.previous_quorin_interstitial_impressions_game, second.previous_quorin_interstitial_impressions_game));
         Assert.Equal((0, 1), (first.previous_quorin_interstitial_impressions_creative, second.previous_quorin_interstitial_impressions_creative));
         Assert.Equal(3, first.previous_mopub_interstitial_impressions);
-        Assert.Equal(1f / 3f, first.previous_mopub_interstitial_ctr_game, 5);
-        Assert.Equal(0f, first.previous_quorin_interstitial_ctr_game);
+        Assert.Equal(1f / 3f, first.rates.previous_mopub_interstitial_ctr_game, 5);
+        Assert.Equal(0f, first.rates.previous_quorin_interstitial_ctr_game);
         // The combined rates are sums of the rates, as the model expects.
-        Assert.Equal(first.previous_mopub_ctr_game + first.previous_quorin_ctr_game, first.previous_ctr_game);
+        Assert.Equal(first.rates.previous_mopub_ctr_game + first.rates.previous_quorin_ctr_game, first.rates.previous_ctr_game);
     });
 
     [Fact]

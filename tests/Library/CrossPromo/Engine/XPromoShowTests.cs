@@ -151,10 +151,13 @@ public sealed class XPromoShowTests
             AdsRun.InterstitialRules();
             AdsRun.Ads.TryToShowInterstitial(GameAds.INTERSTITIAL_GAME_OVER, null, false);
             rig.Run.Seconds(1);
+            // The revenue counts when the advertisement closes, not when its impression is reported.
+            float whileShowing = XPromoRig.Engine.GetCurrentLtv();
             rig.Run.Mediation.CloseShowing();
             rig.Run.Frames(2);
-            return XPromoRig.Engine.GetCurrentLtv();
+            return (whileShowing, XPromoRig.Engine.GetCurrentLtv());
         });
-        Assert.Equal(1.25f, ltv, 3);
+        Assert.Equal(1f, ltv.whileShowing, 3);
+        Assert.Equal(1.25f, ltv.Item2, 3);
     }
 }

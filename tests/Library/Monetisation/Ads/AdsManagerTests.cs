@@ -40,6 +40,22 @@ public sealed class AdsManagerTests
     }
 
     [Fact]
+    public void AStoreNoticeBeforeTheFirstFrameReachesTheAdSystems()
+    {
+        var enabled = FreshProcess.Run(() =>
+        {
+            // No frame runs between building the front and the notice, as when a cached catalogue
+            // arrives inside start-up.
+            var ads = new Bazzle.Engine.SceneObject(AdsManager.OBJECT_NAME).AddComponent<AdsManager>();
+            ads.Initialise(null, null, null, null);
+            ads.SetAdsEnabled(false);
+            MarketEvents.SendProductsFetchedEvent();
+            return ads.Interstitials!.AdsEnabled;
+        });
+        Assert.True(enabled);
+    }
+
+    [Fact]
     public void NoAdsRefusesInterstitialsAtOnceRemovesTheBannerAndKeepsRewardedVideos()
     {
         var seen = FreshProcess.Run(() =>

@@ -8,7 +8,7 @@ namespace Bazzle.Tests.Library.Monetisation.Ads;
 public sealed class InterstitialTests
 {
     [Fact]
-    public void AnInterstitialFollowsAPlainClaimOnlyAfterTheFirstRunsAndOutsideTheCoolDown()
+    public void AnInterstitialFollowsAPlainClaimOnlyOutsideTheCoolDown()
     {
         var seen = FreshProcess.Run(() =>
         {
@@ -36,7 +36,7 @@ public sealed class InterstitialTests
             Claim();
             return (string.Join(",", results), Time.TimeScale, AdSystemBase.IsAdShowing);
         });
-        Assert.Equal(("False/1,False/1,False/1,True/0,False/1,True/0", 1f, false), seen);
+        Assert.Equal(("True/0,False/1,False/1,False/1,False/1,True/0", 1f, false), seen);
     }
 
     [Fact]

@@ -15,9 +15,10 @@ public sealed class MediationAdapterTests
             var provider = (AdsProviderIS)ads.Providers.Single();
             return (ads.SceneObject.Name, ads.Providers.Count, ReferenceEquals(ads.Interstitials!.Provider, provider),
                 ReferenceEquals(ads.Banners!.Provider, provider), provider.IsInitialised, provider.IsInterstitialReady(),
-                Zororuvi.Ads!.CanShowRewardAd(Bazzle.Game.GameAds.DOUBLE_GAME_OVER), run.Mediation.AppKey);
+                Zororuvi.Ads!.CanShowRewardAd(Bazzle.Game.GameAds.DOUBLE_GAME_OVER), run.Mediation.AppKey,
+                run.Mediation.TracksNetworkState && run.Mediation.ManualRewardedLoading);
         });
-        Assert.Equal(("AdsManager", 1, true, true, true, true, true, "bazzle-desktop"), seen);
+        Assert.Equal(("AdsManager", 1, true, true, true, true, true, "bazzle-desktop", true), seen);
     }
 
     [Fact]

@@ -32,6 +32,11 @@ public sealed class AdsManager : Component, IAdsManager
     {
         InitialiseAdSystems(rvDel, intDel, bannerDel, xPromoManager ?? NoCrossPromotion.Instance);
         Bazzle.Telemetry.GDPREvents.GDPRCanTrackEvent += SetConsent;
+        // At once rather than at the first frame: the store starts after advertising, and a cached
+        // catalogue or inventory arrives before its request returns, still inside start-up.
+        MarketEvents.ProductsFetched += HandleProductsStateUpdated;
+        MarketEvents.InventoryFetched += HandleProductsStateUpdated;
+        MarketEvents.ProductPurchased += HandleProductsStateUpdated;
     }
 
     public void CoreInitialisationCompleted()
@@ -93,13 +98,7 @@ public sealed class AdsManager : Component, IAdsManager
             system.SetAdsEnabled(enabled);
     }
 
-    protected override void OnStart()
-    {
-        ConfigureAdsEnabled();
-        MarketEvents.ProductsFetched += HandleProductsStateUpdated;
-        MarketEvents.InventoryFetched += HandleProductsStateUpdated;
-        MarketEvents.ProductPurchased += HandleProductsStateUpdated;
-    }
+    protected override void OnStart() => ConfigureAdsEnabled();
 
     protected override void OnDestroy()
     {

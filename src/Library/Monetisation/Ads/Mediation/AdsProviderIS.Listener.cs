@@ -23,7 +23,7 @@ public sealed partial class AdsProviderIS
 
         public void OnInterstitialShowFailed(MediationError error) => m_owner.m_interstitialsProvider?.OnShowFailed(error);
 
-        public void OnInterstitialClosed() => m_owner.m_interstitialsProvider?.OnClosed();
+        public void OnInterstitialClosed(MediationAdInfo? info) => m_owner.m_interstitialsProvider?.OnClosed(info);
 
         public void OnRewardedReady(MediationAdInfo info) => m_owner.m_rewardVideosProvider?.OnReady(info);
 
@@ -37,9 +37,9 @@ public sealed partial class AdsProviderIS
 
         public void OnRewarded() => m_owner.m_rewardVideosProvider?.OnRewarded();
 
-        public void OnRewardedClosed() => m_owner.m_rewardVideosProvider?.OnClosed();
+        public void OnRewardedClosed(MediationAdInfo? info) => m_owner.m_rewardVideosProvider?.OnClosed(info);
 
-        public void OnBannerLoaded() => m_owner.m_bannersProvider?.OnLoaded();
+        public void OnBannerLoaded(MediationAdInfo? info) => m_owner.m_bannersProvider?.OnLoaded(info);
 
         public void OnBannerLoadFailed(MediationError error) => m_owner.m_bannersProvider?.OnLoadFailed(error);
 
@@ -55,8 +55,6 @@ public sealed partial class AdsProviderIS
 
         public void OnImpressionData(string? adUnit, string json)
         {
-            if (adUnit is "interstitial" or "rewarded_video" or "banner")
-                ImpressionPaid?.Invoke(MediationAdInfo.FromJson(json));
             switch (adUnit)
             {
                 case "interstitial":

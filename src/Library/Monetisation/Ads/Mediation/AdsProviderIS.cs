@@ -36,9 +36,6 @@ public sealed partial class AdsProviderIS : AdsProviderBase
     // banner system, which believes it is loading, would never ask again.
     bool m_bannerWanted;
 
-    /// <summary>An interstitial, rewarded video or banner was paid for; the record carries its revenue when known.</summary>
-    public static event Action<MediationAdInfo>? ImpressionPaid;
-
     public AdsProviderIS()
         : this(MediationServices.Current)
     {
@@ -58,6 +55,8 @@ public sealed partial class AdsProviderIS : AdsProviderBase
     public override void Init(SceneObject parent)
     {
         m_service.SetListener(new Listener(this));
+        m_service.ShouldTrackNetworkState(true);
+        m_service.SetManualLoadRewardedVideo(true);
         SetConsent(false);
         m_service.Init(GetAppKey(), rewarded: true, interstitial: true, banner: true);
     }

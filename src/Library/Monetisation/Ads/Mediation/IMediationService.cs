@@ -10,6 +10,12 @@ public interface IMediationService
 
     void SetConsent(bool consented);
 
+    /// <summary>Whether the service watches the network itself, to load again when it returns.</summary>
+    void ShouldTrackNetworkState(bool track);
+
+    /// <summary>With manual loading on, rewarded videos load only when asked for.</summary>
+    void SetManualLoadRewardedVideo(bool manual);
+
     void Init(string? appKey, bool rewarded, bool interstitial, bool banner);
 
     void OnApplicationPause(bool isPaused);
@@ -47,7 +53,8 @@ public interface IMediationListener
 
     void OnInterstitialShowFailed(MediationError error);
 
-    void OnInterstitialClosed();
+    /// <param name="info">The closed advertisement's information with its revenue; none when the service gave none.</param>
+    void OnInterstitialClosed(MediationAdInfo? info);
 
     void OnRewardedReady(MediationAdInfo info);
 
@@ -61,9 +68,11 @@ public interface IMediationListener
 
     void OnRewarded();
 
-    void OnRewardedClosed();
+    /// <param name="info">The closed advertisement's information with its revenue; none when the service gave none.</param>
+    void OnRewardedClosed(MediationAdInfo? info);
 
-    void OnBannerLoaded();
+    /// <param name="info">The loaded banner's information with its revenue; none when the service gave none.</param>
+    void OnBannerLoaded(MediationAdInfo? info);
 
     void OnBannerLoadFailed(MediationError error);
 
@@ -100,6 +109,14 @@ public static class MediationServices
         }
 
         public void SetConsent(bool consented)
+        {
+        }
+
+        public void ShouldTrackNetworkState(bool track)
+        {
+        }
+
+        public void SetManualLoadRewardedVideo(bool manual)
         {
         }
 

@@ -37,11 +37,10 @@ public sealed class ISBannersProvider(AdsProviderIS adsProvider, IMediationServi
     public void SetBannerPosition(BannerPosition position) =>
         m_bannerPosition = position == BannerPosition.BOTTOM ? BannerPosition.BOTTOM : BannerPosition.TOP;
 
-    internal void OnLoaded()
+    internal void OnLoaded(MediationAdInfo? info)
     {
         m_retryAttempt = 0;
-        // The service's banner-loaded notice carries no ad information, so no revenue.
-        MediationNotices.SendBannerLoaded(null);
+        MediationNotices.SendBannerLoaded(info?.Revenue);
         AdsProviderBase.OnBannerAdLoaded();
     }
 

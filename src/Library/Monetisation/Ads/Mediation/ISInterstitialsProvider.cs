@@ -82,9 +82,9 @@ public sealed class ISInterstitialsProvider
         AdAttemptCompleted();
     }
 
-    internal void OnClosed()
+    internal void OnClosed(MediationAdInfo? info)
     {
-        MediationNotices.SendInterstitialClosed(PendingImpressionData.GetImpressionData()?.Revenue);
+        MediationNotices.SendInterstitialClosed((info ?? PendingImpressionData.GetImpressionData())?.Revenue);
         AdsProviderBase.OnInterstitialAdFinished(null);
         AdAttemptCompleted();
     }

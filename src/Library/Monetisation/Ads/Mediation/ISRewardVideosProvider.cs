@@ -108,9 +108,9 @@ public sealed class ISRewardVideosProvider
         }
     }
 
-    internal void OnClosed()
+    internal void OnClosed(MediationAdInfo? info)
     {
-        MediationNotices.SendRewardedClosed(PendingImpressionData.GetImpressionData()?.Revenue);
+        MediationNotices.SendRewardedClosed((info ?? PendingImpressionData.GetImpressionData())?.Revenue);
         if (!m_showing)
             return;
         m_isAdClosed = true;

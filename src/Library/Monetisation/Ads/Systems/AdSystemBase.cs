@@ -142,7 +142,7 @@ public abstract class AdSystemBase
 
     protected static void OnAdStarted()
     {
-        AdEvents.SendAdStartedShow();
+        AdEvents.SendAdStartedShowEvent();
         IsAdShowing = true;
     }
 

@@ -31,7 +31,7 @@ public sealed partial class AdSystemInterstitials
             return;
         CallInterstitialCallback();
         OnAdFinished();
-        AdEvents.SendAdFailedShow();
+        AdEvents.SendAdFailedShowEvent();
     }
 
     void AdFinishedEvent(bool isXPromoAd)
@@ -45,7 +45,7 @@ public sealed partial class AdSystemInterstitials
         core?.SetInt("interstitials_watched", core.GetInt("interstitials_watched", 0) + 1);
         OnAdFinished();
         AdEvents.SendInterstitialAdShownEvent(m_currentAdLocation);
-        AdEvents.SendAdShown(m_currentAdLocation);
+        AdEvents.SendAdShownEvent(m_currentAdLocation);
         if (m_showConsecutiveAd)
         {
             var callback = m_adCallback;

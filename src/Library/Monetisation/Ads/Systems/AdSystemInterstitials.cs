@@ -54,9 +54,6 @@ public sealed partial class AdSystemInterstitials : AdSystemBase
         AdsProviderBase.OnInterstitialAdClickedEvent += _ => SendAdInteractionEvent(AdInteraction.CLICKED, false, 0);
         AdsProviderBase.OnInterstitialAdStartedEvent += _ => OnAdStarted();
         AdsProviderBase.OnInterstitialAdFinishedEvent += _ => AdFinishedEvent(false);
-        // The crash-report context names the advertisement on screen.
-        AdsProviderBase.OnInterstitialAdStartedEvent += _ => CrashReporter.OnInterstitialAdStarted();
-        AdsProviderBase.OnInterstitialAdFinishedEvent += CrashReporter.OnInterstitialAdFinished;
         m_xPromoManager.InterstitialStarted += _ =>
         {
             if (!IsXPromoSimulationMode())

@@ -76,7 +76,7 @@ public sealed partial class AdSystemRewardVideos
             CallRewardCallback(VideoResult.Failed);
         }
         OnAdFinished();
-        AdEvents.SendAdFailedShow();
+        AdEvents.SendAdFailedShowEvent();
     }
 
     void SendShownEvents()
@@ -84,7 +84,7 @@ public sealed partial class AdSystemRewardVideos
         try
         {
             AdEvents.SendRewardAdShownEvent(m_currentAdLocation);
-            AdEvents.SendAdShown(m_currentAdLocation);
+            AdEvents.SendAdShownEvent(m_currentAdLocation);
         }
         catch (Exception ex)
         {

@@ -29,6 +29,13 @@ public sealed partial class AdSystemRewardVideos : AdSystemBase, RewardAdBlocker
         Template? GetRewardAdBlocker();
     }
 
+    /// <summary>A rewarded placement with the reward it grants; nothing in this game makes one.</summary>
+    public sealed record AdPlacement(string PlacementName, string RewardName, int RewardAmount)
+    {
+        public override string ToString() =>
+            PlacementName + " : " + RewardName + " : " + RewardAmount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public override string SystemName => "Reward Videos";
 
     /// <summary>The blocker on screen, or none.</summary>
@@ -44,9 +51,6 @@ public sealed partial class AdSystemRewardVideos : AdSystemBase, RewardAdBlocker
         AdsProviderBase.OnRewardedVideoAdClickedEvent += _ => SendAdInteractionEvent(AdInteraction.CLICKED, false, 0);
         AdsProviderBase.OnRewardedVideoAdRewardedEvent += () => OnRewarded(false);
         AdsProviderBase.OnRewardedVideoAdSkippedEvent += () => OnSkipped(false);
-        // The crash-report context names the advertisement on screen.
-        AdsProviderBase.OnRewardedVideoAdStartedEvent += _ => CrashReporter.OnRewardedVideoAdStarted();
-        AdsProviderBase.OnRewardedVideoAdRewardedEvent += CrashReporter.OnRewardedVideoAdRewarded;
         m_xPromoManager.RewardStarted += _ =>
         {
             if (!IsXPromoSimulationMode())
@@ -115,7 +119,7 @@ public sealed partial class AdSystemRewardVideos : AdSystemBase, RewardAdBlocker
         RemoveBlocker();
         CallRewardCallback(VideoResult.Failed);
         OnAdFinished();
-        AdEvents.SendAdFailedShow();
+        AdEvents.SendAdFailedShowEvent();
     }
 
     void RemoveBlocker()

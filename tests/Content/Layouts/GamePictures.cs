@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using Bazzle.Backend;
+using Bazzle.Content;
+using Bazzle.Core;
+using Bazzle.Desktop;
+using Bazzle.Engine;
+using Bazzle.Game;
+using Bazzle.Monetisation;
+using Bazzle.Telemetry;
+using Raylib_cs;
+
+namespace Bazzle.Tests.Content.Layouts;
+
+/// <summary>
+/// Photographs the real game in its real window, played by the bot with the X server's pointer:
+/// the tutorial, every store a few seconds into a run with its crowd, the in-level screen over it,
+/// the time-out and the tally, the start screen before and after upgrades, and each pop-up. The
+/// window takes the whole screen of the X server named by DISPLAY, so an Xvfb of 540x960 gives the
+/// portrait pictures and one of 1600x900 the wide ones. It runs only when GAME_PICTURES names a
+/// folder for them; GAME_PICTURES_ONLY (layout file names, comma-separated) narrows the stores.
+/// </summary>
+public sealed class GamePictures
+{
+    static readonly string? s_folder = Environment.GetEnvironmentVariable("GAME_PICTURES");
+    static readonly string? s_display = Environment.GetEnvironmentVariable("DISPLAY");
+
+    /// <summary>Seconds of a run before its picture: the crowd has reached the goods and carries some.</summary>
+    const float MID_RUN_SECONDS = 7f;
+
+    public sealed class PicturesFactAttribute : FactAttribute
+    {
+        public PicturesFactAttribute()
+        {
+            if (string.IsNullOrEmpty(s_folder) || string.IsNullOrEmpty(s_display))
+                Skip = "set GAME_PICTURES to a folder and DISPLAY to an X server to photograph the game";
+            Timeout = 0;
+        }
+    }
+
+    [PicturesFact]
+    public void PhotographTheGame()
+    {
+        string folder = s_folder!;
+        Directory.CreateDirectory(folder);
+        using var data = new TemporaryFolder();
+        string? only = Environment.GetEnvironmentVariable("GAME_PICTURES_ONLY");
+
+        FreshProcess.Run(data.Path, () => InWindow(folder, bot =>
+        {
+            bot.Photograph("00 start tutorial");
+            bot.StartRun();
+            bot.PlayRun(holdBack: false, MID_RUN_SECONDS);
+            bot.Photograph("01 tutorial");
+        }));
+        // The tutorial ends only once enough is delivered, which a software renderer makes slow.
+        FreshProcess.Run(data.Path, () =>
+        {
+            var bot = GameBot.Launch();
+            bot.StartRun();
+            bot.PlayRun();
+            bot.Claim();
+            bot.Quit();
+        });
+        FreshProcess.Run(data.Path, () => InWindow(folder, bot =>
+        {
+            bot.DismissPopUps();
+            SimpleBank.Instance.AddMoney(20_000);
+            bot.RunUntil(() => false, 30);
+            bot.Photograph("10 start");
+            bot.StartRun();
+            bot.PlayRun(holdBack: true);
+            bot.Photograph("11 tally");
+            bot.Claim();
+            bot.DismissPopUps();
+            foreach (var type in new[] { UpgradeManager.Type.CROWD, UpgradeManager.Type.TIME, UpgradeManager.Type.EARNINGS })
+                bot.BuyUpgrade(type);
+            bot.Photograph("12 start after upgrades");
+            bot.CloseSettings(bot.OpenSettings());
+            PopUps(bot);
+            for (int level = 1; level < Bazzle.Content.Stores.All.Length; level++)
+            {
+                var (_, file, _) = Bazzle.Content.Stores.All[level];
+                if (only != null && !only.Split(',').Contains(file))
+                    continue;
+                Store(bot, level);
+                bot.StartRun();
+                bot.PlayRun(holdBack: false, MID_RUN_SECONDS);
+                bot.Photograph($"2{level:00} {file}");
+            }
+        }));
+        FreshProcess.Run(data.Path, () =>
+        {
+            FreshProcess.Time.Advance(TimeSpan.FromHours(3));
+            InWindow(folder, bot =>
+            {
+                bot.CollectWhileAway();
+            });
+        });
+    }
+
+    // Each pop-up the start screen can lead to, photographed once it has sprung in.
+    static void PopUps(Harness.GameBot bot)
+    {
+        void Shoot(string name, Func<PopUpBase?> open)
+        {
+            var popUp = open();
+            if (popUp == null)
+                return;
+            bot.RunUntil(() => false, 50);
+            bot.Photograph(name);
+            // Some, such as the update notice, offer no way out on purpose.
+            popUp.Close(false);
+            bot.RunUntil(() => !Harness.GameBot.PopUpOpen, 60 * 2);
+            bot.RunUntil(() => false, 30);
+        }
+        Shoot("13 pop-up rating", () => PopUpBase.ShowPopup<RatePopUp>(RatingPopUp.TEMPLATE, null));
+        Shoot("14 pop-up info", () => PopUpBase.ShowPopup<PopUpInfo>(CorePopUps.INFO, null));
+        Shoot("15 pop-up update", () => PopUpBase.ShowPopup<PopupForceUpgrade>(ForceUpgradePopUp.Template, null));
+        var vip = SceneObject.FindAll<SubscriptionButton>().FirstOrDefault(b => b.SceneObject.ActiveInHierarchy);
+        if (vip != null)
+        {
+            bot.TapOn(vip.SceneObject);
+            if (bot.RunUntil(() => Harness.GameBot.PopUpOpen, 60))
+                Shoot("16 pop-up vip", () => SceneObject.FindAll<PopUpBase>().LastOrDefault(p => p.SceneObject.ActiveInHierarchy));
+        }
+    }
+
+    // Opens the store at a level of the list as the next run's store, with a crowd that grows along the list.
+    static void Store(Harness.GameBot bot, int level)
+    {
+        GameProgressManager.Instance.OverrideLevel(level);
+        GameSave.SetInt(GameKeys.UPGRADE_LEVEL, 2 + level * 2, UpgradeManager.Type.CROWD.ToString());
+        GameManager.Instance.ResetGame(false);
+        bot.RunUntil(() => GameManager.Instance.IsLevelLoaded && GameManager.Instance.Player != null
+            && GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN, 60 * 20);
+        bot.RunUntil(() => false, 40);
+        bot.DismissPopUps();
+    }
+
+    // Opens the game's window over the whole screen, so that a picture of the screen is one of the
+    // window, and lets the bot play it with frames of a fixed length however slowly they draw.
+    static void InWindow(string folder, Action<Harness.GameBot> play)
+    {
+        Harness.GameBot.PrepareServices();
+        GameWindow.StartGame = FirstScene.Start;
+        using var session = GameWindow.Open();
+        session.FixedFrame = Harness.GameBot.FRAME;
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowPosition(0, 0);
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var host = new Host(session, folder);
+        for (int i = 0; i < 10; i++)
+            host.Frame();
+        play(Harness.GameBot.Join(host));
+        session.Quit();
+    }
+
+    /// <summary>The window's own frames, with the engine's pointer fed by the bot as a finger on the glass would.</summary>
+    sealed class Host(GameWindow.Session session, string folder) : Harness.IBotHost
+    {
+        Vector2 m_at;
+        bool m_down;
+        bool m_pressed;
+        bool m_released;
+
+        public void Frame()
+        {
+            Pointer.Feed(m_at, m_down, m_pressed ? 1 : 0, m_released ? 1 : 0);
+            m_pressed = m_released = false;
+            if (!session.NextFrame())
+                throw new OperationCanceledException("the window closed while the bot played");
+        }
+
+        public void Press(Vector2 at)
+        {
+            m_at = at;
+            m_down = m_pressed = true;
+        }
+
+        public void Move(Vector2 at) => m_at = at;
+
+        public void Release(Vector2 at)
+        {
+            m_at = at;
+            m_down = false;
+            m_released = true;
+        }
+
+        public void Photograph(string name)
+        {
+            var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(folder, name + ".png") } };
+            using var process = Process.Start(start)!;
+            process.WaitForExit(20_000);
+        }
+    }
+}
