@@ -11,7 +11,7 @@ namespace Bazzle.Bench;
 /// </summary>
 internal static class HeadlessFigures
 {
-    public static void Print(TextWriter output)
+    public static void Print(TextWriter output, bool heapGrowth = true)
     {
         using var prepared = new TemporaryFolder();
         FreshProcess.Run(prepared.Path, PrepareLargestStore);
@@ -24,7 +24,8 @@ internal static class HeadlessFigures
         output.WriteLine($"cost_80_over_10: {Median(eighty.FrameMs) / Median(ten.FrameMs):0.00}");
         output.WriteLine($"p99_over_median: {Percentile(forty.FrameMs, 0.99) / Median(forty.FrameMs):0.00}");
         output.WriteLine($"bytes_per_frame: {Median(carrying.Select(i => (double)forty.Bytes[i])):0}");
-        output.WriteLine($"heap_growth_percent: {HeapGrowth():0.0}");
+        if (heapGrowth)
+            output.WriteLine($"heap_growth_percent: {HeapGrowth():0.0}");
     }
 
     /// <summary>The frame and solver medians of one run with <paramref name="shoppers"/> shoppers, for profiling.</summary>

@@ -10,6 +10,7 @@ return mode switch
     "window-runs" => WindowFigures.PlayRuns(),
     "first-frame" => WindowFigures.FirstFrame(),
     "blank-frame" => WindowFigures.BlankFrame(),
+    "headless" => Headless(),
     "crowd" => HeadlessFigures.PrintCrowd(Console.Out, args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40),
     _ => Usage(),
 };
@@ -18,6 +19,13 @@ static int Figures()
 {
     HeadlessFigures.Print(Console.Out);
     WindowFigures.Print(Console.Out);
+    return 0;
+}
+
+// The headless figures but the heap's growth, which takes sixty runs.
+static int Headless()
+{
+    HeadlessFigures.Print(Console.Out, heapGrowth: false);
     return 0;
 }
 
