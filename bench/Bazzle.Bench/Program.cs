@@ -11,6 +11,8 @@ return mode switch
     "window-runs" => WindowFigures.PlayRuns(),
     "first-frame" => WindowFigures.FirstFrame(),
     "blank-frame" => WindowFigures.BlankFrame(),
+    "headless" => Headless(),
+    "crowd" => HeadlessFigures.PrintCrowd(Console.Out, args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40),
     _ => Usage(),
 };
 
@@ -27,6 +29,13 @@ static int Heap()
     double percent = HeapGrowth.Measure(Console.Out.WriteLine);
     Console.Out.WriteLine($"heap_growth_percent: {percent:0.0}");
     Console.Out.WriteLine($"heap_wall_minutes: {(DateTime.UtcNow - started).TotalMinutes:0.0}");
+    return 0;
+}
+
+// The headless figures but the heap's growth, which takes sixty runs.
+static int Headless()
+{
+    HeadlessFigures.Print(Console.Out, heapGrowth: false);
     return 0;
 }
 
