@@ -40,9 +40,11 @@ public static class StoreBuilder
         goods.Spots();
         palette.ReadySwap();
         StoreGrounds.Build(root.Transform, layout);
+        Boundary(root.Transform, layout);
 
         var (tx, tz) = layout.Find(StoreLayout.TRUCK)!.Value;
         Resources.GetTemplate(TruckTemplate.PATH)!.Instantiate(terrain.On(tx, tz), Quaternion.Identity, null);
+        TruckBack(root.Transform, layout, terrain, tx, tz);
         var (sx, sz) = layout.Find(StoreLayout.SPAWN)!.Value;
         var spawn = new SceneObject("SpawnPoint", root.Transform);
         spawn.Transform.LocalPosition = terrain.On(sx, sz);
@@ -86,6 +88,52 @@ public static class StoreBuilder
         var ground = new SceneObject("Ground", root) { Layer = WorldLayers.FLOOR };
         ground.Transform.LocalPosition = new Vector3(0f, -GROUND_DEPTH / 2f, layout.Depth / 2f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(layout.Width + StoreGrounds.MARGIN * 2f, GROUND_DEPTH, layout.Depth + StoreGrounds.MARGIN * 2f);
+    }
+
+    /// <summary>A gap behind the truck narrower than this (m) is closed: the cursor ball and a shopper need twice their width to turn in one.</summary>
+    const float TRUCK_BACK_CLEARANCE = 1.2f;
+
+    // A gap between the back of the cab and the wall behind it that is narrower than the cursor ball
+    // is a trap: steered along the wall into it, the ball wedges between the cab's corner and the wall
+    // and no drag pulls it out again. The truck stands backed up to the wall instead.
+    static void TruckBack(Transform root, StoreLayout layout, StoreTerrain terrain, int tx, int tz)
+    {
+        var at = terrain.On(tx, tz);
+        float back = at.Z + TruckTemplate.REAR;
+        int wall = tz;
+        while (wall < layout.Depth && layout.At(tx, wall) != StoreLayout.TALL_WALL)
+            wall++;
+        // The wall's cell starts at its row number.
+        float gap = wall - back;
+        if (wall >= layout.Depth || !(gap > 0f) || gap >= TRUCK_BACK_CLEARANCE)
+            return;
+        var filler = new SceneObject("TruckBack", root);
+        filler.Transform.LocalPosition = new Vector3(at.X, at.Y + TALL_WALL_HEIGHT / 2f, back + gap / 2f);
+        filler.AddComponent<BoxCollider>().Size = new Vector3(TruckTemplate.WIDTH, TALL_WALL_HEIGHT, gap + 0.02f);
+    }
+
+    /// <summary>Metres the store's unseen boundary rises, out of reach of a thrown shopper.</summary>
+    public const float BOUNDARY_HEIGHT = 6f;
+
+    // Unseen walls round the layout. The front doors open onto the car park, where there is nothing to
+    // take; a crowd led out of them, or thrown over the low wall, strays from the goods and, past the
+    // grounds, falls for good. On the camera's side the wall fills the whole row of the low wall and
+    // the doors, so that no gap narrower than the cursor ball opens between it and a door panel.
+    static void Boundary(Transform root, StoreLayout layout)
+    {
+        var walls = Resources.GetTemplate(BreakableTemplates.INVISIBLE_WALLS)!.Instantiate(root);
+        float width = layout.Width, depth = layout.Depth;
+        BoundaryWall(walls.Transform, new Vector3(0f, 0f, 0.5f), new Vector3(width + 2f, 0f, 1f));
+        BoundaryWall(walls.Transform, new Vector3(0f, 0f, depth + 0.5f), new Vector3(width + 2f, 0f, 1f));
+        BoundaryWall(walls.Transform, new Vector3(-width / 2f - 0.5f, 0f, depth / 2f), new Vector3(1f, 0f, depth));
+        BoundaryWall(walls.Transform, new Vector3(width / 2f + 0.5f, 0f, depth / 2f), new Vector3(1f, 0f, depth));
+    }
+
+    static void BoundaryWall(Transform parent, Vector3 at, Vector3 size)
+    {
+        var wall = new SceneObject("Boundary", parent);
+        wall.Transform.LocalPosition = at + new Vector3(0f, BOUNDARY_HEIGHT / 2f, 0f);
+        wall.AddComponent<BoxCollider>().Size = size with { Y = BOUNDARY_HEIGHT };
     }
 
     // Runs of wall along a row become one block; what is left joins up along its column.

@@ -9,6 +9,12 @@ public static class TruckTemplate
 {
     public const string PATH = "World/Truck";
 
+    /// <summary>Metres from the truck's origin (the middle of its volume) to the back of its cab, along +z.</summary>
+    public const float REAR = 8f;
+
+    /// <summary>Metres across the truck's floor.</summary>
+    public const float WIDTH = 2.8f;
+
     public static void Register()
     {
         TruckEffects.Register();

@@ -65,15 +65,22 @@ public sealed class MonkeyTests
         try
         {
             bot.CloseAdvertisement();
+            // The while-away offer sits above every other pop-up: it is collected before any can be closed.
+            bot.CollectWhileAway();
             bot.DismissPopUps();
-            if (GameBot.Screen<LevelCompleteScreen>() == null && GameManager.Instance.GameIsPlaying())
+            // A run whose end is already under way (the cursor is gone) needs no more steering.
+            if (GameBot.Screen<LevelCompleteScreen>() == null && GameManager.Instance.GameIsPlaying() && GameManager.Instance.Player is { ActiveInHierarchy: true })
                 bot.PlayRun(false, GameBot.MAX_RUN_SECONDS);
             bot.RunUntil(() => GameBot.Screen<LevelCompleteScreen>() is not null || GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN, 60 * 10);
+            // The random taps may already have claimed, and the tally be on its way out.
+            if (GameBot.Screen<LevelCompleteScreen>() is { } complete)
+                bot.RunUntil(() => GameBot.Screen<LevelCompleteScreen>() == null || complete.m_continueButton is { Interactable: true } claim && claim.SceneObject.ActiveInHierarchy, 60 * 30);
             if (GameBot.Screen<LevelCompleteScreen>() != null)
                 bot.Claim();
             bot.CloseAdvertisement();
+            bot.CollectWhileAway();
             bot.DismissPopUps();
-            if (!bot.RunUntil(() => GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN && !GameBot.PopUpOpen, 60 * 10))
+            if (!bot.RunUntil(() => GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN && !GameBot.PopUpOpen && GameBot.WhileAway == null, 60 * 10))
                 failure = "the bot could not get back to the start screen from " + GameScreenManager.Current;
         }
         catch (BotStuckException exception)
@@ -86,15 +93,25 @@ public sealed class MonkeyTests
         return (opening, lowest, closing, failure);
     });
 
-    [Fact(Skip = "Random play still strands the tutorial run: with seed 7 the crowd falls through the floor for good, with seed 8 it stops following the finger")]
-    public void ARandomPlayerWithFailingAdvertisementsNeverBreaksTheGameOrItsWallet()
+    /// <summary>Seeds the monkey plays; the environment variable (a comma-separated list) picks others by hand.</summary>
+    public static TheoryData<int> Seeds()
     {
-        const int SEED = 7;
+        var seeds = new TheoryData<int>();
+        foreach (var word in (Environment.GetEnvironmentVariable("BAZZLE_MONKEY_SEEDS") ?? "7,8").Split(','))
+            seeds.Add(int.Parse(word, CultureInfo.InvariantCulture));
+        return seeds;
+    }
+
+    [Theory]
+    [MemberData(nameof(Seeds))]
+    public void ARandomPlayerWithFailingAdvertisementsNeverBreaksTheGameOrItsWallet(int seed)
+    {
+        // Each launch is a fresh process, which fails on any exception the game logged while it ran.
         using var folder = new TemporaryFolder();
         long? closed = null;
         for (int launch = 0; launch * MINUTES_PER_LAUNCH < Minutes; launch++)
         {
-            var (opening, lowest, closing, failure) = Play(folder.Path, SEED, launch);
+            var (opening, lowest, closing, failure) = Play(folder.Path, seed, launch);
             Assert.True(failure == "", $"launch {launch}: {failure}");
             Assert.True(lowest >= 0, $"launch {launch}: the wallet fell to {lowest}");
             if (closed != null)

@@ -65,11 +65,12 @@ public sealed partial class GameBot
     {
         var cursor = Manager.Player?.GetComponentInChildren<FlockAgentPawn>() ?? throw new BotStuckException("the store has no cursor pawn");
         var truck = Manager.CurrentDeliverZone ?? throw new BotStuckException("the store has no truck");
-        var map = StoreMap.Read(cursor.GetPosition(), truck.Bin.Position);
+        var spawn = SceneObject.Find("SpawnPoint")?.Transform.Position ?? cursor.GetPosition();
+        var map = StoreMap.Read(truck.Bin.Position, spawn, cursor.GetPosition());
         var pilot = new Pilot(map, cursor, truck, holdBack);
         LastRunTrace = pilot.Trace;
         m_finger.Press();
-        int frames = (int)(seconds / FRAME);
+        int frames = (int)(seconds / m_frameSeconds);
         int steered = 0;
         bool tutorial = GameManager.FTUEIsActive();
         for (; steered < frames && !RunOver(); steered++)

@@ -22,6 +22,7 @@ public sealed partial class GameBot
 
     readonly IBotHost m_host;
     readonly Finger m_finger;
+    double m_frameSeconds = FRAME;
     bool m_loadScreenClosed;
     long m_runBanked;
     long m_runTallied;
@@ -77,10 +78,13 @@ public sealed partial class GameBot
     /// Starts the game headless on the current data folder and waits for the start screen over a
     /// loaded store with its crowd. A while-away pop-up is left open for the caller.
     /// </summary>
-    public static GameBot Launch()
+    public static GameBot Launch() => Launch(FRAME);
+
+    /// <summary>Starts the game as <see cref="Launch()"/> does, on frames of <paramref name="frameSeconds"/> game seconds.</summary>
+    public static GameBot Launch(double frameSeconds)
     {
         PrepareServices();
-        var bot = new GameBot(new HeadlessBotHost());
+        var bot = new GameBot(new HeadlessBotHost(frameSeconds)) { m_frameSeconds = frameSeconds };
         FirstScene.Start();
         bot.WaitForStartScreen();
         return bot;

@@ -24,7 +24,8 @@ public interface IBotHost
 }
 
 /// <summary>The headless host: the engine's own frame step and its pointer fed directly.</summary>
-public sealed class HeadlessBotHost : IBotHost
+/// <param name="frameSeconds">Game seconds each frame lasts: a slow device's frames are longer.</param>
+public sealed class HeadlessBotHost(double frameSeconds = GameBot.FRAME) : IBotHost
 {
     Vector2 m_at;
     bool m_down;
@@ -35,7 +36,7 @@ public sealed class HeadlessBotHost : IBotHost
     {
         Bazzle.Engine.Pointer.Feed(m_at, m_down, m_pressed ? 1 : 0, m_released ? 1 : 0);
         m_pressed = m_released = false;
-        Bazzle.Engine.Runtime.Step(GameBot.FRAME);
+        Bazzle.Engine.Runtime.Step(frameSeconds);
     }
 
     public void Press(Vector2 at)

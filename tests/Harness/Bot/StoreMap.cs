@@ -39,23 +39,36 @@ public sealed class StoreMap
     }
 
     /// <summary>
-    /// Reads the grid around the spawn point and the truck: a cell's floor is the highest scenery
-    /// under it, and the cell is blocked when anything solid that does not move (walls, shelves,
-    /// the truck) stands in it at waist height above that floor.
+    /// Reads the grid round the truck and the places <paramref name="around"/> (the spawn point, the
+    /// cursor): a cell's floor is the highest scenery under it, and the cell is blocked when anything
+    /// solid that does not move (walls, shelves, the truck) stands in it at waist height above that floor.
     /// </summary>
-    public static StoreMap Read(Vector3 spawn, Vector3 truck)
+    public static StoreMap Read(Vector3 truck, params ReadOnlySpan<Vector3> around)
     {
-        float minZ = MathF.Min(spawn.Z, truck.Z) - 14f;
-        float maxZ = MathF.Max(spawn.Z, truck.Z) + 14f;
-        var origin = new Vector3(spawn.X - 20f, spawn.Y, minZ);
-        var map = new StoreMap(origin, 40, (int)MathF.Ceiling(maxZ - minZ));
+        // Wide enough round them all that a crowd led out of the doors and round the outside finds its way back.
+        float minX = truck.X, maxX = truck.X, minZ = truck.Z, maxZ = truck.Z;
+        foreach (var at in around)
+        {
+            minX = MathF.Min(minX, at.X);
+            maxX = MathF.Max(maxX, at.X);
+            minZ = MathF.Min(minZ, at.Z);
+            maxZ = MathF.Max(maxZ, at.Z);
+        }
+        minX -= 20f;
+        maxX += 20f;
+        minZ -= 14f;
+        maxZ += 14f;
+        // Lined up on the first place, as the spawn point lines the crowd up.
+        var line = around.Length > 0 ? around[0] : truck;
+        var origin = new Vector3(line.X - MathF.Ceiling(line.X - minX), line.Y, line.Z - MathF.Ceiling(line.Z - minZ));
+        var map = new StoreMap(origin, (int)MathF.Ceiling(maxX - origin.X), (int)MathF.Ceiling(maxZ - origin.Z));
         var found = new List<Collider>();
         for (int x = 0; x < map.m_width; x++)
         {
             for (int z = 0; z < map.m_depth; z++)
             {
                 var centre = map.m_origin + new Vector3((x + 0.5f) * CELL, 0f, (z + 0.5f) * CELL);
-                map.m_floor[x, z] = FloorUnder(centre) ?? spawn.Y;
+                map.m_floor[x, z] = FloorUnder(centre) ?? line.Y;
                 found.Clear();
                 Physics.OverlapSphere(map.Centre(x, z) + new Vector3(0f, PROBE_HEIGHT, 0f), PROBE_RADIUS, found);
                 foreach (var collider in found)

@@ -103,7 +103,9 @@ public sealed partial class FlockAgentPawn : ICrowdMember
     /// <summary>True when no scenery lies between the puppet's hips and the good.</summary>
     public bool ICanSee(Pickupable good)
     {
-        var from = m_ragdollHips?.Position ?? GetPosition();
+        // From the hips' body, not their drawn transform: a touch is found inside a physics step, when
+        // the transform still shows the last frame, up to a long frame's run behind the body.
+        var from = m_pelvis?.Position ?? m_ragdollHips?.Position ?? GetPosition();
         var offset = good.Transform.Position - from;
         float distance = offset.Length();
         if (!(distance > 0f))
