@@ -190,11 +190,22 @@ public sealed partial class GameBot
         Require(!PopUpOpen, "a pop-up would not close");
     }
 
-    // A card's cross is its top-right button.
-    static SceneObject Cross(Component popUp) => popUp.SceneObject.GetComponentsInChildren<Button>()
-        .Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable)
-        .OrderByDescending(b => RectLayout.Of(b.SceneObject)!.ScreenRect.Center.Y + RectLayout.Of(b.SceneObject)!.ScreenRect.Center.X)
-        .FirstOrDefault()?.SceneObject ?? throw new BotStuckException(popUp.Name + " has no button to close it with");
+    // A card's way out: the button that says so ("Maybe later", "No thanks"), else its top-right
+    // button, the cross. A card without a cross has its offer's button on top, which a player
+    // closing it would not press.
+    static SceneObject Cross(Component popUp)
+    {
+        var buttons = popUp.SceneObject.GetComponentsInChildren<Button>()
+            .Where(b => b.SceneObject.ActiveInHierarchy && b.Interactable)
+            .ToList();
+        var saysNo = buttons.FirstOrDefault(b => b.SceneObject.GetComponentInChildren<Text>() is { } label &&
+            s_wayOut.Any(words => label.Value.Contains(words, StringComparison.OrdinalIgnoreCase)));
+        return (saysNo ?? buttons
+            .OrderByDescending(b => RectLayout.Of(b.SceneObject)!.ScreenRect.Center.Y + RectLayout.Of(b.SceneObject)!.ScreenRect.Center.X)
+            .FirstOrDefault())?.SceneObject ?? throw new BotStuckException(popUp.Name + " has no button to close it with");
+    }
+
+    static readonly string[] s_wayOut = ["later", "no thanks", "no, thanks", "not now"];
 
     // A point of the start screen over no control: the store itself, a little above the middle.
     static Vector2 OpenSpot()
