@@ -9,6 +9,8 @@ public static class TruckTemplate
 {
     public const string PATH = "World/Truck";
 
+    static Mesh? s_puff;
+
     public static void Register()
     {
         TruckEffects.Register();
@@ -59,6 +61,8 @@ public static class TruckTemplate
         puffs.StartColor = Color.FromHex("#FFFFFF");
         puffs.EndColor = Color.FromHex("#FFFFFF00");
         puffs.Material = WorldLook.Paint(Color.FromHex("#E6ECF3"));
+        // Round puffs: flat cards read as scraps of paper, not smoke.
+        puffs.Mesh = s_puff ??= Shapes.Sphere(0.5f, 8, 5);
         var director = new SceneObject("DriveOff", truck.Transform);
         director.SetActive(false);
         var driveOff = director.AddComponent<TruckDriveOff>();
