@@ -15,6 +15,8 @@ public static class TruckTemplate
     /// <summary>Metres across the truck's floor.</summary>
     public const float WIDTH = 2.8f;
 
+    static Mesh? s_puff;
+
     public static void Register()
     {
         TruckEffects.Register();
@@ -65,6 +67,8 @@ public static class TruckTemplate
         puffs.StartColor = Color.FromHex("#FFFFFF");
         puffs.EndColor = Color.FromHex("#FFFFFF00");
         puffs.Material = WorldLook.Paint(Color.FromHex("#E6ECF3"));
+        // Round puffs: flat cards read as scraps of paper, not smoke.
+        puffs.Mesh = s_puff ??= Shapes.Sphere(0.5f, 8, 5);
         var director = new SceneObject("DriveOff", truck.Transform);
         director.SetActive(false);
         var driveOff = director.AddComponent<TruckDriveOff>();

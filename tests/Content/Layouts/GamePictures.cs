@@ -7,6 +7,7 @@ using Bazzle.Engine;
 using Bazzle.Game;
 using Bazzle.Monetisation;
 using Bazzle.Telemetry;
+using Bazzle.World;
 using Raylib_cs;
 
 namespace Bazzle.Tests.Content.Layouts;
@@ -81,6 +82,8 @@ public sealed class GamePictures
                 bot.StartRun();
                 bot.PlayRun(holdBack: false, MID_RUN_SECONDS);
                 bot.Photograph($"2{level:00} {file}");
+                if (file == "car-platform")
+                    AtTheCar(bot);
             }
         }));
         if (!screens)
@@ -133,6 +136,20 @@ public sealed class GamePictures
             if (bot.RunUntil(() => Harness.GameBot.PopUpOpen, 60))
                 Shoot("16 pop-up vip", () => SceneObject.FindAll<PopUpBase>().LastOrDefault(p => p.SceneObject.ActiveInHierarchy));
         }
+    }
+
+    // Puts the crowd on the platform behind the car, and photographs it taking the car.
+    static void AtTheCar(Harness.GameBot bot)
+    {
+        var car = SceneObject.FindAll<Pickupable>().FirstOrDefault(p => p.Name == "Car");
+        if (car == null)
+            return;
+        var behind = car.Transform.Position - new Vector3(0f, 0.3f, 3.2f);
+        var pawns = SceneObject.FindAll<FlockAgentPawn>().ToArray();
+        for (int i = 0; i < pawns.Length; i++)
+            pawns[i].SetPosition(behind + GameManager.CalculateOffset(i) * 0.7f);
+        bot.PlayRun(holdBack: false, 6f);
+        bot.Photograph("2081 car-platform car");
     }
 
     // Opens the store at a level of the list as the next run's store, with a crowd that grows along the list.
