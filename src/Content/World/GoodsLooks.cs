@@ -73,7 +73,7 @@ internal static class GoodsLooks
                 b.Append(Shapes.Box(new Vector3(size.X * 0.14f, size.Y * 0.5f, size.Z * 0.3f)), Move(0f, size.Y * 0.23f, 0f));
                 break;
             default:
-                if (!BulkyLooks.Draw(b, name, size, main))
+                if (!BulkyLooks.Draw(b, name, size, main) && !HomeGoodsLooks.Draw(b, name, size, main))
                     return null;
                 break;
         }
