@@ -27,13 +27,13 @@ internal static class BulkyLooks
                 Car(b, size, main);
                 return true;
             case "Sofa":
-                Sofa(b, size, main);
+                FacingCamera(b, () => Sofa(b, size, main));
                 return true;
             case "Fridge":
-                Fridge(b, size, main);
+                FacingCamera(b, () => Fridge(b, size, main));
                 return true;
             case "Television":
-                Television(b, size, main);
+                FacingCamera(b, () => Television(b, size, main));
                 return true;
             case "Bicycle":
                 Bicycle(b, size, main);
@@ -50,6 +50,15 @@ internal static class BulkyLooks
             default:
                 return false;
         }
+    }
+
+    // The camera looks from -z: a look drawn with its front toward +z is turned round to face it.
+    static void FacingCamera(MeshBuilder b, Action draw)
+    {
+        var saved = b.Matrix;
+        b.Matrix = Matrix4x4.CreateRotationY(MathF.PI) * saved;
+        draw();
+        b.Matrix = saved;
     }
 
     // A toy hatchback along z: a low body, a glass cabin with pillars, bumpers, lamps and four fat wheels.

@@ -64,7 +64,7 @@ internal static class GoodsLooks
                     b.Append(Shapes.Sphere(size.X * 0.13f, 8, 4), Move(side * size.X * 0.3f, size.Y * 0.45f, 0f));
                 b.Color = Color.FromHex("#23304D");
                 foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                    b.Append(Shapes.Sphere(0.025f, 6, 3), Move(side * size.X * 0.12f, size.Y * 0.3f, size.Z * 0.38f));
+                    b.Append(Shapes.Sphere(0.025f, 6, 3), Move(side * size.X * 0.12f, size.Y * 0.3f, -size.Z * 0.38f));
                 break;
             case "Guitar":
                 b.Append(Shapes.Sphere(size.X * 0.5f, 12, 6), Matrix4x4.CreateScale(1f, 1f, 0.35f) * Move(0f, -size.Y * 0.3f, 0f));
@@ -73,7 +73,7 @@ internal static class GoodsLooks
                 b.Append(Shapes.Box(new Vector3(size.X * 0.14f, size.Y * 0.5f, size.Z * 0.3f)), Move(0f, size.Y * 0.23f, 0f));
                 break;
             default:
-                if (!BulkyLooks.Draw(b, name, size, main))
+                if (!BulkyLooks.Draw(b, name, size, main) && !HomeGoodsLooks.Draw(b, name, size, main))
                     return null;
                 break;
         }

@@ -57,10 +57,6 @@ internal sealed class ContentCheck
     /// <summary>Gaps in templates outside the stores, reported for their owners to fill; listed, not failed.</summary>
     public static readonly Dictionary<string, string> OpenGaps = new(StringComparer.Ordinal)
     {
-        ["DeliveryZone.m_receivedItemParticleEffect"] = "the truck shows no ring when a good lands",
-        ["DeliveryZone.m_receivedBigItemParticleEffect"] = "the truck shows no ring when a bulky good lands",
-        ["DeliveryZone.m_receivedGoldItemParticleEffect"] = "the truck shows no ring when a gold good lands",
-        ["DeliveryZone.m_binAnimator"] = "the truck's bin does not squash with each catch",
         ["CrossPromotion.m_loadingSpinner"] = "the cross-promotion panels show no spinner while their video loads",
     };
 
