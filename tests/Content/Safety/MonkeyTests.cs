@@ -65,8 +65,6 @@ public sealed class MonkeyTests
         try
         {
             bot.CloseAdvertisement();
-            // The while-away offer sits above every other pop-up: it is collected before any can be closed.
-            bot.CollectWhileAway();
             bot.DismissPopUps();
             // A run whose end is already under way (the cursor is gone) needs no more steering.
             if (GameBot.Screen<LevelCompleteScreen>() == null && GameManager.Instance.GameIsPlaying() && GameManager.Instance.Player is { ActiveInHierarchy: true })
@@ -78,7 +76,6 @@ public sealed class MonkeyTests
             if (GameBot.Screen<LevelCompleteScreen>() != null)
                 bot.Claim();
             bot.CloseAdvertisement();
-            bot.CollectWhileAway();
             bot.DismissPopUps();
             if (!bot.RunUntil(() => GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN && !GameBot.PopUpOpen && GameBot.WhileAway == null, 60 * 10))
                 failure = "the bot could not get back to the start screen from " + GameScreenManager.Current;

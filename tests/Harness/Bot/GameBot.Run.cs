@@ -26,6 +26,7 @@ public sealed partial class GameBot
     /// </summary>
     public void StartRun()
     {
+        DismissPopUps();
         if (WhileAway != null)
             CollectWhileAway();
         DismissPopUps();
@@ -174,13 +175,23 @@ public sealed partial class GameBot
         Require(RunUntil(() => !PopUpOpen, 60 * 2), "the settings pop-up did not close");
     }
 
-    /// <summary>Closes, with their crosses, the pop-ups that offer something at the start (a special offer, the subscription).</summary>
+    /// <summary>
+    /// Closes, with their crosses, the pop-ups that offer something at the start (a special offer, the
+    /// subscription), and collects a while-away offer that lies over them. Whichever is drawn on top
+    /// takes the tap: a pop-up opened later may lie beneath an earlier one.
+    /// </summary>
     public void DismissPopUps()
     {
-        for (int tries = 0; tries < 6 && PopUpOpen; tries++)
+        for (int tries = 0; tries < 8 && (PopUpOpen || WhileAway is { } && OnTop(WhileAway.SceneObject)); tries++)
         {
             RunUntil(() => false, 40); // a card springs in before it takes taps
-            var popUp = SceneObject.FindAll<PopUpBase>().LastOrDefault(p => p.SceneObject.ActiveInHierarchy);
+            if (WhileAway is { } away && OnTop(away.SceneObject))
+            {
+                CollectWhileAway();
+                continue;
+            }
+            var open = SceneObject.FindAll<PopUpBase>().Where(p => p.SceneObject.ActiveInHierarchy).ToList();
+            var popUp = open.LastOrDefault(p => OnTop(p.SceneObject)) ?? open.LastOrDefault();
             if (popUp == null)
                 return;
             Note("closing " + popUp.Name);
@@ -188,6 +199,18 @@ public sealed partial class GameBot
             RunUntil(() => !popUp.IsAlive || !popUp.SceneObject.ActiveInHierarchy, 60 * 2);
         }
         Require(!PopUpOpen, "a pop-up would not close");
+    }
+
+    // True when a tap in the middle of the screen lands on the pop-up (its dimmed backdrop included).
+    static bool OnTop(SceneObject popUp)
+    {
+        var hit = PointerEvents.Raycast(DrawList.Current.ScreenSize / 2f)?.SceneObject;
+        for (var at = hit?.Transform; at != null; at = at.Parent)
+        {
+            if (at.SceneObject == popUp)
+                return true;
+        }
+        return false;
     }
 
     // A card's cross is its top-right button.
