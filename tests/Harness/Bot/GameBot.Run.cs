@@ -177,14 +177,20 @@ public sealed partial class GameBot
 
     /// <summary>
     /// Closes, with their crosses, the pop-ups that offer something at the start (a special offer, the
-    /// subscription), and collects a while-away offer that lies over them. Whichever is drawn on top
+    /// subscription), and collects a while-away offer or closes an advertisement that lies over them. Whichever is drawn on top
     /// takes the tap: a pop-up opened later may lie beneath an earlier one.
     /// </summary>
     public void DismissPopUps()
     {
-        for (int tries = 0; tries < 8 && (PopUpOpen || WhileAway is { } && OnTop(WhileAway.SceneObject)); tries++)
+        for (int tries = 0; tries < 8 && (PopUpOpen || WhileAway is { } && OnTop(WhileAway.SceneObject) || AdvertisementUp); tries++)
         {
             RunUntil(() => false, 40); // a card springs in before it takes taps
+            // An advertisement that a pop-up's button brought up covers everything.
+            if (CloseAdvertisement())
+            {
+                RunUntil(() => !AdvertisementUp, 60 * 2);
+                continue;
+            }
             if (WhileAway is { } away && OnTop(away.SceneObject))
             {
                 CollectWhileAway();
@@ -200,6 +206,8 @@ public sealed partial class GameBot
         }
         Require(!PopUpOpen, "a pop-up would not close");
     }
+
+    static bool AdvertisementUp => SceneObject.FindAll<StandInAdView>().Any(v => v.SceneObject.ActiveInHierarchy);
 
     // True when a tap in the middle of the screen lands on the pop-up (its dimmed backdrop included).
     static bool OnTop(SceneObject popUp)
