@@ -11,7 +11,7 @@ namespace Bazzle.Bench;
 /// </summary>
 internal static class HeadlessFigures
 {
-    public static void Print(TextWriter output)
+    public static void Print(TextWriter output, bool heapGrowth = true)
     {
         using var prepared = new TemporaryFolder();
         FreshProcess.Run(prepared.Path, PrepareLargestStore);
@@ -24,7 +24,24 @@ internal static class HeadlessFigures
         output.WriteLine($"cost_80_over_10: {Median(eighty.FrameMs) / Median(ten.FrameMs):0.00}");
         output.WriteLine($"p99_over_median: {Percentile(forty.FrameMs, 0.99) / Median(forty.FrameMs):0.00}");
         output.WriteLine($"bytes_per_frame: {Median(carrying.Select(i => (double)forty.Bytes[i])):0}");
-        output.WriteLine($"heap_growth_percent: {HeapGrowth():0.0}");
+        if (heapGrowth)
+            output.WriteLine($"heap_growth_percent: {HeapGrowth.Percent():0.0}");
+    }
+
+    /// <summary>The frame and solver medians of one run with <paramref name="shoppers"/> shoppers, for profiling.</summary>
+    public static int PrintCrowd(TextWriter output, int shoppers)
+    {
+        using var prepared = new TemporaryFolder();
+        FreshProcess.Run(prepared.Path, PrepareLargestStore);
+        var run = Measure(prepared.Path, shoppers);
+        var carrying = Enumerable.Range(0, run.FrameMs.Count).Where(i => run.Carrying[i] && run.SolverMs[i] > 0).ToArray();
+        output.WriteLine($"frames: {run.FrameMs.Count}, carrying: {carrying.Length}");
+        output.WriteLine($"frame_ms: {Median(run.FrameMs):0.000}");
+        output.WriteLine($"carrying_frame_ms: {Median(carrying.Select(i => run.FrameMs[i])):0.000}");
+        output.WriteLine($"carrying_solver_ms: {Median(carrying.Select(i => run.SolverMs[i])):0.000}");
+        output.WriteLine($"p99_ms: {Percentile(run.FrameMs, 0.99):0.000}");
+        output.WriteLine($"bytes: {Median(carrying.Select(i => (double)run.Bytes[i])):0}");
+        return 0;
     }
 
     // The tutorial played, then the last ordinary store of the level list next, with the first crowd.
@@ -66,34 +83,6 @@ internal static class HeadlessFigures
 
     /// <summary>What was recorded of each frame of a run (framework types, to leave the fresh process).</summary>
     sealed record Frames(List<double> FrameMs, List<double> SolverMs, List<long> Bytes, List<bool> Carrying);
-
-    /// <summary>Live heap after run 60 over that after run 10, in percent above 100.</summary>
-    static double HeapGrowth()
-    {
-        return FreshProcess.Run(() =>
-        {
-            var bot = GameBot.Launch();
-            long atTen = 0;
-            for (int run = 1; run <= 60; run++)
-            {
-                bot.StartRun();
-                bot.PlayRun();
-                bot.Claim();
-                Campaign.DismissPopUps(bot);
-                if (run == 10)
-                    atTen = LiveHeap();
-            }
-            return (LiveHeap() - atTen) * 100.0 / atTen;
-        });
-    }
-
-    static long LiveHeap()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(forceFullCollection: true);
-    }
 
     static TemporaryFolder Copy(string from)
     {

@@ -3,8 +3,9 @@ using Bazzle.Game;
 namespace Bazzle.Content;
 
 /// <summary>
-/// The run's checklist of special items under the settings cog: one picture per item of the
-/// store, faint until it is found, then bright with a tick.
+/// The run's checklist of special items on the right, below the cog and the upper audio
+/// advertisement button: one picture per item of the store, faint until it is found, then bright
+/// with a tick.
 /// </summary>
 public static class SpecialItemChecklist
 {
@@ -20,7 +21,7 @@ public static class SpecialItemChecklist
         var row = Widgets.Row(12f);
         row.Name = "Special items";
         row.GetComponent<HorizontalLayout>()!.ChildAlignment = Alignment.Right;
-        ScreenParts.Pin(row, root, new Vector2(1f, 1f), new Vector2(560f, SIZE), new Vector2(-36f, -340f));
+        ScreenParts.Pin(row, root, new Vector2(1f, 1f), new Vector2(560f, SIZE), new Vector2(-36f, -492f));
         row.AddComponent<SpecialItemContainer>().m_widgetModel = Resources.GetTemplate(WIDGET);
     }
 
@@ -30,7 +31,7 @@ public static class SpecialItemChecklist
         root.Wish(SIZE, SIZE);
         var faint = Widgets.Icon(ScreenIcons.Star, SIZE);
         faint.Name = "Not found";
-        faint.GetComponent<Image>()!.Color = new Color(1f, 1f, 1f, 0.35f);
+        faint.GetComponent<Image>()!.Color = Palette.CardShade.WithAlpha(0.45f);
         ScreenParts.Fill(faint, root);
         var bright = Widgets.Icon(ScreenIcons.Star, SIZE);
         bright.Name = "Found";

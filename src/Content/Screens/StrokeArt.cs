@@ -52,21 +52,35 @@ public sealed class StrokeArt
         var pixels = new byte[width * height * 4];
         float inner = strokeWidth / 2f * scale;
         float outer = inner + outlineWidth * scale;
-        for (int y = 0; y < height; y++)
+        // A stroke further than this (art units) from a pixel leaves it untouched, so each tile of
+        // pixels measures only the strokes that come that near it; the picture is the same.
+        float reach = (outer + 0.5f) / scale;
+        var near = new Near();
+        for (int top = 0; top < height; top += TILE)
         {
-            for (int x = 0; x < width; x++)
+            for (int left = 0; left < width; left += TILE)
             {
-                // Texture rows run from the top; art y runs up.
-                var p = new Vector2(min.X + (x + 0.5f) / scale, max.Y - (y + 0.5f) / scale);
-                float d = Distance(p) * scale;
-                float cover = Math.Clamp(outer - d + 0.5f, 0f, 1f);
-                float core = Math.Clamp(inner - d + 0.5f, 0f, 1f);
-                var c = Color.Lerp(outline, fill, core);
-                int i = (y * width + x) * 4;
-                pixels[i] = (byte)(c.R * 255f + 0.5f);
-                pixels[i + 1] = (byte)(c.G * 255f + 0.5f);
-                pixels[i + 2] = (byte)(c.B * 255f + 0.5f);
-                pixels[i + 3] = (byte)(cover * c.A * 255f + 0.5f);
+                int right = Math.Min(width, left + TILE), bottom = Math.Min(height, top + TILE);
+                var tileMin = new Vector2(min.X + left / scale, max.Y - bottom / scale) - new Vector2(reach);
+                var tileMax = new Vector2(min.X + right / scale, max.Y - top / scale) + new Vector2(reach);
+                Gather(near, tileMin, tileMax);
+                for (int y = top; y < bottom; y++)
+                {
+                    for (int x = left; x < right; x++)
+                    {
+                        // Texture rows run from the top; art y runs up.
+                        var p = new Vector2(min.X + (x + 0.5f) / scale, max.Y - (y + 0.5f) / scale);
+                        float d = Distance(p, near) * scale;
+                        float cover = Math.Clamp(outer - d + 0.5f, 0f, 1f);
+                        float core = Math.Clamp(inner - d + 0.5f, 0f, 1f);
+                        var c = Color.Lerp(outline, fill, core);
+                        int i = (y * width + x) * 4;
+                        pixels[i] = (byte)(c.R * 255f + 0.5f);
+                        pixels[i + 1] = (byte)(c.G * 255f + 0.5f);
+                        pixels[i + 2] = (byte)(c.B * 255f + 0.5f);
+                        pixels[i + 3] = (byte)(cover * c.A * 255f + 0.5f);
+                    }
+                }
             }
         }
         return new Texture(width, height, pixels) { Smooth = true };
@@ -94,20 +108,66 @@ public sealed class StrokeArt
         return (min, max);
     }
 
+    /// <summary>Pixels are measured in square tiles of this many on a side.</summary>
+    const int TILE = 8;
+
+    /// <summary>The strokes that reach into one tile, by their place in the lists.</summary>
+    sealed class Near
+    {
+        public readonly List<int> Segments = [];
+        public readonly List<int> Arcs = [];
+        public readonly List<int> Discs = [];
+    }
+
+    void Gather(Near near, Vector2 min, Vector2 max)
+    {
+        near.Segments.Clear();
+        near.Arcs.Clear();
+        near.Discs.Clear();
+        for (int i = 0; i < m_segments.Count; i++)
+        {
+            var (a, b) = m_segments[i];
+            if (Overlaps(Vector2.Min(a, b), Vector2.Max(a, b), min, max))
+                near.Segments.Add(i);
+        }
+        for (int i = 0; i < m_arcs.Count; i++)
+        {
+            var (centre, radius, _, _) = m_arcs[i];
+            if (Overlaps(centre - new Vector2(radius), centre + new Vector2(radius), min, max))
+                near.Arcs.Add(i);
+        }
+        for (int i = 0; i < m_discs.Count; i++)
+        {
+            var (centre, radius) = m_discs[i];
+            if (Overlaps(centre - new Vector2(radius), centre + new Vector2(radius), min, max))
+                near.Discs.Add(i);
+        }
+    }
+
+    static bool Overlaps(Vector2 aMin, Vector2 aMax, Vector2 bMin, Vector2 bMax)
+        => aMin.X <= bMax.X && bMin.X <= aMax.X && aMin.Y <= bMax.Y && bMin.Y <= aMax.Y;
+
     // Distance from p to the nearest stroke's centre line (discs count from their edge, less half a stroke).
-    float Distance(Vector2 p)
+    float Distance(Vector2 p, Near near)
     {
         float best = float.MaxValue;
-        foreach (var (a, b) in m_segments)
+        foreach (int i in near.Segments)
         {
+            var (a, b) = m_segments[i];
             var ab = b - a;
             float t = ab.LengthSquared() > 0f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
             best = MathF.Min(best, Vector2.Distance(p, a + ab * t));
         }
-        foreach (var (centre, radius, from, to) in m_arcs)
+        foreach (int i in near.Arcs)
+        {
+            var (centre, radius, from, to) = m_arcs[i];
             best = MathF.Min(best, ArcDistance(p, centre, radius, from, to));
-        foreach (var (centre, radius) in m_discs)
+        }
+        foreach (int i in near.Discs)
+        {
+            var (centre, radius) = m_discs[i];
             best = MathF.Min(best, MathF.Max(0f, Vector2.Distance(p, centre) - radius));
+        }
         return best;
     }
 

@@ -10,6 +10,7 @@ namespace Bazzle.Content;
 /// <item><c>O</c> a turning platform (eight by eight), <c>Y</c> a slide, <c>F</c> a fan, <c>J</c> a springboard,
 /// <c>N</c> a mat where nobody falls, <c>Z</c> a steering zone for devices short of memory, as large as its block;</item>
 /// <item><c>P</c> a piñata, <c>X</c> a stack of tins to topple, <c>M</c> a mannequin, <c>A</c> a sign that dances as shoppers pass;</item>
+/// <item><c>C</c> a checkout and <c>H</c> a chest freezer (two cells long), <c>G</c> a potted plant;</item>
 /// <item><c>W</c> a swinging sign, <c>U</c> a turning display, <c>K</c> a trolley that rolls away, <c>E</c> balloons for the end of the run;</item>
 /// <item><c>V</c> the subscribers' doorway, <c>*</c> a good carrying a special item, <c>$</c> treasure that drops in
 /// when the good at <c>!</c> is first carried.</item>
@@ -20,6 +21,9 @@ internal static class StoreProps
 {
     public const int BELT_LENGTH = 6;
     public const int TRAVELATOR_LENGTH = 8;
+
+    /// <summary>Cells a checkout or a freezer takes along its length.</summary>
+    public const int FIXTURE_LENGTH = 2;
 
     static readonly Dictionary<char, string> s_templates = new()
     {
@@ -41,6 +45,9 @@ internal static class StoreProps
         ['K'] = MovingPropTemplates.ROLLING_TROLLEY,
         ['E'] = DressingTemplates.BALLOONS,
         ['V'] = DressingTemplates.VIP_DOORWAY,
+        ['C'] = FixtureTemplates.CHECKOUT,
+        ['G'] = FixtureTemplates.PLANT,
+        ['H'] = FixtureTemplates.FREEZER,
     };
 
     static readonly char[] s_belts = ['^', '>', 'v', '<'];
@@ -51,7 +58,7 @@ internal static class StoreProps
             or StoreLayout.TRUCK or StoreLayout.SPAWN or StoreLayout.OUTSIDE or StoreGoods.SPECIAL or StoreGoods.TREASURE or StoreGoods.TRIGGER;
 
     /// <summary>Cells a prop's letter leaves walkable: all but the solid ones.</summary>
-    public static bool IsOpen(char c) => c is not (StoreLayout.TALL_WALL or StoreLayout.LOW_WALL or StoreLayout.SHELF or StoreLayout.OUTSIDE or 'X' or 'U' or 'M' or '^' or '>' or 'v' or '<');
+    public static bool IsOpen(char c) => c is not (StoreLayout.TALL_WALL or StoreLayout.LOW_WALL or StoreLayout.SHELF or StoreLayout.OUTSIDE or 'X' or 'U' or 'M' or 'C' or 'G' or 'H' or '^' or '>' or 'v' or '<');
 
     /// <summary>Places every prop of the layout; answers the belts, for the goods to be stocked on.</summary>
     public static List<(Vector3 Start, Vector3 Direction)> Place(StoreLayout layout, StoreTerrain terrain)
@@ -63,6 +70,11 @@ internal static class StoreProps
             {
                 var (at, length, alongX) = Middle(layout, terrain, block);
                 float yaw = mark == 'D' ? (alongX ? 0f : 90f) : facing.GetValueOrDefault(mark, 0f);
+                if (mark is 'C' or 'H')
+                {
+                    CheckLength(mark, length, FIXTURE_LENGTH);
+                    yaw = facing.GetValueOrDefault(mark, alongX ? 90f : 0f);
+                }
                 if (mark == 'L')
                 {
                     CheckLength(mark, length, TRAVELATOR_LENGTH);

@@ -17,5 +17,6 @@ public static class WorldTemplates
         VolumeTemplates.Register();
         BreakableTemplates.Register();
         DressingTemplates.Register();
+        FixtureTemplates.Register();
     }
 }

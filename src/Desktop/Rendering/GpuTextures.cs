@@ -75,7 +75,9 @@ internal sealed unsafe class GpuTextures : IDisposable
     static void Upload(Entry entry, Texture texture)
     {
         var format = PixelFormat.UncompressedR8G8B8A8;
-        fixed (byte* pixels = texture.Pixels)
+        int levels = 1;
+        var data = texture.Mipmaps ? MipChain.Build(texture.Pixels, texture.Width, texture.Height, out levels) : texture.Pixels;
+        fixed (byte* pixels = data)
         {
             if (entry.Id != 0 && entry.Width == texture.Width && entry.Height == texture.Height && !texture.Mipmaps)
             {
@@ -85,18 +87,12 @@ internal sealed unsafe class GpuTextures : IDisposable
             {
                 if (entry.Id != 0)
                     Rlgl.UnloadTexture(entry.Id);
-                entry.Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, format, 1);
+                entry.Id = Rlgl.LoadTexture(pixels, texture.Width, texture.Height, format, levels);
                 entry.Width = texture.Width;
                 entry.Height = texture.Height;
             }
         }
-        int minify = texture.Smooth ? LINEAR : NEAREST;
-        if (texture.Mipmaps)
-        {
-            int levels = 1;
-            Rlgl.GenTextureMipmaps(entry.Id, texture.Width, texture.Height, format, &levels);
-            minify = LINEAR_MIPMAP_LINEAR;
-        }
+        int minify = texture.Mipmaps ? LINEAR_MIPMAP_LINEAR : texture.Smooth ? LINEAR : NEAREST;
         Rlgl.TextureParameters(entry.Id, TEXTURE_MIN_FILTER, minify);
         Rlgl.TextureParameters(entry.Id, TEXTURE_MAG_FILTER, texture.Smooth ? LINEAR : NEAREST);
         Rlgl.TextureParameters(entry.Id, TEXTURE_WRAP_S, CLAMP_TO_EDGE);

@@ -44,6 +44,7 @@ internal sealed unsafe class Renderer : IDisposable
         bool shadows = m_shadowMap is not null && lighting.HasShadows && lighting.ShadowCasters.InstanceCount > 0;
         if (shadows)
             m_shadowMap!.Render(lighting, m_meshes, m_instances);
+        ClearWindow(list, width, height);
         foreach (var view in list.Views)
             DrawView(view, lighting, shadows && view.DrawsShadows, width, height);
         Rlgl.DisableFramebuffer();
@@ -51,6 +52,29 @@ internal sealed unsafe class Renderer : IDisposable
         m_overlay.Draw(list.Overlay, width, height);
         m_meshes.EndFrame();
         DrawCalls.EndFrame();
+    }
+
+    // The window round a camera's picture (the bars beside a portrait store in a wide window) would
+    // otherwise keep whatever an earlier frame left there; it takes the first camera's backdrop.
+    static readonly Bazzle.Engine.Color s_backdrop = Bazzle.Engine.Color.FromHex("#9BDB7C");
+
+    static void ClearWindow(DrawList list, int width, int height)
+    {
+        var backdrop = s_backdrop;
+        foreach (var view in list.Views)
+        {
+            if (view.Target is null && view.Clear == CameraClear.Color)
+            {
+                backdrop = view.ClearColor;
+                break;
+            }
+        }
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.DisableScissorTest();
+        Rlgl.ClearColor(Byte(backdrop.R), Byte(backdrop.G), Byte(backdrop.B), 255);
+        Rlgl.EnableDepthMask();
+        GlCalls.Clear(GlCalls.COLOR_BUFFER_BIT | GlCalls.DEPTH_BUFFER_BIT);
     }
 
     void DrawView(CameraView view, SceneLighting lighting, bool shadows, int width, int height)

@@ -20,6 +20,10 @@ internal enum NoticeMask
     Pause = 1 << 9,
     Quit = 1 << 10,
 
+    /// <summary>A trigger handler, and one with its own stay notice (the default does nothing).</summary>
+    Trigger = 1 << 11,
+    TriggerStay = 1 << 12,
+
     /// <summary>Application-wide notices: these components are kept in one list.</summary>
     Life = Focus | Pause | Quit,
 }
@@ -59,6 +63,16 @@ internal static class NoticeMasks
                     mask |= bit;
                     break;
                 }
+            }
+        }
+        if (typeof(ITriggerHandler).IsAssignableFrom(type))
+        {
+            mask |= NoticeMask.Trigger;
+            var map = type.GetInterfaceMap(typeof(ITriggerHandler));
+            for (var i = 0; i < map.InterfaceMethods.Length; i++)
+            {
+                if (map.InterfaceMethods[i].Name == nameof(ITriggerHandler.OnTriggerStay) && map.TargetMethods[i].DeclaringType != typeof(ITriggerHandler))
+                    mask |= NoticeMask.TriggerStay;
             }
         }
         return mask;

@@ -10,6 +10,9 @@ public sealed partial class SceneObject
     public const string UNTAGGED = "Untagged";
 
     internal readonly List<Component> m_components = new(2);
+
+    /// <summary>Every notice any component added here has taken (never cleared): a quick "nobody listens".</summary>
+    internal NoticeMask m_noticesTaken;
     bool m_activeSelf = true;
     internal bool m_activeInHierarchy;
     internal bool m_held;
@@ -103,6 +106,7 @@ public sealed partial class SceneObject
             throw new InvalidOperationException($"Cannot add a component to the destroyed object {Name}.");
         component.Attach(this);
         m_components.Add(component);
+        m_noticesTaken |= component.m_notices;
         if (m_activeInHierarchy)
             Lifecycle.Activate(component);
     }

@@ -17,7 +17,7 @@ namespace Bazzle.Tests.Content.Layouts;
 /// the time-out and the tally, the start screen before and after upgrades, and each pop-up. The
 /// window takes the whole screen of the X server named by DISPLAY, so an Xvfb of 540x960 gives the
 /// portrait pictures and one of 1600x900 the wide ones. It runs only when GAME_PICTURES names a
-/// folder for them; GAME_PICTURES_ONLY (layout file names, comma-separated) narrows the stores.
+/// folder for them; GAME_PICTURES_ONLY (layout file names, comma-separated, and "screens" for the screens) narrows them.
 /// </summary>
 public sealed class GamePictures
 {
@@ -25,7 +25,7 @@ public sealed class GamePictures
     static readonly string? s_display = Environment.GetEnvironmentVariable("DISPLAY");
 
     /// <summary>Seconds of a run before its picture: the crowd has reached the goods and carries some.</summary>
-    const float MID_RUN_SECONDS = 7f;
+    const float MID_RUN_SECONDS = 11f;
 
     public sealed class PicturesFactAttribute : FactAttribute
     {
@@ -45,13 +45,17 @@ public sealed class GamePictures
         using var data = new TemporaryFolder();
         string? only = Environment.GetEnvironmentVariable("GAME_PICTURES_ONLY");
 
-        FreshProcess.Run(data.Path, () => InWindow(folder, bot =>
+        bool screens = only == null || only.Split(',').Contains("screens");
+        if (screens)
         {
-            bot.Photograph("00 start tutorial");
-            bot.StartRun();
-            bot.PlayRun(holdBack: false, MID_RUN_SECONDS);
-            bot.Photograph("01 tutorial");
-        }));
+            FreshProcess.Run(data.Path, () => InWindow(folder, bot =>
+            {
+                bot.Photograph("00 start tutorial");
+                bot.StartRun();
+                bot.PlayRun(holdBack: false, MID_RUN_SECONDS);
+                bot.Photograph("01 tutorial");
+            }));
+        }
         // The tutorial ends only once enough is delivered, which a software renderer makes slow.
         FreshProcess.Run(data.Path, () =>
         {
@@ -66,17 +70,8 @@ public sealed class GamePictures
             bot.DismissPopUps();
             SimpleBank.Instance.AddMoney(20_000);
             bot.RunUntil(() => false, 30);
-            bot.Photograph("10 start");
-            bot.StartRun();
-            bot.PlayRun(holdBack: true);
-            bot.Photograph("11 tally");
-            bot.Claim();
-            bot.DismissPopUps();
-            foreach (var type in new[] { UpgradeManager.Type.CROWD, UpgradeManager.Type.TIME, UpgradeManager.Type.EARNINGS })
-                bot.BuyUpgrade(type);
-            bot.Photograph("12 start after upgrades");
-            bot.CloseSettings(bot.OpenSettings());
-            PopUps(bot);
+            if (screens)
+                Screens(bot);
             for (int level = 1; level < Bazzle.Content.Stores.All.Length; level++)
             {
                 var (_, file, _) = Bazzle.Content.Stores.All[level];
@@ -88,14 +83,29 @@ public sealed class GamePictures
                 bot.Photograph($"2{level:00} {file}");
             }
         }));
+        if (!screens)
+            return;
         FreshProcess.Run(data.Path, () =>
         {
             FreshProcess.Time.Advance(TimeSpan.FromHours(3));
-            InWindow(folder, bot =>
-            {
-                bot.CollectWhileAway();
-            });
+            InWindow(folder, bot => bot.CollectWhileAway());
         });
+    }
+
+    // The start screen, a whole run to its time-out and tally, the start screen after upgrades, and the pop-ups.
+    static void Screens(Harness.GameBot bot)
+    {
+        bot.Photograph("10 start");
+        bot.StartRun();
+        bot.PlayRun(holdBack: true);
+        bot.Photograph("11 tally");
+        bot.Claim();
+        bot.DismissPopUps();
+        foreach (var type in new[] { UpgradeManager.Type.CROWD, UpgradeManager.Type.TIME, UpgradeManager.Type.EARNINGS })
+            bot.BuyUpgrade(type);
+        bot.Photograph("12 start after upgrades");
+        bot.CloseSettings(bot.OpenSettings());
+        PopUps(bot);
     }
 
     // Each pop-up the start screen can lead to, photographed once it has sprung in.

@@ -52,6 +52,29 @@ public sealed class StoreLayoutTests
         Assert.Equal(Vector3.Zero, rootAt);
     }
 
+    [Fact]
+    public void EveryShopperOfTheLargestCrowdStartsOnOpenFloorInsideItsStore()
+    {
+        // Shoppers start on rings round a point behind the cursor, toward the front wall.
+        const int LARGEST_CROWD = 40;
+        var problems = new List<string>();
+        foreach (var (_, file, _) in Bazzle.Content.Stores.All)
+        {
+            var layout = StoreLayout.Parse(Bazzle.Content.Stores.LayoutText(file));
+            var (sx, sz) = layout.Find(StoreLayout.SPAWN)!.Value;
+            var spawn = layout.Centre(sx, sz) - new Vector3(0f, 0f, Bazzle.Game.GameManager.DISTANCE_BEHIND_PLAYER_CURSOR_THAT_PAWNS_SPAWN);
+            for (int slot = 0; slot < LARGEST_CROWD; slot++)
+            {
+                var at = spawn + Bazzle.Game.GameManager.CalculateOffset(slot);
+                int x = (int)MathF.Floor(at.X + layout.Width / 2f), z = (int)MathF.Floor(at.Z);
+                char cell = layout.At(x, z);
+                if (!StoreProps.IsOpen(cell))
+                    problems.Add($"{file}: shopper {slot} starts on '{cell}' at column {x + 1}, row {layout.Depth - z}");
+            }
+        }
+        Assert.Empty(problems);
+    }
+
     public static TheoryData<string> Shipped() => [.. Bazzle.Content.Stores.All.Select(s => s.Scene)];
 
     [Fact]

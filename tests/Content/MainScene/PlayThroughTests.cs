@@ -106,7 +106,7 @@ public sealed class PlayThroughTests
             {
                 var bot = GameBot.Launch();
                 bot.StartRun();
-                bool ended = bot.PlayRun(holdBack: false, seconds: 45f);
+                bool ended = bot.PlayRun(holdBack: false, seconds: 30f);
                 // The pop-ups the bot closed at the start were closed, not taken up.
                 if (ScreenServices.Subscribed)
                     return -2L;

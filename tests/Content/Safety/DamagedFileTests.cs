@@ -49,14 +49,6 @@ public sealed class DamagedFileTests
         return (Zororuvi.Core!.GetLong(GameKeys.SIMPLE_BANK_MONEY, 0), Zororuvi.Server!.GetPlayerID() ?? "");
     });
 
-    static void CopyFolder(string from, string to)
-    {
-        foreach (string folder in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
-    }
-
     [Fact]
     public void ADamagedStoredFileNeverStopsTheGameOrCostsWhatAnotherFileHolds()
     {
@@ -74,8 +66,7 @@ public sealed class DamagedFileTests
         {
             var (file, damage) = cases[index];
             var random = new Random(index);
-            using var folder = new TemporaryFolder();
-            CopyFolder(played.Path, folder.Path);
+            using var folder = TemporaryFolder.CopyOf(played.Path);
             string path = Path.Combine(folder.Path, file);
             foreach (string target in Directory.Exists(path) ? Directory.GetFiles(path) : [path])
                 File.WriteAllBytes(target, Damage(File.ReadAllBytes(target), damage, random));

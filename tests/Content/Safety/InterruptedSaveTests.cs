@@ -47,14 +47,6 @@ public sealed class InterruptedSaveTests
         return (disk.Steps - before, disk.Stopped, string.Join("; ", disk.Journal.Skip(before)));
     });
 
-    static void CopyFolder(string from, string to)
-    {
-        foreach (string folder in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
-            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
-    }
-
     [Fact]
     public void AGameStoppedAtAnyStepOfItsSaveRestartsWithTheOldOrTheNewProgressWhole()
     {
@@ -63,8 +55,7 @@ public sealed class InterruptedSaveTests
         var old = Restart(played.Path);
         Assert.NotEqual("", old.Item3);
 
-        using var whole = new TemporaryFolder();
-        CopyFolder(played.Path, whole.Path);
+        using var whole = TemporaryFolder.CopyOf(played.Path);
         var (steps, _, journal) = EarnAndQuit(whole.Path, -1);
         var fresh = Restart(whole.Path);
         Assert.Equal(old with { Item1 = old.Item1 + EARNED, Item2 = NEW_LEVEL }, fresh);
@@ -74,8 +65,7 @@ public sealed class InterruptedSaveTests
         var outcomes = new (int Cut, (long, int, string, bool) Found, string Journal)[cuts.Length];
         Parallel.ForEach(cuts, new ParallelOptions { MaxDegreeOfParallelism = 4 }, cut =>
         {
-            using var folder = new TemporaryFolder();
-            CopyFolder(played.Path, folder.Path);
+            using var folder = TemporaryFolder.CopyOf(played.Path);
             var run = EarnAndQuit(folder.Path, cut);
             outcomes[cut] = (cut, Restart(folder.Path), run.Journal);
         });

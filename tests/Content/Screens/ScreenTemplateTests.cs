@@ -112,6 +112,9 @@ public sealed class ScreenTemplateTests
         Assert.All(widgets, widget => Assert.Same(picture, widget.m_completedImage!.Sprite!.Texture));
         Assert.All(widgets, widget => Assert.Same(picture, widget.m_uncompletedImage!.Sprite!.Texture));
         Assert.Equal([true, false], widgets.Select(widget => widget.Ticked));
+        Assert.Equal([true, false], widgets.Select(widget => widget.m_completedImage!.SceneObject.ActiveInHierarchy));
+        Assert.Equal([false, true], widgets.Select(widget => widget.m_uncompletedImage!.SceneObject.ActiveInHierarchy));
+        Assert.True(widgets[1].m_uncompletedImage!.Color.A < 0.5f);
 
         items[1].Pick();
         Assert.True(widgets[1].Ticked);

@@ -5,9 +5,9 @@ using System.Globalization;
 namespace Bazzle.Tests.Desktop.Window;
 
 /// <summary>
-/// The real game binary, killed outright at seeded random moments (during start-up, in a run, at
-/// the tally's claim, around the save after an upgrade), starts again on the same data folder with
-/// all it had saved. BAZZLE_KILL_ROUNDS sets how many kills (one of each moment by default) and
+/// The real game binary, killed outright at seeded random moments (during its first start-up and
+/// later ones, in a run, at the tally's claim, around the save after an upgrade), starts again on
+/// the same data folder with all it had saved. BAZZLE_KILL_ROUNDS sets how many kills (one of each moment by default) and
 /// BAZZLE_KILL_SEED the seed, for a longer sweep; BAZZLE_KILL_JOURNAL names a file for the journal of kills.
 /// </summary>
 public sealed class KilledProcessTests
@@ -28,9 +28,17 @@ public sealed class KilledProcessTests
         using var display = VirtualDisplay.Start(SCREEN_WIDTH, SCREEN_HEIGHT);
         using var data = new TemporaryFolder();
         using var snapshot = new TemporaryFolder();
+        // The very first launch, killed while it makes the player and their first files; the
+        // preparation then starts on what it left.
+        int firstKill = random.Next(300, 6000);
+        using (var first = GameProcess.Start(display, data.Path, "idle"))
+        {
+            Thread.Sleep(firstKill);
+            first.Kill();
+        }
         Prepare(data.Path);
         var saved = SavedProgress.Read(data.Path) ?? throw new InvalidOperationException("the prepared folder holds no progress");
-        var journal = new List<string> { $"seed {seed}, prepared: {SavedProgress.Show(saved)}" };
+        var journal = new List<string> { $"seed {seed}, first launch killed at {firstKill} ms, then prepared: {SavedProgress.Show(saved)}" };
         string Journal() => string.Join("\n", journal);
         try
         {

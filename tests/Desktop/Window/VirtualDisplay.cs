@@ -49,7 +49,7 @@ internal sealed class VirtualDisplay : IDisposable
     {
         for (int number = 140 + Environment.ProcessId % 50; number < 400; number++)
         {
-            if (Taken(number))
+            if (InUse(number))
                 continue;
             var start = new ProcessStartInfo("Xvfb")
             {
@@ -61,7 +61,7 @@ internal sealed class VirtualDisplay : IDisposable
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed < TimeSpan.FromSeconds(60) && !server.HasExited)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{number}"))
+                if (File.Exists($"/tmp/.X11-unix/X{number}") && !server.HasExited)
                     return new VirtualDisplay(server, $":{number}");
                 Thread.Sleep(50);
             }
@@ -72,21 +72,19 @@ internal sealed class VirtualDisplay : IDisposable
         throw new InvalidOperationException("No X display number was free for Xvfb.");
     }
 
-    /// <summary>
-    /// Whether a display number belongs to a running server. A lock left by a server that was killed
-    /// names a process that is gone: its lock and socket are cleared so the number can be used again.
-    /// </summary>
-    static bool Taken(int number)
+    // A number is taken while its lock names a live server. A server that was killed outright leaves
+    // its lock and socket behind, naming no live process: those are cleared, or the numbers run out.
+    static bool InUse(int number)
     {
         string lockFile = $"/tmp/.X{number}-lock", socket = $"/tmp/.X11-unix/X{number}";
+        if (!File.Exists(lockFile))
+            return File.Exists(socket);
         try
         {
-            if (!File.Exists(lockFile))
-                return File.Exists(socket);
-            if (!int.TryParse(File.ReadAllText(lockFile).Trim(), out int owner) || Directory.Exists($"/proc/{owner}"))
+            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Directory.Exists($"/proc/{pid}"))
                 return true;
-            File.Delete(socket);
             File.Delete(lockFile);
+            File.Delete(socket);
             return false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -146,6 +144,9 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
+        // Asked to stop, the server removes its lock and socket; killed, it cannot.
+        if (!m_server.HasExited && kill(m_server.Id, SIGTERM) == 0)
+            m_server.WaitForExit(5000);
         if (!m_server.HasExited)
         {
             m_server.Kill();
@@ -153,4 +154,9 @@ internal sealed class VirtualDisplay : IDisposable
         }
         m_server.Dispose();
     }
+
+    const int SIGTERM = 15;
+
+    [System.Runtime.InteropServices.DllImport("libc")]
+    static extern int kill(int pid, int signal);
 }

@@ -62,6 +62,29 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void ShapesMadeAlikeShareADrawAndAReshapedMeshDrawsAlone()
+    {
+        FreshProcess.Run(() =>
+        {
+            MakeCamera();
+            var red = new Material("red", Color.FromHex("#FF5A5F"));
+            var first = Shapes.Box(Vector3.One, 0.1f);
+            Put(first, red, new Vector3(0f, 0f, 5f));
+            Put(Shapes.Box(Vector3.One, 0.1f), red, new Vector3(1f, 0f, 6f));
+            Put(Shapes.Box(Vector3.One, 0.2f), red, new Vector3(-1f, 0f, 6f));
+            Put(Shapes.Box(Vector3.One, 0.1f, Color.FromHex("#2F9BFF")), red, new Vector3(0f, 1f, 6f));
+            var reshaped = Shapes.Box(Vector3.One, 0.1f);
+            reshaped.Set(first.Positions, first.Normals, first.Indices);
+            Put(reshaped, red, new Vector3(0f, -1f, 6f));
+
+            Runtime.Step(1 / 60.0);
+
+            var counts = DrawList.Current.Views[0].Opaque.Batches.Select(b => b.Count).Order().ToArray();
+            Assert.Equal([1, 1, 1, 2], counts);
+        });
+    }
+
+    [Fact]
     public void EachCameraDrawsOnlyItsLayersAndRenderTargetsComeFirst()
     {
         FreshProcess.Run(() =>

@@ -129,4 +129,47 @@ public sealed class ContactTests
 
         Assert.Equal("enter Box,stay Box,exit Box", heard);
     }
+    // A ball trigger (radius 0.5) against a box of side 1 turned 45 degrees, or a ball of radius
+    // 0.5, both at the origin: the boxes round each pair overlap in every case, the shapes only
+    // where marked. The last cases carry the ball off its body's origin on a body turned 90 degrees.
+    [Theory]
+    [InlineData("box", 0.6f, 0.6f, 0f, 0f, true)]
+    [InlineData("box", 0.75f, 0.75f, 0f, 0f, false)]
+    [InlineData("ball", 0.7f, 0.7f, 0f, 0f, true)]
+    [InlineData("ball", 0.72f, 0.72f, 0f, 0f, false)]
+    [InlineData("box", 0.6f, 0.9f, 0.3f, 90f, true)]
+    [InlineData("box", 0.9f, 0.9f, 0.3f, 90f, false)]
+    [InlineData("box trigger", 0.6f, 0.6f, 0f, 0f, true)]
+    [InlineData("box trigger", 0.75f, 0.75f, 0f, 0f, false)]
+    public void ABallTriggerHearsExactlyTheShapesItTouches(string other, float x, float z, float offset, float yaw, bool touches)
+    {
+        string heard = FreshProcess.Run(() =>
+        {
+            Physics.Gravity = Vector3.Zero;
+            var fixedShape = new SceneObject("Fixed");
+            fixedShape.Transform.Rotation = Angles.FromEuler(new Vector3(0f, 45f, 0f));
+            Collider solid = other == "ball" ? fixedShape.AddComponent<SphereCollider>() : fixedShape.AddComponent<BoxCollider>();
+            solid.IsTrigger = other == "box trigger";
+            var moving = new SceneObject("Moving");
+            moving.Transform.Rotation = Angles.FromEuler(new Vector3(0f, yaw, 0f));
+            var ball = moving.AddComponent<SphereCollider>();
+            ball.Center = new Vector3(offset, 0f, 0f);
+            ball.IsTrigger = other != "box trigger";
+            moving.AddComponent<Rigidbody>().IsKinematic = true;
+            var listener = moving.AddComponent<EnterListener>();
+            moving.Transform.Position = new Vector3(x, 0f, z);
+            PhysicsScene.Frames(3);
+            return string.Join(",", listener.Heard);
+        });
+
+        Assert.Equal(touches ? "enter Fixed" : "", heard);
+    }
+
+    /// <summary>Hears trigger entries only: the stay notice is left to the interface's default.</summary>
+    sealed class EnterListener : Component, ITriggerHandler
+    {
+        public readonly List<string> Heard = [];
+
+        public void OnTriggerEnter(Collider other) => Heard.Add("enter " + other.Name);
+    }
 }

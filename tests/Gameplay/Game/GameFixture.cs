@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Game;
@@ -26,7 +25,7 @@ internal sealed class GameFixture
         Save = new SaveDataManager();
         Save.Initialise(new SceneObject("save").AddComponent<ProjectSaveDataInterface>());
         Zororuvi.InitialiseCoreZororuvi(Save, null, null, null, null, null, null, null, null);
-        var settings = GameSettings.FromJson(ReadDefaults())!;
+        var settings = FixedSettings.Defaults();
         tune?.Invoke(settings);
         Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(settings));
         GameWorld.Goods = Registry;
@@ -104,22 +103,6 @@ internal sealed class GameFixture
         var screen = new SceneObject(name);
         screen.AddComponent<T>();
         return screen;
-    }
-
-    static string ReadDefaults()
-    {
-        using var stream = Assembly.Load("Bazzle.Content").GetManifestResourceStream("Settings/GameSettings.json")!;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
-
-    sealed class FixedSettings(GameSettings settings) : IGameSettingsManager
-    {
-        public GameSettings? GetGameSettings() => settings;
-
-        public void DoOnPause(bool pause)
-        {
-        }
     }
 
     /// <summary>A stack that keeps only the top screen, as the game uses it.</summary>

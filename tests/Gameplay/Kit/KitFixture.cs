@@ -1,4 +1,3 @@
-using System.Reflection;
 using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Game;
@@ -25,7 +24,7 @@ internal sealed class KitFixture
         Save = new SaveDataManager();
         Save.Initialise(new SceneObject("save").AddComponent<ProjectSaveDataInterface>());
         Zororuvi.InitialiseCoreZororuvi(Save, null, null, null, Core, Core, null, null, null);
-        Settings = GameSettings.FromJson(ReadDefaults())!;
+        Settings = FixedSettings.Defaults();
         tune?.Invoke(Settings);
         Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(Settings));
         Zororuvi.InitialiseAdsZororuvi(Ads);
@@ -56,22 +55,6 @@ internal sealed class KitFixture
 
     public static OrderableClientID[] Order(params string[] ids) =>
         ids.Select((id, i) => new OrderableClientID { clientID = id, order = i }).ToArray();
-
-    static string ReadDefaults()
-    {
-        using var stream = Assembly.Load("Bazzle.Content").GetManifestResourceStream("Settings/GameSettings.json")!;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
-
-    sealed class FixedSettings(GameSettings settings) : IGameSettingsManager
-    {
-        public GameSettings? GetGameSettings() => settings;
-
-        public void DoOnPause(bool pause)
-        {
-        }
-    }
 
     sealed class Texts : ITextManager
     {

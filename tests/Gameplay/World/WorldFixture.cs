@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Bazzle.Content;
 using Bazzle.Core;
 using Bazzle.Engine;
@@ -24,7 +23,7 @@ internal sealed class WorldFixture
         var save = new SaveDataManager();
         save.Initialise(new SceneObject("save").AddComponent<ProjectSaveDataInterface>());
         Zororuvi.InitialiseCoreZororuvi(save, null, null, null, null, null, null, null, null);
-        Settings = GameSettings.FromJson(ReadDefaults())!;
+        Settings = FixedSettings.Defaults();
         tune?.Invoke(Settings);
         Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(Settings));
         WorldLayers.Define();
@@ -106,22 +105,6 @@ internal sealed class WorldFixture
         var shopper = new SceneObject("toucher") { Tag = "Shopper" };
         good.WakeVolumeEntered(shopper);
         SceneObject.DestroyImmediate(shopper);
-    }
-
-    static string ReadDefaults()
-    {
-        using var stream = Assembly.Load("Bazzle.Content").GetManifestResourceStream("Settings/GameSettings.json")!;
-        using var reader = new StreamReader(stream);
-        return reader.ReadToEnd();
-    }
-
-    sealed class FixedSettings(GameSettings settings) : IGameSettingsManager
-    {
-        public GameSettings? GetGameSettings() => settings;
-
-        public void DoOnPause(bool pause)
-        {
-        }
     }
 }
 

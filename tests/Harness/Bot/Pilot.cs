@@ -17,6 +17,19 @@ internal sealed class Pilot(StoreMap map, FlockAgentPawn cursor, IDeliveryZone t
 
     const int GIVE_UP_FRAMES = 240;
 
+    /// <summary>Metres behind the cursor at which a carrier counts as left behind.</summary>
+    const float LAG_DISTANCE = 7f;
+    const int LAG_WAIT_FRAMES = 45;
+
+    /// <summary>Frames a trip to the truck may spend waiting for and fetching carriers left behind.</summary>
+    const int LAG_GIVE_UP_FRAMES = 60 * 6;
+    const int CRUMB_FRAMES = 20;
+    const int MAX_CRUMBS = 40;
+
+    readonly List<Vector3> m_crumbs = [];
+    bool m_lagging;
+    int m_lagFrames;
+
     readonly Dictionary<Pickupable, int> m_givenUp = [];
     Pickupable? m_target;
     int m_targetSince;
@@ -28,7 +41,7 @@ internal sealed class Pilot(StoreMap map, FlockAgentPawn cursor, IDeliveryZone t
     int m_nudgeFrames;
     Vector2 m_nudge;
     int m_seed = 7;
-    readonly Vector3 m_stand = map.Approach(truck.Bin.Position);
+    readonly Vector3 m_stand = map.Approach(truck is Component zone ? zone.Transform.Position : truck.Bin.Position, cursor.GetPosition());
 
     /// <summary>The direction to drag this frame, on the floor (x right, y forward); zero to stand still.</summary>
     public Vector2 Steer(int frame)
@@ -37,6 +50,20 @@ internal sealed class Pilot(StoreMap map, FlockAgentPawn cursor, IDeliveryZone t
         var position = cursor.GetPosition();
         if (frame % REPLAN_FRAMES == 0)
             Replan(position);
+        if (frame % CRUMB_FRAMES == 0 && (m_crumbs.Count == 0 || Flat(m_crumbs[^1] - position).Length() > 1f))
+        {
+            m_crumbs.Add(position);
+            if (m_crumbs.Count > MAX_CRUMBS)
+                m_crumbs.RemoveAt(0);
+        }
+        if (m_delivering && frame % 10 == 0)
+            m_lagging = CarriersLag(position);
+        // The wait and the walk back share one allowance a trip to the truck, so that carriers
+        // wedged for good are left rather than waited for the whole run.
+        if (!m_delivering)
+            m_lagFrames = 0;
+        else if (m_lagging && m_lagFrames <= LAG_GIVE_UP_FRAMES)
+            return LookBack(position);
         if (frame % 60 == 0)
         {
             m_stuckFrames = Vector3.Distance(position, m_lastCheck) < 0.5f ? m_stuckFrames + 60 : 0;
@@ -44,6 +71,10 @@ internal sealed class Pilot(StoreMap map, FlockAgentPawn cursor, IDeliveryZone t
             if (m_stuckFrames >= 120)
             {
                 m_stuckFrames = 0;
+                // The way ahead is blocked by something the map did not see: go round it from now on.
+                if (m_path.Count > 1 && Flat(m_path[0] - position).Length() < 2f)
+                    map.Block(m_path[0]);
+                Replan(position);
                 m_nudgeFrames = 30;
                 m_seed = m_seed * 1103515245 + 12345;
                 float angle = (m_seed >>> 8) % 628 / 100f;
@@ -63,12 +94,49 @@ internal sealed class Pilot(StoreMap map, FlockAgentPawn cursor, IDeliveryZone t
         return offset.Length() < 0.2f ? Vector2.Zero : Vector2.Normalize(offset);
     }
 
+    /// <summary>
+    /// What a player does when the carriers fall behind round a corner: waits a moment for them,
+    /// then walks back the way the cursor came until they are close again.
+    /// </summary>
+    Vector2 LookBack(Vector3 position)
+    {
+        m_lagFrames++;
+        m_stuckFrames = 0;
+        m_lastCheck = position;
+        if (m_lagFrames < LAG_WAIT_FRAMES)
+            return Vector2.Zero;
+        while (m_crumbs.Count > 1 && Flat(m_crumbs[^1] - position).Length() < REACHED)
+            m_crumbs.RemoveAt(m_crumbs.Count - 1);
+        if (m_crumbs.Count == 0)
+            return Vector2.Zero;
+        var offset = Flat(m_crumbs[^1] - position);
+        return offset.Length() < 0.2f ? Vector2.Zero : Vector2.Normalize(offset);
+    }
+
+    /// <summary>Whether many of the shoppers carrying goods are far behind the cursor.</summary>
+    bool CarriersLag(Vector3 position)
+    {
+        if (FlockManager.Instance is not { } flock)
+            return false;
+        int carriers = 0, behind = 0;
+        foreach (var pawn in flock.m_flockAgentPawns)
+        {
+            if (pawn == flock.m_playerPawn || pawn.NumOccupiedHands() == 0)
+                continue;
+            carriers++;
+            if (Flat(pawn.GetPosition() - position).Length() > LAG_DISTANCE)
+                behind++;
+        }
+        return carriers > 0 && behind > carriers * 0.5f;
+    }
+
     void Replan(Vector3 position)
     {
         var goods = PickupManager.Instance.m_pickupables;
         int carried = 0;
         Pickupable? nearest = null;
         float nearestDistance = float.MaxValue;
+        var steps = map.Steps(position);
         foreach (var good in goods)
         {
             if (!good.IsAlive || good.m_delivered || !good.SceneObject.ActiveInHierarchy)
@@ -80,7 +148,9 @@ internal sealed class Pilot(StoreMap map, FlockAgentPawn cursor, IDeliveryZone t
                 carried++;
                 continue;
             }
-            float distance = Flat(good.Transform.Position - position).Length();
+            // Nearest by the walk there, not as the crow flies: a good over a shelf or up a ramp is further than it looks.
+            int walk = map.StepsTo(steps, good.Transform.Position);
+            float distance = walk < 0 ? float.MaxValue : walk;
             if (distance < nearestDistance)
             {
                 nearestDistance = distance;

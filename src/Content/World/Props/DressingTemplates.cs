@@ -74,7 +74,7 @@ public static class DressingTemplates
         Solid("Pole", root.Transform, new Vector3(0f, 0.8f, 0f), new Vector3(0.1f, 1.6f, 0.1f), Ink);
         var sign = Node("Sign", root.Transform, new Vector3(0f, 1.9f, 0f));
         Block("Board", sign.Transform, Vector3.Zero, new Vector3(1.2f, 0.6f, 0.1f), Gold);
-        Block("Percent", sign.Transform, new Vector3(0f, 0f, -0.07f), new Vector3(0.7f, 0.2f, 0.02f), Warning);
+        Percent("Percent", sign.Transform, new Vector3(0f, 0f, -0.08f), Warning);
         var graph = new AnimatorGraph();
         graph.BaseLayer.AddState("Still", new AnimationClip("Still").Rotation("", (0f, Vector3.Zero)));
         var dance = new AnimationClip("Dance", loop: true).Rotation("", (0f, new Vector3(0f, 0f, -12f)), (0.25f, new Vector3(0f, 0f, 12f)), (0.5f, new Vector3(0f, 0f, -12f)));

@@ -162,7 +162,10 @@ public static class MovingPropTemplates
     {
         var root = new SceneObject("SwingingSign");
         var board = Block("Board", root.Transform, new Vector3(0f, 2.6f, 0f), new Vector3(1.8f, 0.7f, 0.08f), Warning);
-        Block("Stripe", board.Transform, new Vector3(0f, 0f, -0.05f), new Vector3(1.4f, 0.18f, 0.02f), Trim);
+        // A sale sign: a white border and a big "%" on the side the crowd sees.
+        Block("Border", board.Transform, new Vector3(0f, 0f, -0.045f), new Vector3(1.62f, 0.52f, 0.02f), Trim);
+        Block("Field", board.Transform, new Vector3(0f, 0f, -0.05f), new Vector3(1.5f, 0.42f, 0.02f), Warning);
+        Percent("Percent", board.Transform, new Vector3(0f, 0f, -0.07f), Trim);
         for (int side = -1; side <= 1; side += 2)
             Block("Cord", root.Transform, new Vector3(side * 0.7f, 3.2f, 0f), new Vector3(0.03f, 0.6f, 0.03f), Ink);
         var swing = root.AddComponent<Oscillate>();

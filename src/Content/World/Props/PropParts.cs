@@ -97,4 +97,24 @@ internal static class PropParts
         }
         return new Texture(SIZE, SIZE, pixels) { Smooth = false };
     }
+
+    static Mesh? s_percent;
+
+    /// <summary>A "%" of <paramref name="color"/> standing in the x-y plane, half a metre high, for sale signs.</summary>
+    public static SceneObject Percent(string name, Transform parent, Vector3 at, Color color)
+    {
+        var node = Node(name, parent, at);
+        Look(node, s_percent ??= PercentMesh(), color);
+        return node;
+    }
+
+    static Mesh PercentMesh()
+    {
+        var b = new MeshBuilder();
+        var upright = Matrix4x4.CreateRotationX(MathF.PI / 2f);
+        b.Append(Shapes.Torus(0.08f, 0.06f, 14, 6), upright * Matrix4x4.CreateTranslation(-0.15f, 0.13f, 0f));
+        b.Append(Shapes.Torus(0.08f, 0.06f, 14, 6), upright * Matrix4x4.CreateTranslation(0.15f, -0.13f, 0f));
+        b.Append(Shapes.Box(new Vector3(0.07f, 0.55f, 0.04f), 0.015f), Matrix4x4.CreateRotationZ(-0.6f));
+        return b.Build("percent");
+    }
 }

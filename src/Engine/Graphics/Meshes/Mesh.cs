@@ -22,6 +22,16 @@ public sealed class Mesh
     /// <summary>Identifies the mesh to the host for the life of the process.</summary>
     public int Id { get; }
 
+    /// <summary>
+    /// Meshes with one batch key hold the same geometry, so the draw list may draw their instances
+    /// together with any one of them: the shape builders give equal shapes one key. A mesh whose
+    /// geometry is replaced goes back to a key of its own.
+    /// </summary>
+    internal int BatchKey { get; set; }
+
+    /// <summary>A batch key no mesh has as its own.</summary>
+    internal static int NewBatchKey() => Interlocked.Increment(ref s_nextId);
+
     public string Name { get; set; }
 
     public Vector3[] Positions { get; private set; } = [];
@@ -69,6 +79,7 @@ public sealed class Mesh
         foreach (var p in positions)
             bounds = bounds.Encapsulate(p);
         Bounds = positions.Length == 0 ? new Bounds(Vector3.Zero, Vector3.Zero) : bounds;
+        BatchKey = Id;
         Version++;
     }
 }

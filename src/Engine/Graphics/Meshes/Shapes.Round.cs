@@ -14,7 +14,7 @@ public static partial class Shapes
     {
         var builder = new MeshBuilder { Color = color ?? Color.White };
         AddCone(builder, bottomRadius, topRadius, height, segments, bevel);
-        return builder.Build("cone");
+        return Shared(builder.Build("cone"), new ShapeKey("cone", new Vector4(bottomRadius, topRadius, height, bevel), new Vector4(segments, 0f, 0f, 0f), builder.Color));
     }
 
     public static void AddCone(MeshBuilder builder, float bottomRadius, float topRadius, float height, int segments = 12, float bevel = 0f)
@@ -58,7 +58,7 @@ public static partial class Shapes
     {
         var builder = new MeshBuilder { Color = color ?? Color.White };
         AddSphere(builder, radius, segments, rings);
-        return builder.Build("sphere");
+        return Shared(builder.Build("sphere"), new ShapeKey("sphere", new Vector4(radius, segments, rings, 0f), Vector4.Zero, builder.Color));
     }
 
     public static void AddSphere(MeshBuilder builder, float radius, int segments = 10, int rings = 6) =>
@@ -69,7 +69,7 @@ public static partial class Shapes
     {
         var builder = new MeshBuilder { Color = color ?? Color.White };
         AddCapsule(builder, radius, height, segments, rings);
-        return builder.Build("capsule");
+        return Shared(builder.Build("capsule"), new ShapeKey("capsule", new Vector4(radius, height, segments, rings), Vector4.Zero, builder.Color));
     }
 
     public static void AddCapsule(MeshBuilder builder, float radius, float height, int segments = 10, int rings = 6)
@@ -112,7 +112,7 @@ public static partial class Shapes
             profile[i] = new Vector2(radius, 0f) + normals[i] * thickness * 0.5f;
         }
         AddLathe(builder, profile, segments, normals);
-        return builder.Build("torus");
+        return Shared(builder.Build("torus"), new ShapeKey("torus", new Vector4(radius, thickness, segments, sides), Vector4.Zero, builder.Color));
     }
 
     /// <summary>

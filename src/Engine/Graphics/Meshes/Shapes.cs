@@ -6,13 +6,25 @@ namespace Bazzle.Engine;
 /// </summary>
 public static partial class Shapes
 {
+    /// <summary>What a shape was made from: equal keys make equal geometry.</summary>
+    readonly record struct ShapeKey(string Kind, Vector4 A, Vector4 B, Color Color);
+
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<ShapeKey, int> s_batchKeys = new();
+
+    // A store makes many goods of one kind, each with its own mesh: one key lets them share a draw.
+    static Mesh Shared(Mesh mesh, ShapeKey key)
+    {
+        mesh.BatchKey = s_batchKeys.GetOrAdd(key, static _ => Mesh.NewBatchKey());
+        return mesh;
+    }
+
     /// <summary>A box whose edges and corners are rounded off by <paramref name="bevel"/> metres.</summary>
     /// <param name="segments">Steps in each rounded edge; 1 gives a flat chamfer.</param>
     public static Mesh Box(Vector3 size, float bevel = 0f, Color? color = null, int segments = 2)
     {
         var builder = new MeshBuilder { Color = color ?? Color.White };
         AddBox(builder, size, bevel, segments);
-        return builder.Build("box");
+        return Shared(builder.Build("box"), new ShapeKey("box", new Vector4(size, bevel), new Vector4(segments, 0f, 0f, 0f), builder.Color));
     }
 
     /// <summary>Adds a bevelled box to <paramref name="builder"/> at its current matrix.</summary>
@@ -87,7 +99,7 @@ public static partial class Shapes
     {
         var builder = new MeshBuilder { Color = color ?? Color.White };
         AddPlane(builder, width, depth);
-        return builder.Build("plane");
+        return Shared(builder.Build("plane"), new ShapeKey("plane", new Vector4(width, depth, 0f, 0f), Vector4.Zero, builder.Color));
     }
 
     public static void AddPlane(MeshBuilder builder, float width, float depth)
@@ -110,6 +122,6 @@ public static partial class Shapes
         int c = builder.AddVertex(new Vector3(h, h, 0f), -Vector3.UnitZ, new Vector2(1f, 0f));
         int d = builder.AddVertex(new Vector3(-h, h, 0f), -Vector3.UnitZ, new Vector2(0f, 0f));
         builder.AddQuadFacing(a, b, c, d, -Vector3.UnitZ);
-        return builder.Build("quad");
+        return Shared(builder.Build("quad"), new ShapeKey("quad", new Vector4(size, 0f, 0f, 0f), Vector4.Zero, builder.Color));
     }
 }

@@ -150,7 +150,7 @@ public sealed class GraphicsSystem : EngineSystem
             if (material.IsTransparent)
                 AddDepth(ref clear, material.SortOrder, Vector3.Dot(bounds.Center - view.Position, forward), i);
             else
-                AddKey(ref solid, ((long)material.Id << 32) | (uint)mesh.Id, i);
+                AddKey(ref solid, ((long)material.Id << 32) | (uint)mesh.BatchKey, i);
         }
         for (int i = 0; i < ParticleSystem.s_enabled.Count; i++)
         {
@@ -288,7 +288,7 @@ public sealed class GraphicsSystem : EngineSystem
             if (!renderer.CastsShadows || renderer.Mesh is not { } mesh || renderer.Material is not { IsTransparent: false }
                 || !OnLayers(mask, renderer) || !frustum.Intersects(renderer.WorldBounds))
                 continue;
-            AddKey(ref count, mesh.Id, i);
+            AddKey(ref count, mesh.BatchKey, i);
         }
         Array.Sort(m_keys, m_items, 0, count);
         var casters = lighting.ShadowCasters;

@@ -34,14 +34,14 @@ public sealed class RenderQueue
         m_batches.Clear();
     }
 
-    /// <summary>Adds an instance to the batch being built, starting a new one when mesh or material change.</summary>
+    /// <summary>Adds an instance to the batch being built, starting a new one when the geometry or material change.</summary>
     public void Add(Mesh mesh, Material material, in Matrix4x4 world, Color tint)
     {
         if (InstanceCount == m_instances.Length)
             Array.Resize(ref m_instances, m_instances.Length * 2);
         m_instances[InstanceCount] = new InstanceData { World = world, Tint = tint };
         int last = m_batches.Count - 1;
-        if (last >= 0 && ReferenceEquals(m_batches[last].Mesh, mesh) && ReferenceEquals(m_batches[last].Material, material)
+        if (last >= 0 && m_batches[last].Mesh.BatchKey == mesh.BatchKey && ReferenceEquals(m_batches[last].Material, material)
             && m_batches[last].First + m_batches[last].Count == InstanceCount)
             m_batches[last] = m_batches[last] with { Count = m_batches[last].Count + 1 };
         else

@@ -25,10 +25,18 @@ internal static class Notices
 
     static void Trigger(SceneObject target, Collider other, Phase phase)
     {
-        if (!target.ActiveInHierarchy)
+        // Most pairs only stay, and few handlers listen for that: skip the others unasked.
+        var wanted = phase == Phase.Stay ? NoticeMask.TriggerStay : NoticeMask.Trigger;
+        if (!target.m_noticesTaken.Has(wanted) || !target.ActiveInHierarchy)
             return;
         var start = s_triggerHandlers.Count;
-        target.GetComponents(s_triggerHandlers);
+        var components = target.m_components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.m_notices.Has(wanted) && !component.m_destroyed)
+                s_triggerHandlers.Add((ITriggerHandler)component);
+        }
         for (var i = start; i < s_triggerHandlers.Count; i++)
         {
             var handler = s_triggerHandlers[i];

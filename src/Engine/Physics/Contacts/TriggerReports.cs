@@ -16,14 +16,18 @@ internal sealed class TriggerReports
     readonly PhysicsWorld m_world;
     readonly DynamicTree m_tree = new(static (_, _) => true);
     readonly List<TriggerProxy> m_proxies = [];
-    readonly Dictionary<long, Pair> m_pairs = [];
-    readonly List<long> m_ended = [];
+    // The pairs side by side, found by key through the index: the per-step pass walks the
+    // array instead of looking each pair up again.
+    readonly Dictionary<long, int> m_index = new(PairKeys.Instance);
+    Pair[] m_pairs = new Pair[256];
+    int m_pairCount;
     readonly List<(Collider Trigger, Collider Other, Notices.Phase Phase)> m_events = [];
     readonly List<IDynamicTreeProxy> m_found = [];
     int m_stamp;
 
     struct Pair
     {
+        public long Key;
         public Collider Trigger;
         public Collider Other;
         public int Stamp;
@@ -33,6 +37,20 @@ internal sealed class TriggerReports
     struct Sink(List<IDynamicTreeProxy> list) : ISink<IDynamicTreeProxy>
     {
         public readonly void Add(in IDynamicTreeProxy item) => list.Add(item);
+    }
+
+    /// <summary>
+    /// Hashes a pair's two collider ids. A long's own hash folds its halves with xor, which sends
+    /// the pairs of a few hundred small ids into a few hundred buckets and makes each look-up a
+    /// long walk once a crowd stands among the goods.
+    /// </summary>
+    sealed class PairKeys : IEqualityComparer<long>
+    {
+        public static readonly PairKeys Instance = new();
+
+        public bool Equals(long a, long b) => a == b;
+
+        public int GetHashCode(long key) => (int)(((ulong)key * 0x9E3779B97F4A7C15UL) >> 32);
     }
 
     public TriggerReports(PhysicsWorld world) => m_world = world;
@@ -90,9 +108,9 @@ internal sealed class TriggerReports
         }
         if (m_proxies.Count > 0)
             QueryFromMovers();
-        foreach (var key in m_pairs.Keys)
+        for (var i = 0; i < m_pairCount; i++)
         {
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(m_pairs, key);
+            ref var pair = ref m_pairs[i];
             if (pair.Stamp == m_stamp)
             {
                 m_events.Add((pair.Trigger, pair.Other, pair.IsNew ? Notices.Phase.Enter : Notices.Phase.Stay));
@@ -100,13 +118,24 @@ internal sealed class TriggerReports
             }
             else if (!IsRegistered(pair.Trigger) || !IsRegistered(pair.Other) || IsMoving(pair.Trigger) || IsMoving(pair.Other))
             {
-                m_ended.Add(key);
                 m_events.Add((pair.Trigger, pair.Other, Notices.Phase.Exit));
+                RemovePairAt(i);
+                // The last pair moved into this slot and has not been looked at yet.
+                i--;
             }
         }
-        foreach (var key in m_ended)
-            m_pairs.Remove(key);
-        m_ended.Clear();
+    }
+
+    void RemovePairAt(int slot)
+    {
+        m_index.Remove(m_pairs[slot].Key);
+        int last = --m_pairCount;
+        if (slot != last)
+        {
+            m_pairs[slot] = m_pairs[last];
+            m_index[m_pairs[slot].Key] = slot;
+        }
+        m_pairs[last] = default;
     }
 
     public void Dispatch()
@@ -163,7 +192,8 @@ internal sealed class TriggerReports
         m_world.Solver.DynamicTree.Query(ref sink, trigger.Box);
         foreach (var found in m_found)
         {
-            if (found is ColliderShape shape)
+            // A moving solid asks the trigger tree itself; testing it from here too would do each pair twice.
+            if (found is ColliderShape shape && !TestsItself(shape))
                 Test(trigger, shape.Collider, shape, shape.RigidBody.Position, shape.RigidBody.Orientation);
         }
         QueryTriggers(trigger.Box);
@@ -181,19 +211,27 @@ internal sealed class TriggerReports
         var collider = trigger.Collider;
         if (collider == other || !m_world.Filter.Allows(collider, other))
             return;
-        var shapeA = trigger.Shape;
-        if (!NarrowPhase.Overlap(shapeA, shape, trigger.Orientation, orientation, trigger.Position, position))
+        if (!TriggerOverlap.Test(trigger.Shape, shape, trigger.Orientation, orientation, trigger.Position, position))
             return;
         var first = collider;
         var second = other;
         if (other.IsTrigger && other.m_id < collider.m_id)
             (first, second) = (other, collider);
         var key = ((long)first.m_id << 32) | (uint)second.m_id;
-        ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(m_pairs, key, out var existed);
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(m_index, key, out var existed);
         if (!existed)
-            pair = new Pair { Trigger = first, Other = second, IsNew = true };
-        pair.Stamp = m_stamp;
+        {
+            if (m_pairCount == m_pairs.Length)
+                Array.Resize(ref m_pairs, m_pairCount * 2);
+            slot = m_pairCount++;
+            m_pairs[slot] = new Pair { Key = key, Trigger = first, Other = second, IsNew = true };
+        }
+        m_pairs[slot].Stamp = m_stamp;
     }
+
+    /// <summary>True for a solid that <see cref="QueryFromMovers"/> queries from its own side this step.</summary>
+    static bool TestsItself(ColliderShape shape)
+        => shape.Collider.m_shape == shape && shape.Collider.m_host is { IsStatic: false } host && (host.IsAwake || host.Moved);
 
     static bool IsRegistered(Collider collider)
         => collider.m_host is not null && (collider.m_shape is not null || collider.m_trigger is not null);

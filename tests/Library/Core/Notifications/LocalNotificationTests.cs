@@ -29,15 +29,6 @@ sealed class RecordingNotificationService : INotificationService
     public void Receive() => NotificationReceived?.Invoke(new LocalNotification("t", "m", "", "", DateTime.MinValue));
 }
 
-sealed class FixedSettings(GameSettings? settings) : IGameSettingsManager
-{
-    public GameSettings? GetGameSettings() => settings;
-
-    public void DoOnPause(bool pause)
-    {
-    }
-}
-
 public sealed class LocalNotificationTests
 {
     static (LocalPushNotificationManager Manager, RecordingNotificationService Service) Start(params (long Delay, string Title)[] reminders)

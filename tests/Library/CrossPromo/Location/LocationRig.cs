@@ -61,15 +61,6 @@ internal sealed class FakeFiles : HttpMessageHandler
     }
 }
 
-internal sealed class FixedSettings(GameSettings settings) : IGameSettingsManager
-{
-    public GameSettings? GetGameSettings() => settings;
-
-    public void DoOnPause(bool pause)
-    {
-    }
-}
-
 /// <summary>The location-based promotion with a save store, a root canvas, remote files and a video decoder of the test's.</summary>
 internal static class LocationRig
 {
