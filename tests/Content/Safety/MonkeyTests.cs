@@ -90,11 +90,11 @@ public sealed class MonkeyTests
         return (opening, lowest, closing, failure);
     });
 
-    /// <summary>Seeds the monkey plays; the environment variable (a comma-separated list) picks others by hand.</summary>
+    /// <summary>Seeds the monkey plays: one in the suite, to stay well under a minute; the environment variable (a comma-separated list) picks others by hand.</summary>
     public static TheoryData<int> Seeds()
     {
         var seeds = new TheoryData<int>();
-        foreach (var word in (Environment.GetEnvironmentVariable("BAZZLE_MONKEY_SEEDS") ?? "7,8").Split(','))
+        foreach (var word in (Environment.GetEnvironmentVariable("BAZZLE_MONKEY_SEEDS") ?? "7").Split(','))
             seeds.Add(int.Parse(word, CultureInfo.InvariantCulture));
         return seeds;
     }

@@ -200,6 +200,13 @@ public sealed partial class GameBot
             var popUp = open.LastOrDefault(p => OnTop(p.SceneObject)) ?? open.LastOrDefault();
             if (popUp == null)
                 return;
+            if (!HasButton(popUp))
+            {
+                // One without a button (the wait for a rewarded advertisement) goes by itself.
+                Note("waiting out " + popUp.Name);
+                RunUntil(() => !popUp.IsAlive || !popUp.SceneObject.ActiveInHierarchy, 60 * 20);
+                continue;
+            }
             Note("closing " + popUp.Name);
             TapOn(Cross(popUp));
             RunUntil(() => !popUp.IsAlive || !popUp.SceneObject.ActiveInHierarchy, 60 * 2);
@@ -220,6 +227,8 @@ public sealed partial class GameBot
         }
         return false;
     }
+
+    static bool HasButton(Component popUp) => popUp.SceneObject.GetComponentsInChildren<Button>().Any(b => b.SceneObject.ActiveInHierarchy && b.Interactable);
 
     // A card's cross is its top-right button.
     static SceneObject Cross(Component popUp) => popUp.SceneObject.GetComponentsInChildren<Button>()
