@@ -78,7 +78,7 @@ public sealed class MonkeyTests
             bot.CloseAdvertisement();
             bot.DismissPopUps();
             if (!bot.RunUntil(() => GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN && !GameBot.PopUpOpen && GameBot.WhileAway == null, 60 * 10))
-                failure = "the bot could not get back to the start screen from " + GameScreenManager.Current;
+                failure = $"the bot could not get back to the start screen from {GameScreenManager.Current} (state {GameManager.Instance.State}, run paused {GameManager.Instance.IsPaused}, time scale {Time.TimeScale}, pop-ups {Bazzle.Core.PopUpBase.NumPopupsActive()})";
         }
         catch (BotStuckException exception)
         {
