@@ -79,7 +79,7 @@ internal static class Campaign
             Console.Out.WriteLine($"store {store + 1} \"{name}\": runs {runs}, game minutes {minutes:0.0}, earned {earned}, money {SimpleBank.Instance.Money}, "
                 + $"crowd {lastCrowd}->{GameManager.SizeOfMob()}, run seconds {UpgradeManager.Instance.GetTimeAmount()}, "
                 + $"upgrades {string.Join("/", s_upgrades.Select(t => UpgradeManager.Instance.GetLevel(t)))}, runs without an upgrade {storeWait}"
-                + (done ? "" : ", not completed"));
+                + (store == 0 && runs > 0 ? $", first run seconds {tutorialSeconds:0}" : "") + (done ? "" : ", not completed"));
             if (!done)
                 break;
             completed++;

@@ -177,7 +177,14 @@ internal sealed class GameFixture
 
         public bool IsBeingCarried() => Carried;
 
-        public void RequestAutoBank(float durationMs) => StartRoutine(Fly(durationMs / 1000f));
+        /// <summary>A good whose carriers never let go: asked to bank, it stays in their hands.</summary>
+        public bool Stuck { get; set; }
+
+        public void RequestAutoBank(float durationMs)
+        {
+            if (!Stuck)
+                StartRoutine(Fly(durationMs / 1000f));
+        }
 
         public void SetOriginalScaleBack()
         {

@@ -56,6 +56,26 @@ public sealed class RunTests
     });
 
     [Fact]
+    public void AHandThatNeverLetsGoDoesNotHoldTheRunOpen() => FreshProcess.Run(() =>
+    {
+        var game = new GameFixture();
+        var manager = game.Boot();
+        Bazzle.Core.Zororuvi.Core!.SetBool("FTUE_shown", true);
+        GameScreenManager.ReplaceScreen(GameScreenManager.ScreenID.GAMEPLAY_SCREEN, false);
+        manager.StartGame();
+        Step(2);
+        var goods = SceneObject.FindAll<FakeGood>();
+        goods[0].Carried = true;
+        goods[1].Carried = true;
+        goods[1].Stuck = true;
+
+        StepUntil(() => manager.GameIsAutoBanking());
+        StepUntil(() => game.Stack.Shown[^1] == "Screens/LevelCompleteScreen");
+
+        Assert.Equal(1, Bank); // the good that did bank counts; the stuck one does not
+    });
+
+    [Fact]
     public void TheEndOfRunSequenceRunsOnceHoweverTheRunEnds() => FreshProcess.Run(() =>
     {
         var game = new GameFixture();

@@ -83,6 +83,22 @@ public sealed class CarryingTests
     });
 
     [Fact]
+    public void AGoodTouchedBeforeItHasCarrierSlotsLeavesTheHandFree() => FreshProcess.Run(() =>
+    {
+        var world = new WorldFixture();
+        var shopper = world.Shopper(Vector3.Zero, steer: false);
+        Step(1);
+        var dropped = Good(new Vector3(0.5f, 0f, 0f));
+        Assert.False(shopper.PickItUp(dropped));
+        Assert.Equal(0, shopper.NumOccupiedHands());
+        Step(1);
+        shopper.TouchedPickupable(dropped);
+        Assert.Same(dropped, shopper.m_pickupCarriedInHand[0]);
+        dropped.Throw();
+        Assert.Equal(0, shopper.NumOccupiedHands());
+    });
+
+    [Fact]
     public void NoGoodIsTakenWhileAllItsPointsAreHeldOrThePawnMayNotPick() => FreshProcess.Run(() =>
     {
         var world = new WorldFixture();

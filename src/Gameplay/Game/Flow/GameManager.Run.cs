@@ -124,17 +124,37 @@ public sealed partial class GameManager
         yield return new WaitSeconds(WAIT_FOR_AUTO_BANK_TIME);
         m_gameState = GameState.AUTOBANK;
         float duration = GameSave.Settings?.gameplaySettings?.deliveryFlightDuration ?? 0;
-        int carried = 0;
+        var queued = new List<IPickupable>();
         foreach (var good in SceneObject.FindAll<IPickupable>())
         {
             if (!good.SceneObject.ActiveInHierarchy || !good.IsBeingCarried())
                 continue;
             good.RequestAutoBank(duration);
-            carried++;
+            queued.Add(good);
         }
-        if (carried == 0)
+        if (queued.Count == 0)
+        {
             AutoBankComplete();
+            yield break;
+        }
+        // The last good banked ends the run when it finds every hand empty. A hand left holding
+        // something that will never be banked would hold the run open for ever, so once every queued
+        // good has gone (or long after it should have), the run ends all the same.
+        float deadline = Time.SinceLevelLoad + AUTO_BANK_GRACE_SECONDS + queued.Count * AUTO_BANK_SECONDS_PER_GOOD;
+        yield return new WaitUntil(() => Time.SinceLevelLoad >= deadline || queued.TrueForAll(g => !g.SceneObject.IsAlive || !g.SceneObject.ActiveInHierarchy));
+        yield return new WaitSeconds(AUTO_BANK_GRACE_SECONDS);
+        if (m_gameState == GameState.AUTOBANK && !m_endSequenceStarted)
+        {
+            Log.Warning($"The automatic banking of {queued.Count} goods left a hand full; the run ends without it.");
+            AutoBankComplete();
+        }
     }
+
+    /// <summary>Seconds past the last queued good's banking before a run held open by a full hand ends.</summary>
+    const float AUTO_BANK_GRACE_SECONDS = 1f;
+
+    /// <summary>A generous allowance for each queued good's turn, rise and pulse.</summary>
+    const float AUTO_BANK_SECONDS_PER_GOOD = 1f;
 
     void HandleResourceValueChanged(string resourceId, long value)
     {

@@ -84,16 +84,13 @@ public sealed partial class FlockAgentPawn : ICrowdMember
             // A pawn without a hand body there (the cursor pawn) cannot hold anything.
             if (m_hands[i] is not { } hand)
                 return false;
-            if (good.PelvisCarried())
-            {
-                if (m_pelvis == null)
-                    return false;
-                good.AttachTo(m_pelvis, this, hand);
-            }
-            else
-            {
-                good.AttachTo(hand, this, null);
-            }
+            if (good.PelvisCarried() && m_pelvis == null)
+                return false;
+            // A hand that joined nothing holds nothing: a good no hand can let go of would keep the
+            // time-out's banking waiting for it for ever.
+            bool attached = good.PelvisCarried() ? good.AttachTo(m_pelvis!, this, hand) : good.AttachTo(hand, this, null);
+            if (!attached)
+                return false;
             Zororuvi.Haptics?.Trigger(HapticType.LIGHT);
             m_pickupCarriedInHand[i] = good;
             m_timePickedUp[i] = Time.SinceLevelLoad;

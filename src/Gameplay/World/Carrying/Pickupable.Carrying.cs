@@ -97,13 +97,16 @@ public sealed partial class Pickupable
             FallAsleep();
     }
 
-    /// <summary>Joins the free attach point nearest <paramref name="hand"/> to it; a bulky good also links loosely to <paramref name="otherHand"/>.</summary>
-    public void AttachTo(IBody hand, FlockAgentPawn pawn, IBody? otherHand)
+    /// <summary>
+    /// Joins the free attach point nearest <paramref name="hand"/> to it; a bulky good also links
+    /// loosely to <paramref name="otherHand"/>. Answers whether a point was free to join.
+    /// </summary>
+    public bool AttachTo(IBody hand, FlockAgentPawn pawn, IBody? otherHand)
     {
         int i = GetAttachPoint(hand.Position);
         // A good touched before its start has no carrier slots yet; it can be taken a frame later.
         if (i < 0 || i >= m_attachedPawns.Length)
-            return;
+            return false;
         if (m_colliders.Length > i && m_colliders[i] is { } trigger)
             trigger.Enabled = false;
         m_attachedPawns[i] = pawn;
@@ -118,6 +121,7 @@ public sealed partial class Pickupable
         }
         MaybeSendGoToTruckHint();
         m_attached = true;
+        return true;
     }
 
     void MaybeSendGoToTruckHint()
