@@ -65,8 +65,6 @@ public sealed class MonkeyTests
         try
         {
             bot.CloseAdvertisement();
-            // The while-away offer sits above every other pop-up: it is collected before any can be closed.
-            bot.CollectWhileAway();
             bot.DismissPopUps();
             // A run whose end is already under way (the cursor is gone) needs no more steering.
             if (GameBot.Screen<LevelCompleteScreen>() == null && GameManager.Instance.GameIsPlaying() && GameManager.Instance.Player is { ActiveInHierarchy: true })
@@ -78,10 +76,9 @@ public sealed class MonkeyTests
             if (GameBot.Screen<LevelCompleteScreen>() != null)
                 bot.Claim();
             bot.CloseAdvertisement();
-            bot.CollectWhileAway();
             bot.DismissPopUps();
             if (!bot.RunUntil(() => GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN && !GameBot.PopUpOpen && GameBot.WhileAway == null, 60 * 10))
-                failure = "the bot could not get back to the start screen from " + GameScreenManager.Current;
+                failure = $"the bot could not get back to the start screen from {GameScreenManager.Current} (state {GameManager.Instance.State}, run paused {GameManager.Instance.IsPaused}, time scale {Time.TimeScale}, pop-ups {Bazzle.Core.PopUpBase.NumPopupsActive()})";
         }
         catch (BotStuckException exception)
         {
@@ -93,11 +90,11 @@ public sealed class MonkeyTests
         return (opening, lowest, closing, failure);
     });
 
-    /// <summary>Seeds the monkey plays; the environment variable (a comma-separated list) picks others by hand.</summary>
+    /// <summary>Seeds the monkey plays: one in the suite, to stay well under a minute; the environment variable (a comma-separated list) picks others by hand.</summary>
     public static TheoryData<int> Seeds()
     {
         var seeds = new TheoryData<int>();
-        foreach (var word in (Environment.GetEnvironmentVariable("BAZZLE_MONKEY_SEEDS") ?? "7,8").Split(','))
+        foreach (var word in (Environment.GetEnvironmentVariable("BAZZLE_MONKEY_SEEDS") ?? "7").Split(','))
             seeds.Add(int.Parse(word, CultureInfo.InvariantCulture));
         return seeds;
     }

@@ -26,6 +26,7 @@ public sealed partial class GameBot
     /// </summary>
     public void StartRun()
     {
+        DismissPopUps();
         if (WhileAway != null)
             CollectWhileAway();
         DismissPopUps();
@@ -174,21 +175,60 @@ public sealed partial class GameBot
         Require(RunUntil(() => !PopUpOpen, 60 * 2), "the settings pop-up did not close");
     }
 
-    /// <summary>Closes, with their crosses, the pop-ups that offer something at the start (a special offer, the subscription).</summary>
+    /// <summary>
+    /// Closes, with their crosses, the pop-ups that offer something at the start (a special offer, the
+    /// subscription), and collects a while-away offer or closes an advertisement that lies over them. Whichever is drawn on top
+    /// takes the tap: a pop-up opened later may lie beneath an earlier one.
+    /// </summary>
     public void DismissPopUps()
     {
-        for (int tries = 0; tries < 6 && PopUpOpen; tries++)
+        for (int tries = 0; tries < 8 && (PopUpOpen || WhileAway is { } && OnTop(WhileAway.SceneObject) || AdvertisementUp); tries++)
         {
             RunUntil(() => false, 40); // a card springs in before it takes taps
-            var popUp = SceneObject.FindAll<PopUpBase>().LastOrDefault(p => p.SceneObject.ActiveInHierarchy);
+            // An advertisement that a pop-up's button brought up covers everything.
+            if (CloseAdvertisement())
+            {
+                RunUntil(() => !AdvertisementUp, 60 * 2);
+                continue;
+            }
+            if (WhileAway is { } away && OnTop(away.SceneObject))
+            {
+                CollectWhileAway();
+                continue;
+            }
+            var open = SceneObject.FindAll<PopUpBase>().Where(p => p.SceneObject.ActiveInHierarchy).ToList();
+            var popUp = open.LastOrDefault(p => OnTop(p.SceneObject)) ?? open.LastOrDefault();
             if (popUp == null)
                 return;
+            if (!HasButton(popUp))
+            {
+                // One without a button (the wait for a rewarded advertisement) goes by itself.
+                Note("waiting out " + popUp.Name);
+                RunUntil(() => !popUp.IsAlive || !popUp.SceneObject.ActiveInHierarchy, 60 * 20);
+                continue;
+            }
             Note("closing " + popUp.Name);
             TapOn(Cross(popUp));
             RunUntil(() => !popUp.IsAlive || !popUp.SceneObject.ActiveInHierarchy, 60 * 2);
         }
         Require(!PopUpOpen, "a pop-up would not close");
     }
+
+    static bool AdvertisementUp => SceneObject.FindAll<StandInAdView>().Any(v => v.SceneObject.ActiveInHierarchy);
+
+    // True when a tap in the middle of the screen lands on the pop-up (its dimmed backdrop included).
+    static bool OnTop(SceneObject popUp)
+    {
+        var hit = PointerEvents.Raycast(DrawList.Current.ScreenSize / 2f)?.SceneObject;
+        for (var at = hit?.Transform; at != null; at = at.Parent)
+        {
+            if (at.SceneObject == popUp)
+                return true;
+        }
+        return false;
+    }
+
+    static bool HasButton(Component popUp) => popUp.SceneObject.GetComponentsInChildren<Button>().Any(b => b.SceneObject.ActiveInHierarchy && b.Interactable);
 
     // A card's way out: the button that says so ("Maybe later", "No thanks"), else its top-right
     // button, the cross. A card without a cross has its offer's button on top, which a player
