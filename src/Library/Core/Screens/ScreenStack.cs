@@ -107,7 +107,8 @@ public sealed class ScreenStack<TScreen> where TScreen : Component
 
     /// <summary>
     /// A screen that arrives while a pop-up is open (the consent question at launch, say) goes
-    /// beneath it: pop-ups always draw over screens.
+    /// beneath it: pop-ups always draw over screens. A screen already beneath every pop-up (one
+    /// that opened a pop-up while it was being made) stays where it is.
     /// </summary>
     static void KeepBelowPopUps(Transform screen)
     {
@@ -117,7 +118,9 @@ public sealed class ScreenStack<TScreen> where TScreen : Component
         for (var i = 0; i < canvas.ChildCount; i++)
         {
             var sibling = canvas.GetChild(i);
-            if (sibling != screen && sibling.SceneObject.GetComponent<PopUpBase>() is { IsAlive: true })
+            if (sibling == screen)
+                return;
+            if (sibling.SceneObject.GetComponent<PopUpBase>() is { IsAlive: true })
             {
                 screen.SetSiblingIndex(i);
                 return;

@@ -72,6 +72,36 @@ public sealed class ScreenStackTests
         Assert.True(screenIndex < popUpIndex, $"the screen drew over the pop-up ({screenIndex} vs {popUpIndex})");
     }
 
+    /// <summary>A screen's part that opens a pop-up as soon as the screen is made, as an offer on the start screen does.</summary>
+    sealed class AsksAtOnce : Component
+    {
+        protected internal override void OnCreate()
+        {
+            var popUp = new SceneObject("Offer", Transform.Parent);
+            popUp.AddComponent<OpenQuestion>();
+            popUp.Transform.SetAsLastSibling();
+        }
+    }
+
+    [Fact]
+    public void APopUpOpenedByAScreenAsItIsMadeStaysOverIt()
+    {
+        var (screenIndex, popUpIndex) = FreshProcess.Run(() =>
+        {
+            var manager = Start();
+            Resources.RegisterTemplate("test/Asking", () =>
+            {
+                var screen = Make("Asking");
+                screen.AddComponent<AsksAtOnce>();
+                return screen;
+            });
+            var screen = manager.PushScreen("test/Asking", false);
+            var popUp = SceneObject.FindFirst<OpenQuestion>()!;
+            return (screen.Transform.GetSiblingIndex(), popUp.Transform.GetSiblingIndex());
+        });
+        Assert.True(screenIndex < popUpIndex, $"the screen drew over the pop-up it opened ({screenIndex} vs {popUpIndex})");
+    }
+
     [Fact]
     public void ReplacingAndPoppingDestroyTheScreensTakenOff()
     {
