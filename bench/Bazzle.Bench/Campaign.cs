@@ -24,13 +24,13 @@ internal static class Campaign
     {
         var started = DateTime.UtcNow;
         var result = FreshProcess.Run(() => PlayAll(from));
-        output.WriteLine($"stores_completed: {result.Completed}");
-        output.WriteLine($"most_runs_for_a_store: {result.MostRuns}");
         output.WriteLine($"fewest_runs_for_a_store: {result.FewestRuns}");
         output.WriteLine($"tutorial_seconds: {result.TutorialSeconds:0}");
         output.WriteLine($"longest_wait_for_an_upgrade_early: {result.LongestWait}");
         output.WriteLine($"crowd_first_last_cap: {result.FirstCrowd}/{result.LastCrowd}/{result.CrowdCap}");
         output.WriteLine($"campaign_wall_minutes: {(DateTime.UtcNow - started).TotalMinutes:0.0}");
+        output.WriteLine($"stores_completed: {result.Completed}");
+        output.WriteLine($"most_runs_for_a_store: {result.MostRuns}");
         return 0;
     }
 

@@ -41,6 +41,6 @@ static int Headless()
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: bench.sh [campaign|heap]");
+    Console.Error.WriteLine("usage: bench.sh [figures|headless|heap|crowd N|campaign [first-store]|window-runs|first-frame|blank-frame]");
     return 2;
 }
