@@ -34,10 +34,9 @@ internal static class Campaign
         return 0;
     }
 
-    /// <summary>What the campaign found (framework types only, to leave the fresh process).</summary>
-    sealed record Result(int Completed, int MostRuns, int FewestRuns, double TutorialSeconds, int LongestWait, int FirstCrowd, int LastCrowd, int CrowdCap);
 
-    static Result PlayAll(int from)
+    // What the campaign found, in framework types: a type of ours would not cross out of the fresh process.
+    static (int Completed, int MostRuns, int FewestRuns, double TutorialSeconds, int LongestWait, int FirstCrowd, int LastCrowd, int CrowdCap) PlayAll(int from)
     {
         var bot = GameBot.Launch();
         if (from > 0)
@@ -89,7 +88,7 @@ internal static class Campaign
                 longestWait = Math.Max(longestWait, storeWait);
         }
         var crowd = GameSave.Settings?.upgradeSettings?.crowd;
-        return new Result(completed, mostRuns, fewestRuns == int.MaxValue ? 0 : fewestRuns, tutorialSeconds, longestWait, firstCrowd, lastCrowd, crowd?.maxLevel ?? 0);
+        return (completed, mostRuns, fewestRuns == int.MaxValue ? 0 : fewestRuns, tutorialSeconds, longestWait, firstCrowd, lastCrowd, crowd?.maxLevel ?? 0);
     }
 
     static int LevelCount() => GameManager.Instance.GetComponent<LevelManager>()?.Data.Levels.Count ?? 0;

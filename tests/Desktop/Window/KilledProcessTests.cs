@@ -132,11 +132,14 @@ public sealed class KilledProcessTests
     {
         readonly BlockingCollection<string> m_lines = [];
         readonly List<string> m_said = [];
+        readonly System.Collections.Concurrent.ConcurrentQueue<string> m_errors = new();
         readonly Stopwatch m_clock = Stopwatch.StartNew();
 
         GameProcess(Process process) => Process = process;
 
         public Process Process { get; }
+
+        string ExitCode => Process.HasExited ? Process.ExitCode.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-";
 
         /// <summary>Milliseconds since the process started.</summary>
         public long Elapsed => m_clock.ElapsedMilliseconds;
@@ -166,7 +169,11 @@ public sealed class KilledProcessTests
                     game.m_said.Add((said.StartsWith("ready", StringComparison.Ordinal) ? "ready" : said) + " at " + game.m_clock.ElapsedMilliseconds + " ms");
                 game.m_lines.Add(said);
             };
-            game.Process.ErrorDataReceived += (_, _) => { };
+            game.Process.ErrorDataReceived += (_, line) =>
+            {
+                if (line.Data is { Length: > 0 } error && game.m_errors.Count < 20)
+                    game.m_errors.Enqueue(error);
+            };
             game.Process.BeginOutputReadLine();
             game.Process.BeginErrorReadLine();
             return game;
@@ -180,7 +187,7 @@ public sealed class KilledProcessTests
             {
                 if (!m_lines.TryTake(out var line, TimeSpan.FromMilliseconds(200)))
                 {
-                    Assert.False(Process.HasExited && m_lines.Count == 0, $"the game exited before the bot said \"{word}\" (it said {Said})");
+                    Assert.False(Process.HasExited && m_lines.Count == 0, $"the game exited with {ExitCode} before the bot said \"{word}\" (it said {Said}; its errors: {string.Join(" | ", m_errors)})");
                     continue;
                 }
                 string first = line.Split(' ')[0];
