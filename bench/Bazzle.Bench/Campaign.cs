@@ -34,7 +34,6 @@ internal static class Campaign
         return 0;
     }
 
-
     // What the campaign found, in framework types: a type of ours would not cross out of the fresh process.
     static (int Completed, int MostRuns, int FewestRuns, double TutorialSeconds, int LongestWait, int FirstCrowd, int LastCrowd, int CrowdCap) PlayAll(int from)
     {
