@@ -66,10 +66,16 @@ public sealed class MonkeyTests
         {
             bot.CloseAdvertisement();
             bot.DismissPopUps();
-            // A run whose end is already under way (the cursor is gone) needs no more steering.
-            if (GameBot.Screen<LevelCompleteScreen>() == null && GameManager.Instance.GameIsPlaying() && GameManager.Instance.Player is { ActiveInHierarchy: true })
-                bot.PlayRun(false, GameBot.MAX_RUN_SECONDS);
-            bot.RunUntil(() => GameBot.Screen<LevelCompleteScreen>() is not null || GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN, 60 * 10);
+            // A run still starting (its doors opening, the cursor not yet out) is waited for and
+            // played; one whose end is already under way (the cursor gone) needs no more steering.
+            var manager = GameManager.Instance;
+            if (GameBot.Screen<LevelCompleteScreen>() == null && manager.GameIsPlaying())
+            {
+                bot.RunUntil(() => !manager.GameIsPlaying() || manager.Player is { ActiveInHierarchy: true } || GameBot.Screen<LevelCompleteScreen>() is not null, 60 * 10);
+                if (GameBot.Screen<LevelCompleteScreen>() == null && manager.GameIsPlaying() && manager.Player is { ActiveInHierarchy: true })
+                    bot.PlayRun(false, GameBot.MAX_RUN_SECONDS);
+            }
+            bot.RunUntil(() => GameBot.Screen<LevelCompleteScreen>() is not null || GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN, 60 * GameBot.MAX_RUN_SECONDS);
             // The random taps may already have claimed, and the tally be on its way out.
             if (GameBot.Screen<LevelCompleteScreen>() is { } complete)
                 bot.RunUntil(() => GameBot.Screen<LevelCompleteScreen>() == null || complete.m_continueButton is { Interactable: true } claim && claim.SceneObject.ActiveInHierarchy, 60 * 30);
@@ -78,7 +84,7 @@ public sealed class MonkeyTests
             bot.CloseAdvertisement();
             bot.DismissPopUps();
             if (!bot.RunUntil(() => GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN && !GameBot.PopUpOpen && GameBot.WhileAway == null, 60 * 10))
-                failure = $"the bot could not get back to the start screen from {GameScreenManager.Current} (state {GameManager.Instance.State}, run paused {GameManager.Instance.IsPaused}, time scale {Time.TimeScale}, pop-ups {Bazzle.Core.PopUpBase.NumPopupsActive()})";
+                failure = $"the bot could not get back to the start screen from {GameScreenManager.Current} (state {GameManager.Instance.State}, run paused {GameManager.Instance.IsPaused}, time scale {Time.TimeScale}, pop-ups {Bazzle.Core.PopUpBase.NumPopupsActive()}, cursor {GameManager.Instance.Player?.ActiveInHierarchy.ToString() ?? "none"}, since the store loaded {Time.SinceLevelLoad:0} s)";
         }
         catch (BotStuckException exception)
         {
