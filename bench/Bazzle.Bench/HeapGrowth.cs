@@ -16,10 +16,11 @@ internal static class HeapGrowth
     const int SPREAD = 5;
 
     /// <summary>Live heap after the last run over that after the tenth, in percent above 100.</summary>
-    public static double Percent() => Measure(_ => { });
+    public static double Percent() => Measure(tell: false);
 
-    /// <summary>As <see cref="Percent"/>, telling <paramref name="progress"/> of each run's live heap in bytes.</summary>
-    public static double Measure(Action<string> progress)
+    /// <summary>As <see cref="Percent"/>, writing each run's live heap to standard output when <paramref name="tell"/> is set.</summary>
+    /// <remarks>A fresh process takes only plain values from outside, so the flag rather than a writer crosses over.</remarks>
+    public static double Measure(bool tell)
     {
         return FreshProcess.Run(() =>
         {
@@ -42,7 +43,8 @@ internal static class HeapGrowth
                 if (run == 0)
                     continue;
                 heaps.Add(LiveHeap());
-                progress($"run {run}: live heap {heaps[^1] / 1024} KiB, {GameManager.Instance.GetActiveLevel().scene}");
+                if (tell)
+                    Console.Out.WriteLine($"run {run}: live heap {heaps[^1] / 1024} KiB, {GameManager.Instance.GetActiveLevel().scene}");
             }
             double atFirst = MedianEndingAt(heaps, FIRST), atLast = MedianEndingAt(heaps, LAST);
             return (atLast - atFirst) * 100.0 / atFirst;

@@ -12,6 +12,7 @@ return mode switch
     "first-frame" => WindowFigures.FirstFrame(),
     "blank-frame" => WindowFigures.BlankFrame(),
     "headless" => Headless(),
+    "window" => Window(),
     "crowd" => HeadlessFigures.PrintCrowd(Console.Out, args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 40),
     _ => Usage(),
 };
@@ -26,7 +27,7 @@ static int Figures()
 static int Heap()
 {
     var started = DateTime.UtcNow;
-    double percent = HeapGrowth.Measure(Console.Out.WriteLine);
+    double percent = HeapGrowth.Measure(tell: true);
     Console.Out.WriteLine($"heap_growth_percent: {percent:0.0}");
     Console.Out.WriteLine($"heap_wall_minutes: {(DateTime.UtcNow - started).TotalMinutes:0.0}");
     return 0;
@@ -39,8 +40,15 @@ static int Headless()
     return 0;
 }
 
+// The real window's figures alone.
+static int Window()
+{
+    WindowFigures.Print(Console.Out);
+    return 0;
+}
+
 static int Usage()
 {
-    Console.Error.WriteLine("usage: bench.sh [figures|headless|heap|crowd N|campaign [first-store]|window-runs|first-frame|blank-frame]");
+    Console.Error.WriteLine("usage: bench.sh [figures|headless|window|heap|crowd N|campaign [first-store]|window-runs|first-frame|blank-frame]");
     return 2;
 }
