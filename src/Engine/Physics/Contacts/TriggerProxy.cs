@@ -5,7 +5,7 @@ using Jitter2.LinearMath;
 namespace Bazzle.Engine;
 
 /// <summary>
-/// A trigger collider's place in the tree of triggers. Triggers stay out of the solver, so they
+/// A trigger collider's place in the trees of triggers. Triggers stay out of the solver, so they
 /// push nothing; their overlaps are tested from whichever side moves.
 /// </summary>
 internal sealed class TriggerProxy : IDynamicTreeProxy
@@ -25,9 +25,14 @@ internal sealed class TriggerProxy : IDynamicTreeProxy
 
     public JQuaternion Orientation = JQuaternion.Identity;
 
+    /// <summary>The world box around the trigger as last placed.</summary>
     public JBoundingBox Box;
 
-    public bool InTree;
+    /// <summary>The box the trigger is filed under in its tree, holding <see cref="Box"/>.</summary>
+    public JBoundingBox TreeBox;
+
+    /// <summary>The layer whose tree holds the trigger; −1 while it is in none.</summary>
+    public int TreeLayer = -1;
 
     int IDynamicTreeProxy.NodePtr { get; set; }
 
@@ -35,7 +40,7 @@ internal sealed class TriggerProxy : IDynamicTreeProxy
 
     JVector IDynamicTreeProxy.Velocity => JVector.Zero;
 
-    JBoundingBox IDynamicTreeProxy.WorldBoundingBox => Box;
+    JBoundingBox IDynamicTreeProxy.WorldBoundingBox => TreeBox;
 
     /// <summary>Follows the carrying body's true pose, or the static object's transform.</summary>
     public void Place(BodyHost host)
@@ -51,5 +56,16 @@ internal sealed class TriggerProxy : IDynamicTreeProxy
             Orientation = host.Transform.Rotation.ToJ();
         }
         Shape.CalculateBoundingBox(Orientation, Position, out Box);
+    }
+
+    public bool FitsTreeBox()
+        => Box.Min.X >= TreeBox.Min.X && Box.Min.Y >= TreeBox.Min.Y && Box.Min.Z >= TreeBox.Min.Z
+            && Box.Max.X <= TreeBox.Max.X && Box.Max.Y <= TreeBox.Max.Y && Box.Max.Z <= TreeBox.Max.Z;
+
+    /// <summary>Files the trigger under its present box grown by <paramref name="margin"/> metres.</summary>
+    public void Grow(float margin)
+    {
+        var reach = new JVector(margin, margin, margin);
+        TreeBox = new JBoundingBox(Box.Min - reach, Box.Max + reach);
     }
 }
