@@ -10,16 +10,23 @@ namespace Bazzle.Engine;
 /// </summary>
 internal sealed class TriggerProxy : IDynamicTreeProxy
 {
-    public TriggerProxy(Collider collider, ColliderShape shape)
+    public TriggerProxy(Collider collider, ColliderShape shape, Vector3 scale)
     {
         Collider = collider;
         Shape = shape;
+        Scale = scale;
     }
 
     public Collider Collider { get; }
 
     /// <summary>The geometry in the frame of the body (or static object) carrying the trigger.</summary>
     public ColliderShape Shape { get; }
+
+    /// <summary>The collider's world scale when its geometry was made.</summary>
+    public Vector3 Scale { get; }
+
+    /// <summary>The host whose body last carried the trigger.</summary>
+    public BodyHost? Host;
 
     public JVector Position;
 
@@ -45,6 +52,7 @@ internal sealed class TriggerProxy : IDynamicTreeProxy
     /// <summary>Follows the carrying body's true pose, or the static object's transform.</summary>
     public void Place(BodyHost host)
     {
+        Host = host;
         if (host.Body is { } body)
         {
             Position = body.Position;
@@ -57,6 +65,16 @@ internal sealed class TriggerProxy : IDynamicTreeProxy
         }
         Shape.CalculateBoundingBox(Orientation, Position, out Box);
     }
+
+    /// <summary>
+    /// True when the trigger would be built again as it is: on the same body, at the same place in
+    /// its frame (to a tenth of a millimetre, since the frame is worked out from moving transforms)
+    /// and at the same scale.
+    /// </summary>
+    public bool Fits(BodyHost host, Vector3 offset, Quaternion turn, Vector3 scale)
+        => Host == host && Vector3.DistanceSquared(offset, Shape.Offset) < 1e-8f
+            && MathF.Abs(Quaternion.Dot(turn, Shape.Turn)) > 1f - 1e-7f
+            && Vector3.DistanceSquared(scale, Scale) < 1e-10f;
 
     public bool FitsTreeBox()
         => Box.Min.X >= TreeBox.Min.X && Box.Min.Y >= TreeBox.Min.Y && Box.Min.Z >= TreeBox.Min.Z

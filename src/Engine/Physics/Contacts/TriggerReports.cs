@@ -69,11 +69,15 @@ internal sealed class TriggerReports
 
     public int Count => m_proxies.Count;
 
-    public void Add(Collider collider, ColliderShape shape)
+    /// <summary>Takes in a trigger, placed at once on <paramref name="host"/> when given, else by the next <see cref="Place"/>.</summary>
+    public void Add(TriggerProxy proxy, BodyHost? host)
     {
-        var proxy = new TriggerProxy(collider, shape);
-        collider.m_trigger = proxy;
+        proxy.Collider.m_trigger = proxy;
         m_proxies.Add(proxy);
+        if (host is null)
+            return;
+        proxy.Place(host);
+        Refit(proxy);
     }
 
     public void Remove(Collider collider)
