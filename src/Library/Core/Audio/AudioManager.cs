@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Bazzle.Monetisation;
 using Bazzle.Telemetry;
 
 namespace Bazzle.Core;

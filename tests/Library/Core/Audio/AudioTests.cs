@@ -1,4 +1,5 @@
 using Bazzle.Core;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Tests.Library.Core.Audio;
 
