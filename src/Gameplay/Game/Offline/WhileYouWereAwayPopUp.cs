@@ -125,8 +125,10 @@ public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase
     /// <summary>Pays <paramref name="amount"/> into the wallet; nothing for none.</summary>
     public static void UpdateBank(long amount)
     {
-        if (amount > 0)
-            SimpleBank.Instance.AddMoney(amount);
+        if (amount <= 0)
+            return;
+        SimpleBank.Instance.AddMoney(amount);
+        GameSave.SaveNow();
     }
 
     void Pay(long amount)
