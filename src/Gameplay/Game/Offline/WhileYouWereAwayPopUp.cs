@@ -125,16 +125,18 @@ public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase
     /// <summary>Pays <paramref name="amount"/> into the wallet; nothing for none.</summary>
     public static void UpdateBank(long amount)
     {
-        if (amount <= 0)
-            return;
-        SimpleBank.Instance.AddMoney(amount);
-        GameSave.SaveNow();
+        if (amount > 0)
+            SimpleBank.Instance.AddMoney(amount);
     }
 
     void Pay(long amount)
     {
         m_claimed = true;
+        // The time the offer paid for leaves the bank in the same save as the money arrives, so a
+        // game ended now neither loses the earnings nor offers them again.
+        GameSave.SetLong(GameKeys.TIME_BANK, 0);
         UpdateBank(amount);
+        GameSave.SaveNow();
         Closed?.Invoke();
         m_uiAnimator ??= GetComponent<Bazzle.Core.UIAnimator>();
         Close(true);

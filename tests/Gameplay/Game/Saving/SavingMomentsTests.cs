@@ -25,7 +25,7 @@ public sealed class SavingMomentsTests
             "the end of the tutorial run" => EndARun(game, deliveries: 5),
             "the end of a run that completes its store" => EndARunOnTheNextStore(game),
             "an upgrade bought" => BuyAnUpgrade(),
-            _ => CollectWhileAway(1234),
+            _ => CollectWhileAway(),
         };
         foreach (var (key, value) in live)
             Assert.True(SavedOnDisk.Long(key, -1) == value, $"after {moment}, {key} is {value} in the game and {SavedOnDisk.Long(key, -1)} on the disk");
@@ -86,9 +86,54 @@ public sealed class SavingMomentsTests
         };
     }
 
-    static Dictionary<string, long> CollectWhileAway(long amount)
+    static Dictionary<string, long> CollectWhileAway()
     {
-        WhileYouWereAwayPopUp.UpdateBank(amount);
-        return new() { [GameKeys.SIMPLE_BANK_MONEY] = amount };
+        var popUp = OfferTenHoursAway();
+        popUp.OnCollectPressed();
+        return new() { [GameKeys.SIMPLE_BANK_MONEY] = 1200, [GameKeys.TIME_BANK] = 0 };
+    }
+
+    // Ten hours away pay the two hours' cap at 10 a minute.
+    static WhileYouWereAwayPopUp OfferTenHoursAway()
+    {
+        Resources.RegisterTemplate(WhileYouWereAwayPopUp.TEMPLATE, () => new SceneObject("away").AddComponent<WhileYouWereAwayPopUp>().SceneObject);
+        Bazzle.Core.Zororuvi.Core!.SetLong(GameKeys.SESSION_FINISHED_TIME_STAMP, Clock.EpochMilliseconds);
+        FreshProcess.Time.Advance(TimeSpan.FromHours(10));
+        UpgradeManager.Instance.WhileYouWereAwayPopupCheck();
+        Assert.Equal(1200, UpgradeManager.Instance.LastOfferedEarnings);
+        return SceneObject.FindFirst<WhileYouWereAwayPopUp>()!;
+    }
+
+    [Fact]
+    public void WhileAwayEarningsLeftOpenWhenTheGameEndsAreOfferedAgainAndPaidOnce()
+    {
+        using var folder = new TemporaryFolder();
+        FreshProcess.Run(folder.Path, () =>
+        {
+            _ = new GameFixture();
+            OfferTenHoursAway();
+            // The start screen saves as it opens, under the pop-up; then the game is ended.
+            Bazzle.Core.Zororuvi.Core!.SaveBucketData();
+        });
+        var paid = FreshProcess.Run(folder.Path, () =>
+        {
+            _ = new GameFixture();
+            Resources.RegisterTemplate(WhileYouWereAwayPopUp.TEMPLATE, () => new SceneObject("away").AddComponent<WhileYouWereAwayPopUp>().SceneObject);
+            UpgradeManager.Instance.WhileYouWereAwayPopupCheck();
+            long offered = UpgradeManager.Instance.LastOfferedEarnings;
+            // A pause and resume with the offer open offers nothing more.
+            UpgradeManager.Instance.WhileYouWereAwayPopupCheck();
+            long again = UpgradeManager.Instance.LastOfferedEarnings;
+            SceneObject.FindFirst<WhileYouWereAwayPopUp>()!.OnCollectPressed();
+            return (offered, again, SimpleBank.Instance.Money);
+        });
+        Assert.Equal((1200L, 0L, 1200L), paid);
+        var later = FreshProcess.Run(folder.Path, () =>
+        {
+            _ = new GameFixture();
+            UpgradeManager.Instance.WhileYouWereAwayPopupCheck();
+            return (UpgradeManager.Instance.LastOfferedEarnings, SimpleBank.Instance.Money);
+        });
+        Assert.Equal((0L, 1200L), later);
     }
 }
