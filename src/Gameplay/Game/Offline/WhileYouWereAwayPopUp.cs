@@ -125,7 +125,11 @@ public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase, IRewardedClai
     void Pay(long amount)
     {
         m_claimed = true;
+        // The time the offer paid for leaves the bank in the same save as the money arrives, so a
+        // game ended now neither loses the earnings nor offers them again.
+        GameSave.SetLong(GameKeys.TIME_BANK, 0);
         UpdateBank(amount);
+        GameSave.SaveNow();
         Closed?.Invoke();
         m_uiAnimator ??= GetComponent<Bazzle.Core.UIAnimator>();
         Close(true);

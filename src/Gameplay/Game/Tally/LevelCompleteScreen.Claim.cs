@@ -81,6 +81,8 @@ public sealed partial class LevelCompleteScreen : IRewardedClaim
             var counters = ResourcesManager.Instance;
             long money = counters.GetResource(GameManager.CURRENT_SHOPPING);
             counters.OverrideValue(GameManager.CURRENT_SHOPPING, SaturatingMultiply(money, multiplier));
+            // The next start screen banks the counter; kept now, a game ended before then still pays the reward.
+            GameSave.SaveNow();
             StartRoutine(RewardedFinish(multiplier));
         });
     }
