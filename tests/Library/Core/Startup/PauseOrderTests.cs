@@ -1,7 +1,6 @@
 using Bazzle.Content;
 using Bazzle.Core;
 using Bazzle.Engine;
-using Bazzle.Monetisation;
 using Bazzle.Telemetry;
 
 namespace Bazzle.Tests.Library.Core.Startup;
@@ -14,135 +13,6 @@ namespace Bazzle.Tests.Library.Core.Startup;
 /// </summary>
 public sealed class PauseOrderTests
 {
-    sealed class Journal
-    {
-        public readonly List<string> Entries = [];
-
-        public void Add(string entry)
-        {
-            // Several notifications scheduled in a row are one step.
-            if (Entries.Count == 0 || Entries[^1] != entry)
-                Entries.Add(entry);
-        }
-    }
-
-    sealed class CrashKeys(Journal journal) : ICrashReportService
-    {
-        public void CheckAndFixDependencies(Action<CrashServiceStatus> completed) => completed(CrashServiceStatus.Available);
-
-        public void SetCollectionEnabled(bool enabled)
-        {
-        }
-
-        public void SetUserId(string userId)
-        {
-        }
-
-        public void SetCustomKey(string key, string value)
-        {
-            if (key == CrashReporter.APP_IN_BACKGROUND)
-                journal.Add("crash report " + value);
-        }
-
-        public void Log(string message)
-        {
-        }
-
-        public void RecordException(Exception exception)
-        {
-        }
-    }
-
-    sealed class Notifications(Journal journal) : INotificationService
-    {
-        public event Action<LocalNotification>? NotificationReceived
-        {
-            add { }
-            remove { }
-        }
-
-        public void RegisterChannel(NotificationChannel channel)
-        {
-        }
-
-        public int SendNotification(LocalNotification notification, string channelId)
-        {
-            journal.Add("notifications scheduled");
-            return 1;
-        }
-
-        public void CancelNotification(int id)
-        {
-        }
-
-        public void CancelAllNotifications() => journal.Add("notifications cancelled");
-
-        public LocalNotification? GetLastNotificationIntent() => null;
-    }
-
-    /// <summary>Never answers, so that the only requests are the ones a fan-out makes.</summary>
-    sealed class AdvertisingId(Journal journal) : IAdvertisingIdNative
-    {
-        public bool Recording;
-
-        public void RequestAdvertisingId(Action<string> answer)
-        {
-            if (Recording)
-                journal.Add("consent asks for the advertising id, settings paused " + PausedMilliseconds());
-        }
-    }
-
-    sealed class Mediation(Journal journal) : IMediationService
-    {
-        public void SetListener(IMediationListener listener)
-        {
-        }
-
-        public void SetConsent(bool consented)
-        {
-        }
-
-        public void ShouldTrackNetworkState(bool track)
-        {
-        }
-
-        public void SetManualLoadRewardedVideo(bool manual)
-        {
-        }
-
-        public void Init(string? appKey, bool rewarded, bool interstitial, bool banner)
-        {
-        }
-
-        public void OnApplicationPause(bool isPaused) => journal.Add("advertising " + isPaused + ", store written " + StoreWritten());
-
-        public void LoadInterstitial()
-        {
-        }
-
-        public void ShowInterstitial(string? placement)
-        {
-        }
-
-        public bool IsRewardedVideoAvailable() => false;
-
-        public void LoadRewardedVideo()
-        {
-        }
-
-        public void ShowRewardedVideo(string? placement)
-        {
-        }
-
-        public void LoadBanner(bool atTop)
-        {
-        }
-
-        public void DestroyBanner()
-        {
-        }
-    }
-
     static bool StoreWritten() => Preferences.HasKey(CoreBuckets.BUCKET_USE_STATS);
 
     static bool SnapshotWritten() => File.Exists(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
@@ -151,17 +21,22 @@ public sealed class PauseOrderTests
 
     static int Sessions() => Zororuvi.Core!.GetUseStats()!.GetNumberOfSessions();
 
+    // The modules without an outside service of their own show in the notes of the calls around them.
+    static string Note(string entry) => entry switch
+    {
+        _ when entry.StartsWith("advertising ", StringComparison.Ordinal) && !entry.EndsWith("asked", StringComparison.Ordinal) =>
+            entry + ", store written " + StoreWritten(),
+        "advertising id asked" => "consent asks for the advertising id, settings paused " + PausedMilliseconds(),
+        _ => entry,
+    };
+
     [Fact]
     public void PauseAndResumeReachTheModulesInTheirFixedOrder()
     {
         var (paused, resumed) = FreshProcess.Run(() =>
         {
-            var journal = new Journal();
-            var advertisingId = new AdvertisingId(journal);
-            NativeServices.CrashReports = new CrashKeys(journal);
-            NativeServices.Notifications = new Notifications(journal);
-            NativeServices.AdvertisingId = advertisingId;
-            MediationServices.Current = new Mediation(journal);
+            var journal = new ServiceJournal();
+            journal.Install();
             FirstScene.Register();
             Scenes.Load(FirstScene.NAME);
             Runtime.Step(1 / 60.0);
@@ -175,15 +50,14 @@ public sealed class PauseOrderTests
             };
             // The start wrote a snapshot already; removing it shows where the pause writes one.
             File.Delete(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
+            journal.Annotate = Note;
             journal.Entries.Clear();
-            advertisingId.Recording = true;
 
             Runtime.SendFocus(false);
-            var onPause = string.Join("\n", journal.Entries);
-            journal.Entries.Clear();
+            var onPause = journal.Take();
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(5));
             Runtime.SendFocus(true);
-            return (onPause, string.Join("\n", journal.Entries));
+            return (onPause, journal.Take());
         });
 
         // Crash-report context, local notifications, (cross-promotion counters, analytics suspend
