@@ -186,6 +186,9 @@ internal sealed class TriggerReports
         for (var i = 0; i < m_events.Count; i++)
         {
             var (trigger, other, phase) = m_events[i];
+            // Most pairs only stay, and few objects listen for that.
+            if (phase == Notices.Phase.Stay && !HearsStay(trigger) && !HearsStay(other))
+                continue;
             Notices.Trigger(trigger, other, phase);
             Notices.Trigger(other, trigger, phase);
         }
@@ -282,6 +285,11 @@ internal sealed class TriggerReports
     /// <summary>True for a solid that <see cref="QueryFromMovers"/> queries from its own side this step.</summary>
     static bool TestsItself(ColliderShape shape)
         => shape.Collider.m_shape == shape && shape.Collider.m_host is { IsStatic: false } host && (host.IsAwake || host.Moved);
+
+    /// <summary>False when neither the collider's object nor its body's takes stay notices, so telling it would reach no one.</summary>
+    static bool HearsStay(Collider collider)
+        => collider.SceneObject.m_noticesTaken.Has(NoticeMask.TriggerStay)
+            || (collider.AttachedRigidbody is { } body && body.SceneObject.m_noticesTaken.Has(NoticeMask.TriggerStay));
 
     static bool IsRegistered(Collider collider)
         => collider.m_host is not null && (collider.m_shape is not null || collider.m_trigger is not null);
