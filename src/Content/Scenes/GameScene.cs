@@ -36,15 +36,7 @@ public static class GameScene
         RegisterCanvas(canvas.Transform);
 
         CameraRig();
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
-        sun.Color = Color.FromHex("#FFE9C9");
-        sun.Intensity = 0.62f;
-        sun.ShadowStrength = 0.6f;
-        var sky = new SceneObject("Sky").AddComponent<Light>();
-        sky.Kind = LightKind.Ambient;
-        sky.Color = Color.FromHex("#C4DCF5") * 0.58f;
-        sky.GroundColor = Color.FromHex("#F2E2C8") * 0.5f;
+        Lights();
 
         Bazzle.Core.UI.ScreenManager.Instance.SetRootCanvas(canvas);
         GameScreenManager.Stack = new ScreenManagerStack();
@@ -62,6 +54,20 @@ public static class GameScene
         manager.m_cursorMaterial = CursorTemplate.Glass;
         manager.m_ragdollTemplate = Resources.GetTemplate(ShopperTemplate.PATH);
         game.SetActive(true);
+    }
+
+    /// <summary>The light every store is seen in: a warm sun that casts the shadows, and a cool sky over a warm ground.</summary>
+    internal static void Lights()
+    {
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
+        sun.Color = Color.FromHex("#FFE9C9");
+        sun.Intensity = 0.62f;
+        sun.ShadowStrength = 0.6f;
+        var sky = new SceneObject("Sky").AddComponent<Light>();
+        sky.Kind = LightKind.Ambient;
+        sky.Color = Color.FromHex("#C4DCF5") * 0.58f;
+        sky.GroundColor = Color.FromHex("#F2E2C8") * 0.5f;
     }
 
     // The camera follows the cursor on the in-game rig and swings to the truck on the end-of-run rig.
