@@ -79,4 +79,32 @@ public sealed class PauseOrderTests
             "consent asks for the advertising id, settings paused 5000",
             "low-priority False, snapshot written True"), resumed);
     }
+
+    [Fact]
+    public void QuitWritesTheStoreBeforeAnalyticsAndTheBackendHearOfIt()
+    {
+        var seen = FreshProcess.Run(() =>
+        {
+            var journal = new ServiceJournal();
+            journal.Install();
+            FirstScene.Register();
+            Scenes.Load(FirstScene.NAME);
+            Runtime.Step(1 / 60.0);
+            // An event still open at quit is sent by the analytics flush.
+            Zororuvi.Analytics!.AddEvent(new GameOverStatsSchema("store", 1, null, 0));
+            File.Delete(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
+            CoreEvents.highPriorityOnQuit += () => journal.Add("high-priority quit, store written " + StoreWritten());
+            DebugProvider.DebugAnalyticSent += table =>
+                journal.Add("analytics " + table.GetValueOrDefault("event_info_type") + ", store written " + StoreWritten() +
+                    ", snapshot written " + SnapshotWritten());
+            CoreEvents.lowPriorityOnQuit += () => journal.Add("low-priority quit, snapshot written " + SnapshotWritten());
+            journal.Entries.Clear();
+            Runtime.SendQuit();
+            return journal.Take();
+        });
+        Assert.Equal(string.Join("\n",
+            "high-priority quit, store written False",
+            "analytics game_over_stats, store written True, snapshot written False",
+            "low-priority quit, snapshot written True"), seen);
+    }
 }
