@@ -55,12 +55,15 @@ public sealed class StrokeArt
         // A stroke further than this (art units) from a pixel leaves it untouched, so each tile of
         // pixels measures only the strokes that come that near it; the picture is the same.
         float reach = (outer + 0.5f) / scale;
-        var near = new Near();
-        for (int top = 0; top < height; top += TILE)
+        // Each row of tiles writes only its own pixels, so the rows are drawn side by side; the
+        // logo is on the way to the first frame.
+        Parallel.For(0, (height + TILE - 1) / TILE, row =>
         {
+            var near = new Near();
+            int top = row * TILE, bottom = Math.Min(height, top + TILE);
             for (int left = 0; left < width; left += TILE)
             {
-                int right = Math.Min(width, left + TILE), bottom = Math.Min(height, top + TILE);
+                int right = Math.Min(width, left + TILE);
                 var tileMin = new Vector2(min.X + left / scale, max.Y - bottom / scale) - new Vector2(reach);
                 var tileMax = new Vector2(min.X + right / scale, max.Y - top / scale) + new Vector2(reach);
                 Gather(near, tileMin, tileMax);
@@ -82,7 +85,7 @@ public sealed class StrokeArt
                     }
                 }
             }
-        }
+        });
         return new Texture(width, height, pixels) { Smooth = true };
     }
 

@@ -45,12 +45,13 @@ public static partial class GameWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var signals = new ShutdownSignals();
+        var start = GameStart.Begin(PrepareGame(StartGame));
         try
         {
             var quality = OpenWindow();
             try
             {
-                return new Session(signals, quality);
+                return new Session(signals, quality, start);
             }
             catch
             {
@@ -60,10 +61,23 @@ public static partial class GameWindow
         }
         catch
         {
+            start.Abandon();
             signals.Dispose();
             throw;
         }
     }
+
+    /// <summary>What the game needs before its first frame but the window: the desktop's services and the first scene.</summary>
+    static Action PrepareGame(Action startGame) => () =>
+    {
+        Application.Platform = "Desktop";
+        Application.AddressOpener = AddressOpener.Open;
+        DesktopServices.Install();
+        DesktopVideo.Install();
+        AudioSystem.Ensure();
+        GraphicsSystem.Ensure();
+        startGame();
+    };
 
     static RenderQuality OpenWindow()
     {
