@@ -27,6 +27,9 @@ internal sealed class GameStart
     {
         var game = new GameStart(start);
         game.m_thread.Start();
+        // The start hands work to the thread pool (the sounds, the logo's rows), and the pool's first
+        // use starts its threads: the main thread has the time for that while the start runs.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => { }, null);
         return game;
     }
 

@@ -24,7 +24,10 @@ public static partial class GameWindow
     /// </summary>
     public static Func<bool>? WorkInFlight { get; set; }
 
-    /// <summary>Builds the first scene once the window is open; the game's start-up scene by default.</summary>
+    /// <summary>
+    /// Builds the first scene, the game's start-up scene by default. It runs on a thread of its own
+    /// while the window opens, so it must not touch the window; the first frame waits for it.
+    /// </summary>
     public static Action StartGame { get; set; } = Content.FirstScene.Start;
 
     /// <summary>Runs the game until it is closed and returns the exit code.</summary>
