@@ -43,6 +43,16 @@ public sealed class StrokeArt
     /// <param name="outlineWidth">Width of the ring round every stroke, in art units.</param>
     public Texture Render(int height, float strokeWidth, float outlineWidth, Color fill, Color outline)
     {
+        var (width, pixels) = Draw(height, strokeWidth, outlineWidth, fill, outline);
+        return new Texture(width, height, pixels) { Smooth = true };
+    }
+
+    /// <summary>
+    /// The pixels of <see cref="Render"/>, rows from the top, and their width. Unlike a texture they
+    /// may be drawn on any thread.
+    /// </summary>
+    public (int Width, byte[] Pixels) Draw(int height, float strokeWidth, float outlineWidth, Color fill, Color outline)
+    {
         var (min, max) = Bounds();
         float margin = strokeWidth / 2f + outlineWidth + 2f;
         min -= new Vector2(margin);
@@ -86,7 +96,7 @@ public sealed class StrokeArt
                 }
             }
         });
-        return new Texture(width, height, pixels) { Smooth = true };
+        return (width, pixels);
     }
 
     (Vector2 Min, Vector2 Max) Bounds()
