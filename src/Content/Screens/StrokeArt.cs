@@ -4,9 +4,9 @@ using Bazzle.Engine;
 namespace Bazzle.Content;
 
 /// <summary>
-/// Draws bold rounded line art into a texture: straight strokes and circular arcs of one width,
+/// Draws bold rounded line art into a picture: straight strokes and circular arcs of one width,
 /// filled in one colour and ringed in another, with soft edges. Coordinates are art units with y
-/// up; the art is fitted into the texture with a margin for the outline.
+/// up; the art is fitted into the picture with a margin for the outline.
 /// </summary>
 public sealed class StrokeArt
 {
@@ -37,20 +37,11 @@ public sealed class StrokeArt
     }
 
     /// <summary>
-    /// Renders the art into a texture <paramref name="height"/> pixels high (the width follows the art).
+    /// Draws the art <paramref name="height"/> pixels high and answers the width, which follows the
+    /// art, and the RGBA pixels, rows from the top. Unlike a texture the pixels may be drawn on any thread.
     /// </summary>
     /// <param name="strokeWidth">Width of a stroke, in art units.</param>
     /// <param name="outlineWidth">Width of the ring round every stroke, in art units.</param>
-    public Texture Render(int height, float strokeWidth, float outlineWidth, Color fill, Color outline)
-    {
-        var (width, pixels) = Draw(height, strokeWidth, outlineWidth, fill, outline);
-        return new Texture(width, height, pixels) { Smooth = true };
-    }
-
-    /// <summary>
-    /// The pixels of <see cref="Render"/>, rows from the top, and their width. Unlike a texture they
-    /// may be drawn on any thread.
-    /// </summary>
     public (int Width, byte[] Pixels) Draw(int height, float strokeWidth, float outlineWidth, Color fill, Color outline)
     {
         var (min, max) = Bounds();
