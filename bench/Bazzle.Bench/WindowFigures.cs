@@ -132,42 +132,23 @@ internal static class WindowFigures
     }
 
     /// <summary>The bot's host in the real window: its finger is the window's pointer, each frame a drawn one.</summary>
-    sealed class WindowBotHost(GameWindow.Session session) : IBotHost
+    sealed class WindowBotHost(GameWindow.Session session) : PointerBotHost
     {
-        Vector2 m_at;
-        bool m_down, m_pressed, m_released;
-
         public bool Recording { get; set; }
 
         public List<double> FrameSeconds { get; } = [];
 
         public List<int> DrawCalls { get; } = [];
 
-        public void Frame()
+        public override void Frame()
         {
-            Pointer.Feed(m_at, m_down, m_pressed ? 1 : 0, m_released ? 1 : 0);
-            m_pressed = m_released = false;
+            FeedPointer();
             long started = Stopwatch.GetTimestamp();
             session.NextFrame();
             if (!Recording)
                 return;
             FrameSeconds.Add(Stopwatch.GetElapsedTime(started).TotalSeconds);
             DrawCalls.Add(Bazzle.Desktop.DrawCalls.LastFrame);
-        }
-
-        public void Press(Vector2 at)
-        {
-            m_at = at;
-            m_down = m_pressed = true;
-        }
-
-        public void Move(Vector2 at) => m_at = at;
-
-        public void Release(Vector2 at)
-        {
-            m_at = at;
-            m_down = false;
-            m_released = true;
         }
     }
 }

@@ -4,7 +4,8 @@ namespace Bazzle.Harness;
 
 /// <summary>
 /// A device of a test's choosing: its language and region, every permission given, no keyboards,
-/// and an advertising identifier that is answered at once.
+/// and an advertising identifier that is answered at once, in the native form "id~trackingAllowed"
+/// (an identifier of zeros and hyphens does not allow tracking).
 /// </summary>
 public sealed class RegionDevice(string languageCode, string country, string advertisingId = "") : IDeviceNative, IAdvertisingIdNative
 {
@@ -31,6 +32,7 @@ public sealed class RegionDevice(string languageCode, string country, string adv
     public void RequestAdvertisingId(Action<string> answer)
     {
         ArgumentNullException.ThrowIfNull(answer);
-        answer(advertisingId);
+        bool tracking = advertisingId.AsSpan().ContainsAnyExcept("0-");
+        answer(advertisingId + "~" + (tracking ? "true" : "false"));
     }
 }

@@ -35,10 +35,8 @@ public static class ConsentPopUp
 
     static SceneObject Build()
     {
-        var root = Widgets.Element("ConsentPopUp");
-        RectLayout.Of(root).Stretch();
+        var root = Widgets.DimmedRoot("ConsentPopUp");
         var popUp = root.AddComponent<PopUpGDPR>();
-        Widgets.Dim().Transform.SetParent(root.Transform, false);
 
         var title = Widgets.Title(Text("GDPR.Title"));
         var textGroup = Widgets.Column(16f);

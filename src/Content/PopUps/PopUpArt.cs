@@ -6,21 +6,21 @@ namespace Bazzle.Content;
 /// <summary>The pop-ups' own small pictures (a tick, a star) and their quiet text button, drawn in code.</summary>
 public static class PopUpArt
 {
-    const int SIZE = 128;
+    const int SIZE = Icons.SIZE;
 
     static Sprite? s_tick;
     static Sprite? s_starFilled;
     static Sprite? s_starEmpty;
 
-    public static Sprite Tick => s_tick ??= Draw(canvas =>
+    public static Sprite Tick => s_tick ??= Icons.Draw(canvas =>
     {
         canvas.Line(new Vector2(26f, 66f), new Vector2(52f, 94f), 22f, Palette.Money);
         canvas.Line(new Vector2(52f, 94f), new Vector2(102f, 34f), 22f, Palette.Money);
     });
 
-    public static Sprite StarFilled => s_starFilled ??= Draw(canvas => Star(canvas, Palette.Gold));
+    public static Sprite StarFilled => s_starFilled ??= Icons.Draw(canvas => Star(canvas, Palette.Gold));
 
-    public static Sprite StarEmpty => s_starEmpty ??= Draw(canvas => Star(canvas, Palette.CardShade));
+    public static Sprite StarEmpty => s_starEmpty ??= Icons.Draw(canvas => Star(canvas, Palette.CardShade));
 
     /// <summary>A button that is only its words, in ink: for the choice the game does not push.</summary>
     public static SceneObject QuietButton(string text, Action onClick)
@@ -64,12 +64,5 @@ public static class PopUpArt
             var tip = middle + (outer[i] - middle) * scale;
             canvas.Polygon([left, tip, right], color, 2f);
         }
-    }
-
-    static Sprite Draw(Action<PixelCanvas> paint)
-    {
-        var canvas = new PixelCanvas(SIZE, SIZE);
-        paint(canvas);
-        return new Sprite(canvas.ToTexture());
     }
 }

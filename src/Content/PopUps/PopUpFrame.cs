@@ -22,9 +22,7 @@ public static class PopUpFrame
     /// <summary>A full-window pop-up object named <paramref name="name"/> holding the dim and the card.</summary>
     public static SceneObject Build(string name, SceneObject card)
     {
-        var root = Widgets.Element(name);
-        RectLayout.Of(root).Stretch();
-        Widgets.Dim().Transform.SetParent(root.Transform, worldPositionStays: false);
+        var root = Widgets.DimmedRoot(name);
         card.Transform.SetParent(root.Transform, worldPositionStays: false);
         RectLayout.Of(card).Place(new Vector2(0.5f, 0.5f), new Vector2(CARD_WIDTH, 200f));
 

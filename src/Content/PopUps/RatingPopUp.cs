@@ -22,10 +22,8 @@ public static class RatingPopUp
 
     static SceneObject Build()
     {
-        var root = Widgets.Element("RatingPopUp");
-        RectLayout.Of(root).Stretch();
+        var root = Widgets.DimmedRoot("RatingPopUp");
         var popUp = root.AddComponent<RatePopUp>();
-        Widgets.Dim().Transform.SetParent(root.Transform, false);
 
         var title = Widgets.Title("");
         var stars = new RateStar?[5];

@@ -73,25 +73,7 @@ public static class SettingsTemplate
     /// <summary>A sliding switch: green with the knob right when on, pale with the knob left when off.</summary>
     static SceneObject Switch(out UIAnimator player)
     {
-        var root = Widgets.Element("Switch");
-        root.Wish(SWITCH_WIDTH, SWITCH_HEIGHT);
-        var outline = root.AddComponent<Image>();
-        outline.Sprite = SpriteShapes.RoundedRect(SWITCH_HEIGHT * 0.5f);
-        outline.Type = ImageType.Sliced;
-        outline.Color = Palette.Ink;
-        var track = Widgets.Element("Track", root.Transform);
-        RectLayout.Of(track).Stretch(Widgets.OUTLINE, Widgets.OUTLINE, Widgets.OUTLINE, Widgets.OUTLINE);
-        var trackImage = track.AddComponent<Image>();
-        trackImage.Sprite = SpriteShapes.RoundedRect(SWITCH_HEIGHT * 0.5f - Widgets.OUTLINE);
-        trackImage.Type = ImageType.Sliced;
-        trackImage.Color = Palette.Money;
-        trackImage.RaycastTarget = false;
-        var knob = Widgets.Element("Knob", root.Transform);
-        RectLayout.Of(knob).Place(new Vector2(0.5f, 0.5f), new Vector2(KNOB, KNOB));
-        var knobImage = knob.AddComponent<Image>();
-        knobImage.Sprite = SpriteShapes.Disc();
-        knobImage.Color = Color.White;
-        knobImage.RaycastTarget = false;
+        var root = ToggleSwitch.Pill(SWITCH_WIDTH, SWITCH_HEIGHT, KNOB, 0f, Palette.Money, Color.White);
         root.AddComponent<Button>();
 
         float reach = (SWITCH_WIDTH - KNOB) * 0.5f - Widgets.OUTLINE - 6f;

@@ -23,25 +23,7 @@ public static class ToggleSwitch
     /// <summary>A switch whose presses call <paramref name="onClick"/>; its interface animator is on the returned object.</summary>
     public static SceneObject Build(Action onClick)
     {
-        var root = Widgets.Element("Switch");
-        root.Wish(WIDTH, HEIGHT);
-        var outline = root.AddComponent<Image>();
-        outline.Sprite = SpriteShapes.RoundedRect(HEIGHT * 0.5f);
-        outline.Type = ImageType.Sliced;
-        outline.Color = Palette.Ink;
-        var track = Widgets.Element("Track", root.Transform);
-        RectLayout.Of(track).Stretch(Widgets.OUTLINE, Widgets.OUTLINE, Widgets.OUTLINE, Widgets.OUTLINE);
-        var trackImage = track.AddComponent<Image>();
-        trackImage.Sprite = SpriteShapes.RoundedRect(HEIGHT * 0.5f - Widgets.OUTLINE);
-        trackImage.Type = ImageType.Sliced;
-        trackImage.Color = Palette.CardShade;
-        trackImage.RaycastTarget = false;
-        var knob = Widgets.Element("Knob", root.Transform);
-        RectLayout.Of(knob).Place(new Vector2(0.5f, 0.5f), new Vector2(KNOB, KNOB), new Vector2(-TRAVEL, 0f));
-        var knobImage = knob.AddComponent<Image>();
-        knobImage.Sprite = SpriteShapes.Disc();
-        knobImage.Color = Palette.Card;
-        knobImage.RaycastTarget = false;
+        var root = Pill(WIDTH, HEIGHT, KNOB, -TRAVEL, Palette.CardShade, Palette.Card);
 
         var animator = root.AddComponent<Animator>();
         animator.Clock = AnimatorClock.Unscaled;
@@ -56,6 +38,35 @@ public static class ToggleSwitch
         motion.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEON);
         motion.AddState(Bazzle.Core.OVUserInterface.PopUpSettings.ANIM_SLIDEOFF);
         root.AddComponent<Button>().Clicked += onClick;
+        return root;
+    }
+
+    /// <summary>
+    /// A switch's drawing: a pill of <paramref name="width"/> by <paramref name="height"/> in an ink
+    /// outline, its "Track" inside in <paramref name="track"/>, and a round "Knob" of diameter
+    /// <paramref name="knob"/> placed <paramref name="knobAt"/> right of the middle. The animations move the two by name.
+    /// </summary>
+    internal static SceneObject Pill(float width, float height, float knob, float knobAt, Color track, Color knobColor)
+    {
+        var root = Widgets.Element("Switch");
+        root.Wish(width, height);
+        var outline = root.AddComponent<Image>();
+        outline.Sprite = SpriteShapes.RoundedRect(height * 0.5f);
+        outline.Type = ImageType.Sliced;
+        outline.Color = Palette.Ink;
+        var inside = Widgets.Element("Track", root.Transform);
+        RectLayout.Of(inside).Stretch(Widgets.OUTLINE, Widgets.OUTLINE, Widgets.OUTLINE, Widgets.OUTLINE);
+        var trackImage = inside.AddComponent<Image>();
+        trackImage.Sprite = SpriteShapes.RoundedRect(height * 0.5f - Widgets.OUTLINE);
+        trackImage.Type = ImageType.Sliced;
+        trackImage.Color = track;
+        trackImage.RaycastTarget = false;
+        var disc = Widgets.Element("Knob", root.Transform);
+        RectLayout.Of(disc).Place(new Vector2(0.5f, 0.5f), new Vector2(knob, knob), new Vector2(knobAt, 0f));
+        var knobImage = disc.AddComponent<Image>();
+        knobImage.Sprite = SpriteShapes.Disc();
+        knobImage.Color = knobColor;
+        knobImage.RaycastTarget = false;
         return root;
     }
 

@@ -15,7 +15,6 @@ public static class LocationPromotionTemplates
     public const string BANNER = "CrossPromotion/Banner";
 
     const float FRAME = 10f;
-    const float BANNER_HEIGHT = 150f;
 
     public static void Register()
     {
@@ -51,9 +50,7 @@ public static class LocationPromotionTemplates
 
     static SceneObject Interstitial()
     {
-        var root = Element("CrossPromotionInterstitialPopup");
-        RectLayout.Of(root).Stretch();
-        Dim().Transform.SetParent(root.Transform, false);
+        var root = DimmedRoot("CrossPromotionInterstitialPopup");
         var popUp = root.AddComponent<CrossPromotionInterstitialPopup>();
         var player = root.AddComponent<CrossPromotion>();
         popUp.m_crossPromotion = player;

@@ -6,9 +6,9 @@ using Bazzle.World;
 namespace Bazzle.Content;
 
 /// <summary>
-/// The game's main scene: the library's saved data, settings and texts, the camera over the
-/// store, the interface canvas with its screen stack, the run controller and the tally corner.
-/// The stores themselves load into it as the run controller asks for them.
+/// The game's main scene: the camera over the store, the interface canvas with its screen stack,
+/// the run controller and the tally corner. The splash opens it once start-up has built the
+/// library; the stores themselves load into it as the run controller asks for them.
 /// </summary>
 public static class GameScene
 {
@@ -33,18 +33,10 @@ public static class GameScene
     {
         Fonts.Install();
         var canvas = Widgets.Canvas("Interface");
-        StartLibrary(canvas.Transform);
+        RegisterCanvas(canvas.Transform);
 
         CameraRig();
-        var sun = new SceneObject("Sun").AddComponent<Light>();
-        sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
-        sun.Color = Color.FromHex("#FFE9C9");
-        sun.Intensity = 0.62f;
-        sun.ShadowStrength = 0.6f;
-        var sky = new SceneObject("Sky").AddComponent<Light>();
-        sky.Kind = LightKind.Ambient;
-        sky.Color = Color.FromHex("#C4DCF5") * 0.58f;
-        sky.GroundColor = Color.FromHex("#F2E2C8") * 0.5f;
+        Lights();
 
         Bazzle.Core.UI.ScreenManager.Instance.SetRootCanvas(canvas);
         GameScreenManager.Stack = new ScreenManagerStack();
@@ -62,6 +54,20 @@ public static class GameScene
         manager.m_cursorMaterial = CursorTemplate.Glass;
         manager.m_ragdollTemplate = Resources.GetTemplate(ShopperTemplate.PATH);
         game.SetActive(true);
+    }
+
+    /// <summary>The light every store is seen in: a warm sun that casts the shadows, and a cool sky over a warm ground.</summary>
+    internal static void Lights()
+    {
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
+        sun.Color = Color.FromHex("#FFE9C9");
+        sun.Intensity = 0.62f;
+        sun.ShadowStrength = 0.6f;
+        var sky = new SceneObject("Sky").AddComponent<Light>();
+        sky.Kind = LightKind.Ambient;
+        sky.Color = Color.FromHex("#C4DCF5") * 0.58f;
+        sky.GroundColor = Color.FromHex("#F2E2C8") * 0.5f;
     }
 
     // The camera follows the cursor on the in-game rig and swings to the truck on the end-of-run rig.
@@ -105,37 +111,6 @@ public static class GameScene
         return animator;
     }
 
-    // The modules the screens use: saved data, use statistics, the pop-ups' canvas, the packaged
-    // settings and the English texts. A process that already built them keeps its own.
-    static void StartLibrary(Transform canvas)
-    {
-        if (Zororuvi.Core == null)
-        {
-            var holder = new SceneObject("Library");
-            SceneObject.KeepAcrossLoads(holder);
-            var save = new SaveDataManager();
-            save.Initialise(holder.AddComponent<ProjectSaveDataInterface>());
-            var stats = new UseStatsManager();
-            stats.Initialise(save);
-            var interfaceHolder = holder.AddComponent<CoreUIInterface>();
-            var coreUI = new CoreUI();
-            coreUI.Initialise(interfaceHolder);
-            Zororuvi.InitialiseCoreZororuvi(save, stats, null, null, coreUI, null, null, null, null);
-            Zororuvi.InitialiseGameSettingsZororuvi(new PackagedSettings(GameSettingsAsset.Load().gameSettings));
-            var texts = new TextManager();
-            texts.Initialise();
-            Zororuvi.InitialiseLocalisationZororuvi(texts);
-        }
-        Zororuvi.Core?.SetCanvas(canvas);
-    }
-
-    /// <summary>The settings packaged with the game, while no backend is reachable.</summary>
-    sealed class PackagedSettings(GameSettings? settings) : IGameSettingsManager
-    {
-        public GameSettings? GetGameSettings() => settings;
-
-        public void DoOnPause(bool pause)
-        {
-        }
-    }
+    // The main scene's canvas becomes the pop-ups' root; the splash completes when it registers.
+    static void RegisterCanvas(Transform canvas) => Zororuvi.Core?.SetCanvas(canvas);
 }

@@ -6,7 +6,7 @@ namespace Bazzle.Content;
 /// </summary>
 public static class ScreenIcons
 {
-    const int SIZE = 128;
+    const int SIZE = Icons.SIZE;
     const float LINE = 7f;
 
     static Sprite? s_cog;
@@ -20,7 +20,7 @@ public static class ScreenIcons
 
     static Vector2 Middle => new(SIZE * 0.5f);
 
-    public static Sprite Cog => s_cog ??= Draw(canvas =>
+    public static Sprite Cog => s_cog ??= Icons.Draw(canvas =>
     {
         for (var pass = 0; pass < 2; pass++)
         {
@@ -38,7 +38,7 @@ public static class ScreenIcons
         canvas.Circle(Middle, 17f, Palette.CardShade);
     });
 
-    public static Sprite Speaker => s_speaker ??= Draw(canvas =>
+    public static Sprite Speaker => s_speaker ??= Icons.Draw(canvas =>
     {
         Span<Vector2> cone = [new(22f, 48f), new(46f, 48f), new(74f, 24f), new(74f, 104f), new(46f, 80f), new(22f, 80f)];
         canvas.Polygon(cone, Palette.Ink, 8f);
@@ -48,7 +48,7 @@ public static class ScreenIcons
         Arc(canvas, new Vector2(70f, 64f), 40f);
     });
 
-    public static Sprite Buzz => s_buzz ??= Draw(canvas =>
+    public static Sprite Buzz => s_buzz ??= Icons.Draw(canvas =>
     {
         canvas.RoundedRect(new Vector2(38f, 14f), new Vector2(90f, 114f), 14f, Palette.Ink);
         canvas.RoundedRect(new Vector2(38f + LINE, 14f + LINE), new Vector2(90f - LINE, 114f - LINE), 8f, Color.White);
@@ -62,7 +62,7 @@ public static class ScreenIcons
         }
     });
 
-    public static Sprite Mail => s_mail ??= Draw(canvas =>
+    public static Sprite Mail => s_mail ??= Icons.Draw(canvas =>
     {
         canvas.RoundedRect(new Vector2(12f, 28f), new Vector2(116f, 100f), 14f, Palette.Ink);
         canvas.RoundedRect(new Vector2(12f + LINE, 28f + LINE), new Vector2(116f - LINE, 100f - LINE), 8f, Color.White);
@@ -70,7 +70,7 @@ public static class ScreenIcons
         canvas.Line(new Vector2(104f, 42f), new Vector2(64f, 70f), 8f, Palette.Ink);
     });
 
-    public static Sprite Shield => s_shield ??= Draw(canvas =>
+    public static Sprite Shield => s_shield ??= Icons.Draw(canvas =>
     {
         Span<Vector2> outer = [new(64f, 8f), new(112f, 26f), new(106f, 76f), new(64f, 120f), new(22f, 76f), new(16f, 26f)];
         canvas.Polygon(outer, Palette.Ink, 10f);
@@ -80,7 +80,7 @@ public static class ScreenIcons
         canvas.Line(new Vector2(58f, 78f), new Vector2(86f, 46f), 10f, Color.White);
     });
 
-    public static Sprite Tick => s_tick ??= Draw(canvas =>
+    public static Sprite Tick => s_tick ??= Icons.Draw(canvas =>
     {
         canvas.Circle(Middle, 56f, Palette.Ink);
         canvas.Circle(Middle, 56f - LINE, Palette.Money);
@@ -88,7 +88,7 @@ public static class ScreenIcons
         canvas.Line(new Vector2(56f, 86f), new Vector2(94f, 44f), 14f, Color.White);
     });
 
-    public static Sprite Star => s_star ??= Draw(canvas =>
+    public static Sprite Star => s_star ??= Icons.Draw(canvas =>
     {
         Span<Vector2> outer = stackalloc Vector2[10];
         Span<Vector2> inner = stackalloc Vector2[10];
@@ -104,7 +104,7 @@ public static class ScreenIcons
         canvas.Polygon(inner, Palette.Gold, 3f);
     });
 
-    public static Sprite Arrow => s_arrow ??= Draw(canvas =>
+    public static Sprite Arrow => s_arrow ??= Icons.Draw(canvas =>
     {
         Span<Vector2> outer = [new(64f, 8f), new(118f, 62f), new(86f, 62f), new(86f, 120f), new(42f, 120f), new(42f, 62f), new(10f, 62f)];
         canvas.Polygon(outer, Palette.Ink, 8f);
@@ -122,12 +122,5 @@ public static class ScreenIcons
             float b = -0.9f + 1.8f * (i + 1) / PIECES;
             canvas.Line(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius, centre + new Vector2(MathF.Cos(b), MathF.Sin(b)) * radius, 8f, Palette.Ink);
         }
-    }
-
-    static Sprite Draw(Action<PixelCanvas> paint)
-    {
-        var canvas = new PixelCanvas(SIZE, SIZE);
-        paint(canvas);
-        return new Sprite(canvas.ToTexture());
     }
 }

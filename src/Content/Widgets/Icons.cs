@@ -6,7 +6,8 @@ namespace Bazzle.Content;
 /// </summary>
 public static class Icons
 {
-    const int SIZE = 128;
+    /// <summary>Pixels along each side of an icon.</summary>
+    internal const int SIZE = 128;
     const float LINE = 7f;
 
     static Sprite? s_coin;
@@ -81,7 +82,8 @@ public static class Icons
         canvas.Circle(head + new Vector2(7f, -2f) * scale, 4f * scale, Color.White);
     }
 
-    static Sprite Draw(Action<PixelCanvas> paint)
+    /// <summary>An icon of the kit's size (<see cref="SIZE"/> pixels square), painted by <paramref name="paint"/>.</summary>
+    internal static Sprite Draw(Action<PixelCanvas> paint)
     {
         var canvas = new PixelCanvas(SIZE, SIZE);
         paint(canvas);

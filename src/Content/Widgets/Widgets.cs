@@ -20,6 +20,9 @@ public static partial class Widgets
     /// <summary>How far a card's shadow spreads.</summary>
     public const float SHADOW = 30f;
 
+    /// <summary>Height of the band along the bottom that a banner and its close button share.</summary>
+    public const float BANNER_HEIGHT = 150f;
+
     public const float GAP = 32f;
     public const float PADDING = 56f;
 
@@ -40,6 +43,15 @@ public static partial class Widgets
         RectLayout.Of(screen).Stretch();
         screen.AddComponent<SafeArea>();
         return Adopt(screen, children);
+    }
+
+    /// <summary>A full-window object over the dimmed scene: what a pop-up is built on.</summary>
+    public static SceneObject DimmedRoot(string name)
+    {
+        var root = Element(name);
+        RectLayout.Of(root).Stretch();
+        Dim().Transform.SetParent(root.Transform, worldPositionStays: false);
+        return root;
     }
 
     /// <summary>The scene behind a pop-up, dimmed; it also takes the presses meant for what is behind.</summary>

@@ -6,7 +6,7 @@ namespace Bazzle.Desktop;
 /// The device as the desktop knows it: language and region from the locale variables
 /// ("fr_FR.UTF-8" is French in France); no region when the locale names none, as "C.UTF-8".
 /// </summary>
-internal sealed class LocaleDevice(Func<string, string?> environment) : IDeviceNative
+internal sealed class LocaleDevice(Func<string, string?> environment) : PermissiveDevice
 {
     string Locale => FirstSet("LC_ALL", "LC_MESSAGES", "LANG");
 
@@ -33,27 +33,11 @@ internal sealed class LocaleDevice(Func<string, string?> environment) : IDeviceN
         return (language, region);
     }
 
-    public string GetLanguageCode()
+    public override string GetLanguageCode()
     {
         var (language, region) = Parts();
         return language.Length == 0 ? "en-GB" : region.Length == 0 ? language : language + "-" + region;
     }
 
-    public string GetCountry() => Parts().Region;
-
-    public int GetNumKeyboards() => 0;
-
-    public string GetKeyboardLanguage(int index) => "";
-
-    public bool CheckWriteExternalPermission() => true;
-
-    public void RequestWriteExternalStoragePermission(string title, string body, string okay)
-    {
-    }
-
-    public bool HasUserAuthorizedPermission(string permission) => true;
-
-    public void RequestUserPermission(string permission)
-    {
-    }
+    public override string GetCountry() => Parts().Region;
 }

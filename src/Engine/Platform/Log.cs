@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Bazzle.Engine;
 
 /// <summary>
@@ -18,7 +15,7 @@ public static class Log
     /// <summary>Size in bytes past which the log starts a new file, keeping one previous file.</summary>
     public const long MAX_FILE_BYTES = 4L * 1024 * 1024;
 
-    static readonly Lock s_gate = new();
+    static readonly RotatingLogFile s_file = new(FILE_NAME, PREVIOUS_FILE_NAME, MAX_FILE_BYTES);
 
     /// <summary>
     /// Raised after an exception was written with <see cref="Exception"/>, with the exception and the
@@ -46,33 +43,5 @@ public static class Log
         ExceptionLogged?.Invoke(exception, where);
     }
 
-    static void Write(string level, string message)
-    {
-        if (!AppFolders.IsConfigured)
-            return;
-        string line = Clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture)
-            + " " + level + " " + message + "\n";
-        byte[] bytes = Encoding.UTF8.GetBytes(line);
-        lock (s_gate)
-        {
-            try
-            {
-                string path = Path.Combine(AppFolders.Persistent, FILE_NAME);
-                var info = new FileInfo(path);
-                if (info.Exists && info.Length + bytes.Length > MAX_FILE_BYTES)
-                    File.Move(path, Path.Combine(AppFolders.Persistent, PREVIOUS_FILE_NAME), overwrite: true);
-                // Opened per line: another process image on the same folder (a restart in a test)
-                // may write between our lines, and nothing is lost if the process dies.
-                using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-                stream.Write(bytes);
-            }
-            catch (IOException)
-            {
-                // A log that cannot be written (full disk) must not take the application down.
-            }
-            catch (UnauthorizedAccessException)
-            {
-            }
-        }
-    }
+    static void Write(string level, string message) => s_file.Write(level, message);
 }

@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Text;
-
 namespace Bazzle.StandIns;
 
 /// <summary>
@@ -14,32 +11,7 @@ public static class StandInLog
     /// <summary>Bytes past which the file starts again, keeping the previous one.</summary>
     public const long MAX_FILE_BYTES = 512 * 1024;
 
-    static readonly Lock s_gate = new();
+    static readonly RotatingLogFile s_file = new(FILE_NAME, FILE_NAME + ".1", MAX_FILE_BYTES);
 
-    public static void Write(string service, string message)
-    {
-        if (!AppFolders.IsConfigured)
-            return;
-        string line = Clock.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture) + " " + service + " " + message + "\n";
-        byte[] bytes = Encoding.UTF8.GetBytes(line);
-        lock (s_gate)
-        {
-            try
-            {
-                string path = Path.Combine(AppFolders.Persistent, FILE_NAME);
-                var info = new FileInfo(path);
-                if (info.Exists && info.Length + bytes.Length > MAX_FILE_BYTES)
-                    File.Move(path, path + ".1", overwrite: true);
-                using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-                stream.Write(bytes);
-            }
-            catch (IOException)
-            {
-                // A full disk must not stop the game for a record nobody needs.
-            }
-            catch (UnauthorizedAccessException)
-            {
-            }
-        }
-    }
+    public static void Write(string service, string message) => s_file.Write(service, message);
 }

@@ -183,37 +183,16 @@ public sealed class GamePictures
     }
 
     /// <summary>The window's own frames, with the engine's pointer fed by the bot as a finger on the glass would.</summary>
-    sealed class Host(GameWindow.Session session, string folder) : Harness.IBotHost
+    sealed class Host(GameWindow.Session session, string folder) : Harness.PointerBotHost
     {
-        Vector2 m_at;
-        bool m_down;
-        bool m_pressed;
-        bool m_released;
-
-        public void Frame()
+        public override void Frame()
         {
-            Pointer.Feed(m_at, m_down, m_pressed ? 1 : 0, m_released ? 1 : 0);
-            m_pressed = m_released = false;
+            FeedPointer();
             if (!session.NextFrame())
                 throw new OperationCanceledException("the window closed while the bot played");
         }
 
-        public void Press(Vector2 at)
-        {
-            m_at = at;
-            m_down = m_pressed = true;
-        }
-
-        public void Move(Vector2 at) => m_at = at;
-
-        public void Release(Vector2 at)
-        {
-            m_at = at;
-            m_down = false;
-            m_released = true;
-        }
-
-        public void Photograph(string name)
+        public override void Photograph(string name)
         {
             var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(folder, name + ".png") } };
             using var process = Process.Start(start)!;

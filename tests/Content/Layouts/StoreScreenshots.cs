@@ -89,15 +89,7 @@ public sealed class StoreScreenshots
             var routes = new StoreRoutes(StoreLayout.Parse(Bazzle.Content.Stores.LayoutText(file)));
             Scenes.Load(scene);
             var controller = GameScene.CameraRig();
-            var sun = new SceneObject("Sun").AddComponent<Light>();
-            sun.Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
-            sun.Color = Color.FromHex("#FFE9C9");
-            sun.Intensity = 0.62f;
-            sun.ShadowStrength = 0.6f;
-            var sky = new SceneObject("Sky").AddComponent<Light>();
-            sky.Kind = LightKind.Ambient;
-            sky.Color = Color.FromHex("#C4DCF5") * 0.58f;
-            sky.GroundColor = Color.FromHex("#F2E2C8") * 0.5f;
+            GameScene.Lights();
             var spawn = routes.At(routes.Spawn);
             var cursor = Resources.GetTemplate(CursorTemplate.PATH)!.Instantiate(spawn, Quaternion.Identity).GetComponent<FlockAgentPawn>()!;
             FlockManager.Instance!.SetPlayerFlockAgentPawn(cursor);

@@ -9,7 +9,9 @@ namespace Bazzle.Tests.Desktop.Window;
 /// </summary>
 /// <remarks>
 /// Plans: "idle" only reaches the start screen; "run" starts a run and steers through it; "claim"
-/// plays a run and claims its tally; "upgrade" buys what it can afford. Every plan first says
+/// plays a run and claims its tally; "upgrade" buys what it can afford; "claimed" and "bought" tap
+/// the tally's claim or one upgrade, say so with the progress the game then shows, and leave the
+/// game to itself for a while, so that a kill can fall right after the tap. Every plan first says
 /// "ready" with the progress the game loaded (<see cref="SavedProgress.Live"/>), and the window
 /// closes in good order after the last line, "done". A bot that fails says "failed".
 /// </remarks>
@@ -42,8 +44,26 @@ internal static class BotInGame
             case "claim":
                 bot.StartRun();
                 bot.PlayRun();
-                Say("claim banked=" + bot.LastRunBanked);
+                Say("claim " + SavedProgress.Live());
                 bot.Claim();
+                break;
+            case "claimed":
+                bot.StartRun();
+                bot.PlayRun();
+                var tally = GameBot.Screen<LevelCompleteScreen>() ?? throw new InvalidOperationException("no level-complete screen");
+                if (!bot.RunUntil(() => tally.m_continueButton is { Interactable: true } button && button.SceneObject.ActiveInHierarchy, 60 * 30))
+                    throw new InvalidOperationException("the tally never offered its claim");
+                bot.TapOn(tally.m_continueButton!.SceneObject);
+                if (!bot.RunUntil(() => tally.Claimed, 60))
+                    throw new InvalidOperationException("the tap did not claim");
+                Say("claimed " + SavedProgress.Live());
+                Idle(bot);
+                break;
+            case "bought":
+                bot.DismissPopUps();
+                BuyOne(bot);
+                Say("bought " + SavedProgress.Live());
+                Idle(bot);
                 break;
             case "upgrade":
                 bot.DismissPopUps();
@@ -57,6 +77,23 @@ internal static class BotInGame
         }
         Say("done " + SavedProgress.Live());
     }
+
+    // One tap on the first upgrade that money can buy, and the frames until it is bought.
+    static void BuyOne(GameBot bot)
+    {
+        foreach (var type in s_upgrades)
+        {
+            if (GameBot.UpgradeButtonFor(type) is not { IsFree: false, m_button: { Interactable: true } control })
+                continue;
+            int level = UpgradeManager.Instance.GetLevel(type);
+            bot.TapOn(control.SceneObject);
+            bot.RunUntil(() => UpgradeManager.Instance.GetLevel(type) != level, 30);
+            return;
+        }
+    }
+
+    // Frames go on, with nothing tapped, long enough for the test to kill the game.
+    static void Idle(GameBot bot) => bot.RunUntil(() => false, 60 * 20);
 
     static void Say(string line)
     {

@@ -6,9 +6,12 @@ namespace Bazzle.Tests.Desktop.Window;
 
 /// <summary>
 /// The real game binary, killed outright at seeded random moments (during its first start-up and
-/// later ones, in a run, at the tally's claim, around the save after an upgrade), starts again on
-/// the same data folder with all it had saved. BAZZLE_KILL_ROUNDS sets how many kills (one of each moment by default) and
-/// BAZZLE_KILL_SEED the seed, for a longer sweep; BAZZLE_KILL_JOURNAL names a file for the journal of kills.
+/// later ones, in a run, on the tally, right after the tap on its claim, right after an upgrade is
+/// bought, as the window closes), starts again on the same data folder with all it had saved. From
+/// the tally on, a kill costs nothing at all: the restarted game has exactly the money, store and
+/// upgrades that the killed one showed. BAZZLE_KILL_ROUNDS sets how many kills (one of each moment
+/// by default) and BAZZLE_KILL_SEED the seed, for a longer sweep; BAZZLE_KILL_JOURNAL names a file
+/// for the journal of kills.
 /// </summary>
 public sealed class KilledProcessTests
 {
@@ -16,7 +19,10 @@ public sealed class KilledProcessTests
     const int SCREEN_HEIGHT = 1280;
     const int DEFAULT_SEED = 1229;
 
-    static readonly string[] s_moments = ["startup", "run", "claim", "upgrade"];
+    static readonly string[] s_moments = ["startup", "run", "claim", "bought", "claimed", "upgrade"];
+
+    // Moments after which the game has nothing left to lose: what the bot said it showed is what a restart shows.
+    static readonly string[] s_keptWhole = ["claim", "bought", "claimed", "upgrade"];
     static readonly TimeSpan s_patience = TimeSpan.FromSeconds(180);
 
     [WindowFact]
@@ -40,29 +46,44 @@ public sealed class KilledProcessTests
         var saved = SavedProgress.Read(data.Path) ?? throw new InvalidOperationException("the prepared folder holds no progress");
         var journal = new List<string> { $"seed {seed}, first launch killed at {firstKill} ms, then prepared: {SavedProgress.Show(saved)}" };
         string Journal() => string.Join("\n", journal);
+        // What the last killed game showed, when it had nothing unsaved.
+        Dictionary<string, long>? shown = null;
+        void CheckRestart(Dictionary<string, long> loaded)
+        {
+            Assert.True(SavedProgress.Keeps(loaded, saved), $"the restart lost what was saved: loaded {SavedProgress.Show(loaded)}\n{Journal()}");
+            if (shown != null)
+                Assert.True(SavedProgress.Same(loaded, shown), $"the restart differs from what the killed game showed: loaded {SavedProgress.Show(loaded)}\n{Journal()}");
+        }
         try
         {
             for (int round = 0; round < rounds; round++)
             {
                 string moment = round < s_moments.Length ? s_moments[round] : s_moments[random.Next(s_moments.Length)];
-                // Where each kill falls: from the start, or from what the bot says before the moment's save.
-                // The claim's save comes as the next start screen opens, some seconds after the tap on a
-                // slow renderer; the upgrades' as the window closes once the bot is done.
+                // Where each kill falls: from the start, or from what the bot says at the moment. The
+                // tally's claim leads to the next start screen some seconds after the tap on a slow
+                // renderer; the window closes once the bot is done.
                 var (word, delay) = moment switch
                 {
                     "startup" => ("", random.Next(300, 9000)),
                     "run" => ("run", random.Next(0, 15_000)),
                     "claim" => ("claim", random.Next(0, 12_000)),
+                    "claimed" => ("claimed", random.Next(0, 3000)),
+                    "bought" => ("bought", random.Next(0, 300)),
                     _ => ("done", random.Next(0, 600)),
                 };
                 long logStart = LogLength(data.Path);
                 using var game = GameProcess.Start(display, data.Path, moment == "startup" ? "idle" : moment);
-                if (moment != "startup")
+                string said = "";
+                if (moment != "startup" || shown != null)
                 {
-                    var loaded = SavedProgress.Parse(game.WaitFor("ready"));
-                    Assert.True(SavedProgress.Keeps(loaded, saved), $"the restart lost what was saved: loaded {SavedProgress.Show(loaded)}\n{Journal()}");
-                    game.WaitFor(word);
+                    // A start-up kill after a kill that had to cost nothing waits to see the restart first.
+                    CheckRestart(SavedProgress.Parse(game.WaitFor("ready")));
+                    if (moment == "startup")
+                        delay = (int)Math.Max(0, delay - game.Elapsed);
+                    else
+                        said = game.WaitFor(word);
                 }
+                shown = s_keptWhole.Contains(moment) ? SavedProgress.Parse(said) : null;
                 Thread.Sleep(delay);
                 // The last completed save is what the files hold right before the kill.
                 foreach (var name in new[] { "preferences.json", "preferences.json.bak" })
@@ -74,7 +95,8 @@ public sealed class KilledProcessTests
                 game.Kill();
                 var before = SavedProgress.Read(snapshot.Path)!;
                 var after = SavedProgress.Read(data.Path);
-                journal.Add($"{moment}, killed {delay} ms after \"{word}\", at {game.Elapsed} ms (it said {game.Said}): saved {SavedProgress.Show(before)}, left {SavedProgress.Show(after)}");
+                journal.Add($"{moment}, killed {delay} ms after \"{word}\", at {game.Elapsed} ms (it said {game.Said}): "
+                    + (shown != null ? $"showed {SavedProgress.Show(shown)}, " : "") + $"saved {SavedProgress.Show(before)}, left {SavedProgress.Show(after)}");
                 Assert.True(after != null && SavedProgress.Keeps(after, before), "the kill lost what was saved\n" + Journal());
                 Assert.DoesNotContain(" ERROR ", LogSince(data.Path, logStart));
                 saved = after!;
@@ -83,8 +105,7 @@ public sealed class KilledProcessTests
             // A last start, left alone, loads everything and closes in good order.
             long lastStart = LogLength(data.Path);
             using var last = GameProcess.Start(display, data.Path, "idle");
-            var final = SavedProgress.Parse(last.WaitFor("ready"));
-            Assert.True(SavedProgress.Keeps(final, saved), $"the restart lost what was saved: loaded {SavedProgress.Show(final)}\n{Journal()}");
+            CheckRestart(SavedProgress.Parse(last.WaitFor("ready")));
             last.WaitFor("done");
             Assert.True(last.Process.WaitForExit(60_000), "the game did not close");
             Assert.Equal(0, last.Process.ExitCode);

@@ -7,7 +7,9 @@ namespace Bazzle.Tests.Desktop.Window;
 /// <summary>
 /// What a player would miss if it went: money, upgrade levels, the store reached, runs played and
 /// goods collected for good, as one line of "name=value" pairs. Read from a data folder through the
-/// game's own save store, or from a running game.
+/// game's own save store, or from a running game. The money is the wallet and the last run's
+/// takings that the next start screen will pay into it, so that it reads the same on the tally,
+/// after the claim and once banked.
 /// </summary>
 internal static class SavedProgress
 {
@@ -39,7 +41,9 @@ internal static class SavedProgress
         {
             var store = new SaveDataManager();
             store.Initialise(new GameBuckets());
-            return Describe(store, store.GetLong(GameKeys.SIMPLE_BANK_MONEY, null, 0), store.GetInt(GameKeys.PROGRESS_LEVEL, null, 0),
+            long unbanked = PreferencesExtension.GetLong(ResourcesManager.PREFS_RESOURCE + GameManager.CURRENT_SHOPPING, 0);
+            long money = store.GetLong(GameKeys.SIMPLE_BANK_MONEY, null, 0) + (store.GetBool(GameKeys.FTUE_SHOWN, null, false) ? unbanked : 0);
+            return Describe(store, money, store.GetInt(GameKeys.PROGRESS_LEVEL, null, 0),
                 type => store.GetInt(GameKeys.UPGRADE_LEVEL, type.ToString(), UpgradeManager.BASE_LEVEL));
         }));
     }
@@ -49,7 +53,8 @@ internal static class SavedProgress
     {
         var store = SceneObject.FindAll<Bootstrap>().FirstOrDefault()?.SaveDataManager
             ?? throw new InvalidOperationException("the game has no save store");
-        return Describe(store, SimpleBank.Instance.Money, GameProgressManager.CurrentLevel, UpgradeManager.Instance.GetLevel);
+        long unbanked = GameManager.FTUEIsActive() ? 0 : ResourcesManager.Instance.GetResource(GameManager.CURRENT_SHOPPING);
+        return Describe(store, SimpleBank.Instance.Money + unbanked, GameProgressManager.CurrentLevel, UpgradeManager.Instance.GetLevel);
     }
 
     static string Describe(SaveDataManager store, long money, int level, Func<UpgradeManager.Type, int> upgrade)
@@ -87,6 +92,10 @@ internal static class SavedProgress
         }
         return bought || later[MONEY] >= earlier[MONEY];
     }
+
+    /// <summary>Whether <paramref name="later"/> has exactly the money, store and upgrades of <paramref name="earlier"/>, and the rest at least.</summary>
+    public static bool Same(IReadOnlyDictionary<string, long> later, IReadOnlyDictionary<string, long> earlier) =>
+        earlier.All(p => p.Key is MONEY or LEVEL || s_upgrades.Any(t => t.ToString() == p.Key) ? later[p.Key] == p.Value : later[p.Key] >= p.Value);
 
     sealed class GameBuckets : SaveDataManager.IDelegate
     {

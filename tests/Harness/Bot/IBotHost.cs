@@ -22,35 +22,3 @@ public interface IBotHost
     {
     }
 }
-
-/// <summary>The headless host: the engine's own frame step and its pointer fed directly.</summary>
-/// <param name="frameSeconds">Game seconds each frame lasts: a slow device's frames are longer.</param>
-public sealed class HeadlessBotHost(double frameSeconds = GameBot.FRAME) : IBotHost
-{
-    Vector2 m_at;
-    bool m_down;
-    bool m_pressed;
-    bool m_released;
-
-    public void Frame()
-    {
-        Bazzle.Engine.Pointer.Feed(m_at, m_down, m_pressed ? 1 : 0, m_released ? 1 : 0);
-        m_pressed = m_released = false;
-        Bazzle.Engine.Runtime.Step(frameSeconds);
-    }
-
-    public void Press(Vector2 at)
-    {
-        m_at = at;
-        m_down = m_pressed = true;
-    }
-
-    public void Move(Vector2 at) => m_at = at;
-
-    public void Release(Vector2 at)
-    {
-        m_at = at;
-        m_down = false;
-        m_released = true;
-    }
-}

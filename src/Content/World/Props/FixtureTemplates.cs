@@ -49,21 +49,21 @@ public static class FixtureTemplates
     static Mesh CheckoutLook()
     {
         var b = new MeshBuilder();
-        Box(b, Trim, new(0f, 0.42f, 0f), new(0.86f, 0.84f, 1.86f), 0.06f);
-        Box(b, Wall, new(0f, 0.5f, 0f), new(0.88f, 0.14f, 1.88f), 0.03f);
-        Box(b, Wall, new(0f, 0.05f, 0f), new(0.88f, 0.1f, 1.88f), 0.02f);
-        Box(b, s_belt, new(0f, 0.86f, 0.3f), new(0.6f, 0.04f, 1.1f), 0.01f);
-        Box(b, s_shelf, new(0f, 0.86f, -0.55f), new(0.7f, 0.04f, 0.6f), 0.01f);
+        b.AppendBox(Trim, new(0f, 0.42f, 0f), new(0.86f, 0.84f, 1.86f), 0.06f);
+        b.AppendBox(Wall, new(0f, 0.5f, 0f), new(0.88f, 0.14f, 1.88f), 0.03f);
+        b.AppendBox(Wall, new(0f, 0.05f, 0f), new(0.88f, 0.1f, 1.88f), 0.02f);
+        b.AppendBox(s_belt, new(0f, 0.86f, 0.3f), new(0.6f, 0.04f, 1.1f), 0.01f);
+        b.AppendBox(s_shelf, new(0f, 0.86f, -0.55f), new(0.7f, 0.04f, 0.6f), 0.01f);
         // The till: a box, and a screen turned to the cashier.
-        Box(b, Ink, new(0.18f, 0.98f, -0.6f), new(0.34f, 0.2f, 0.3f), 0.04f);
+        b.AppendBox(Ink, new(0.18f, 0.98f, -0.6f), new(0.34f, 0.2f, 0.3f), 0.04f);
         b.Color = Ink;
         b.Append(Shapes.Box(new Vector3(0.3f, 0.22f, 0.04f), 0.02f), Matrix4x4.CreateRotationX(-0.4f) * Matrix4x4.CreateTranslation(0.18f, 1.2f, -0.5f));
         b.Color = s_ice;
         b.Append(Shapes.Box(new Vector3(0.25f, 0.17f, 0.02f), 0.01f), Matrix4x4.CreateRotationX(-0.4f) * Matrix4x4.CreateTranslation(0.18f, 1.2f, -0.475f));
         // The lane's light: a thin pole and a gold box with a white band.
-        Box(b, Trim, new(-0.36f, 1.3f, -0.8f), new(0.05f, 1f, 0.05f), 0.01f);
-        Box(b, Gold, new(-0.36f, 1.88f, -0.8f), new(0.26f, 0.22f, 0.26f), 0.05f);
-        Box(b, Trim, new(-0.36f, 1.88f, -0.8f), new(0.28f, 0.06f, 0.28f), 0.01f);
+        b.AppendBox(Trim, new(-0.36f, 1.3f, -0.8f), new(0.05f, 1f, 0.05f), 0.01f);
+        b.AppendBox(Gold, new(-0.36f, 1.88f, -0.8f), new(0.26f, 0.22f, 0.26f), 0.05f);
+        b.AppendBox(Trim, new(-0.36f, 1.88f, -0.8f), new(0.28f, 0.06f, 0.28f), 0.01f);
         return b.Build("Checkout");
     }
 
@@ -89,23 +89,17 @@ public static class FixtureTemplates
     static Mesh FreezerLook()
     {
         var b = new MeshBuilder();
-        Box(b, Trim, new(0f, 0.4f, 0f), new(0.92f, 0.8f, 1.86f), 0.08f);
-        Box(b, Wall, new(0f, 0.12f, 0f), new(0.94f, 0.14f, 1.88f), 0.03f);
-        Box(b, s_ice, new(0f, 0.79f, 0f), new(0.76f, 0.04f, 1.7f), 0.01f);
+        b.AppendBox(Trim, new(0f, 0.4f, 0f), new(0.92f, 0.8f, 1.86f), 0.08f);
+        b.AppendBox(Wall, new(0f, 0.12f, 0f), new(0.94f, 0.14f, 1.88f), 0.03f);
+        b.AppendBox(s_ice, new(0f, 0.79f, 0f), new(0.76f, 0.04f, 1.7f), 0.01f);
         var boxes = (ReadOnlySpan<Color>)[Pink, Gold, Money, Warning, Video, Pink];
         for (int i = 0; i < boxes.Length; i++)
         {
             float x = (i % 2 - 0.5f) * 0.36f, z = (i / 2 - 1f) * 0.52f;
-            Box(b, boxes[i], new(x, 0.8f, z), new(0.28f, 0.06f, 0.4f), 0.02f);
+            b.AppendBox(boxes[i], new(x, 0.8f, z), new(0.28f, 0.06f, 0.4f), 0.02f);
         }
         // The lid's frame and a runner down its middle, where the glass slides.
-        Box(b, s_shelf, new(0f, 0.83f, 0f), new(0.04f, 0.03f, 1.72f), 0.01f);
+        b.AppendBox(s_shelf, new(0f, 0.83f, 0f), new(0.04f, 0.03f, 1.72f), 0.01f);
         return b.Build("Freezer");
-    }
-
-    static void Box(MeshBuilder b, Color color, Vector3 at, Vector3 size, float bevel)
-    {
-        b.Color = color;
-        b.Append(Shapes.Box(size, bevel), Matrix4x4.CreateTranslation(at));
     }
 }

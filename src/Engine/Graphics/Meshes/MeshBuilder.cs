@@ -106,6 +106,16 @@ public sealed class MeshBuilder
         Matrix = saved;
     }
 
+    /// <summary>
+    /// Adds a box of <paramref name="size"/> centred at <paramref name="at"/> with edges rounded by
+    /// <paramref name="bevel"/> (world units), in <paramref name="color"/>, which stays the colour for what follows.
+    /// </summary>
+    public void AppendBox(Color color, Vector3 at, Vector3 size, float bevel)
+    {
+        Color = color;
+        Append(Shapes.Box(size, bevel), Matrix4x4.CreateTranslation(at));
+    }
+
     public Mesh Build(string name) =>
         new(name, [.. m_positions], [.. m_normals], [.. m_indices], [.. m_colors], [.. m_uvs]);
 

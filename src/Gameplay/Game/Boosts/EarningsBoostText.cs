@@ -1,13 +1,7 @@
-using Bazzle.Engine;
-
 namespace Bazzle.Game;
 
 /// <summary>Labels its text with the earnings boost an audio advertisement grants: "x1.5", "x2".</summary>
-public sealed class EarningsBoostText : Component
+public sealed class EarningsBoostText : BoostText
 {
-    protected override void OnStart()
-    {
-        if (GetComponent<Text>() is { } text)
-            text.Value = BoostManager.FormatEarningsBoost(BoostManager.Instance.EarningsBoost);
-    }
+    protected override string Label(BoostManager boosts) => BoostManager.FormatEarningsBoost(boosts.EarningsBoost);
 }

@@ -1,13 +1,7 @@
-using Bazzle.Engine;
-
 namespace Bazzle.Game;
 
 /// <summary>Labels its text with the seconds a time boost adds: "+15s".</summary>
-public sealed class TimeBoostText : Component
+public sealed class TimeBoostText : BoostText
 {
-    protected override void OnStart()
-    {
-        if (GetComponent<Text>() is { } text)
-            text.Value = BoostManager.FormatTimeBoost(BoostManager.Instance.TimeBoost);
-    }
+    protected override string Label(BoostManager boosts) => BoostManager.FormatTimeBoost(boosts.TimeBoost);
 }

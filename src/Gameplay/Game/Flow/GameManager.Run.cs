@@ -211,7 +211,11 @@ public sealed partial class GameManager
         GameplayEvents.SendEndSequenceTruckStartDrivingAwayEvent();
         yield return new WaitSeconds(1f);
         var screen = GameScreenManager.ReplaceScreen(GameScreenManager.ScreenID.LEVEL_COMPLETE, false)?.GetComponent<ILevelCompleteScreen>();
-        if (CheckLevelComplete())
+        bool complete = CheckLevelComplete();
+        // The run is over: its takings (banked by the next start screen), the goods delivered, the
+        // store reached and the tutorial's end are kept now, not at the next pause.
+        GameSave.SaveNow();
+        if (complete)
         {
             screen?.ShowShopCompleted();
             yield return new WaitSeconds(3.5f);

@@ -7,6 +7,8 @@ public sealed partial class UpgradeManager
     /// <summary>Earnings the last check offered, 0 when it offered none.</summary>
     public long LastOfferedEarnings { get; private set; }
 
+    WhileYouWereAwayPopUp? m_openOffer;
+
     protected override void OnStart() => WhileYouWereAwayPopupCheck();
 
     protected override void OnPause(bool paused)
@@ -15,12 +17,27 @@ public sealed partial class UpgradeManager
             WhileYouWereAwayPopupCheck();
     }
 
-    /// <summary>Measures the time away, offers its earnings, and empties the bank so each absence counts once.</summary>
+    /// <summary>
+    /// Measures the time away, offers its earnings, and empties the bank so each absence counts once.
+    /// An offer stays in the bank until it is paid: a game ended with the pop-up still open offers
+    /// it again at the next start. While it is open no further check is made.
+    /// </summary>
     public void WhileYouWereAwayPopupCheck()
     {
+        if (m_openOffer is { IsAlive: true, IsClaimed: false })
+        {
+            LastOfferedEarnings = 0;
+            return;
+        }
         CheckTimeBank();
-        WhileAwayCheck();
-        ResetTimeBank();
+        m_openOffer = WhileAwayCheck();
+        if (m_openOffer == null)
+        {
+            ResetTimeBank();
+            return;
+        }
+        // The stamp is measured now; the bank is emptied by the pop-up, together with its payment.
+        GameSave.DeleteKey(GameKeys.SESSION_FINISHED_TIME_STAMP);
     }
 
     /// <summary>Adds the time since the last pause stamp to the bank; a clock set back adds nothing.</summary>
@@ -36,19 +53,19 @@ public sealed partial class UpgradeManager
         GameSave.SetLong(GameKeys.TIME_BANK, GetTimeBank() + away);
     }
 
-    /// <summary>Offers the earnings of the whole minutes banked, capped, when the bank is over the minimum.</summary>
-    public void WhileAwayCheck()
+    /// <summary>Offers the earnings of the whole minutes banked, capped, when the bank is over the minimum; answers the pop-up shown.</summary>
+    public WhileYouWereAwayPopUp? WhileAwayCheck()
     {
         LastOfferedEarnings = 0;
         var offline = Upgrades?.offline;
         long bank = GetTimeBank();
         if (offline == null || bank <= 0 || bank <= offline.minTimeAway)
-            return;
+            return null;
         bank = Math.Min(bank, offline.maxTimeAway);
         if (bank < 60000)
-            return;
+            return null;
         LastOfferedEarnings = GetOfflineEarningsToGive(bank / 60000);
-        WhileYouWereAwayPopUp.Show(LastOfferedEarnings);
+        return WhileYouWereAwayPopUp.Show(LastOfferedEarnings);
     }
 
     public void ResetTimeBank()

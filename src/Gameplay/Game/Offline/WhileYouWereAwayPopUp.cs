@@ -8,7 +8,7 @@ namespace Bazzle.Game;
 /// Offers the earnings of the time away: collect them, or double or triple them for a rewarded
 /// advertisement. Whatever is pressed, and however often, the offer pays once.
 /// </summary>
-public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase
+public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase, IRewardedClaim
 {
     /// <summary>Resource path of the pop-up's template.</summary>
     public const string TEMPLATE = "WhileYouWereAwayPopUp";
@@ -97,21 +97,14 @@ public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase
     {
         if (!ButtonsInteractable)
             return;
-        ScreenServices.Play(list => list.ButtonPositive);
-        m_rewardPending = true;
-        SetInteractable(false);
-        RewardAds.Show(location, () =>
-        {
-            m_rewardPending = false;
-            if (!m_claimed)
-                Pay(multiplier * m_amount);
-        }, () =>
-        {
-            m_rewardPending = false;
-            if (!m_claimed)
-                SetInteractable(true);
-        });
+        RewardAds.ShowForClaim(this, location, () => Pay(multiplier * m_amount));
     }
+
+    bool IRewardedClaim.RewardPending { set => m_rewardPending = value; }
+
+    bool IRewardedClaim.Claimed => m_claimed;
+
+    void IRewardedClaim.SetInteractable(bool interactable) => SetInteractable(interactable);
 
     void SetInteractable(bool interactable)
     {
@@ -132,7 +125,11 @@ public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase
     void Pay(long amount)
     {
         m_claimed = true;
+        // The time the offer paid for leaves the bank in the same save as the money arrives, so a
+        // game ended now neither loses the earnings nor offers them again.
+        GameSave.SetLong(GameKeys.TIME_BANK, 0);
         UpdateBank(amount);
+        GameSave.SaveNow();
         Closed?.Invoke();
         m_uiAnimator ??= GetComponent<Bazzle.Core.UIAnimator>();
         Close(true);

@@ -5,7 +5,7 @@ using Bazzle.Engine;
 
 namespace Bazzle.Game;
 
-public sealed partial class LevelCompleteScreen
+public sealed partial class LevelCompleteScreen : IRewardedClaim
 {
     bool m_rewardPending;
 
@@ -75,26 +75,23 @@ public sealed partial class LevelCompleteScreen
     {
         if (!AcceptsPresses)
             return;
-        ScreenServices.Play(list => list.ButtonPositive);
-        m_rewardPending = true;
-        SetInteractable(false);
-        RewardAds.Show(location, () =>
+        RewardAds.ShowForClaim(this, location, () =>
         {
-            m_rewardPending = false;
-            if (m_claimed)
-                return;
             m_claimed = true;
             var counters = ResourcesManager.Instance;
             long money = counters.GetResource(GameManager.CURRENT_SHOPPING);
             counters.OverrideValue(GameManager.CURRENT_SHOPPING, SaturatingMultiply(money, multiplier));
+            // The next start screen banks the counter; kept now, a game ended before then still pays the reward.
+            GameSave.SaveNow();
             StartRoutine(RewardedFinish(multiplier));
-        }, () =>
-        {
-            m_rewardPending = false;
-            if (!m_claimed)
-                SetInteractable(true);
         });
     }
+
+    bool IRewardedClaim.RewardPending { set => m_rewardPending = value; }
+
+    bool IRewardedClaim.Claimed => m_claimed;
+
+    void IRewardedClaim.SetInteractable(bool interactable) => SetInteractable(interactable);
 
     static long SaturatingMultiply(long value, int multiplier)
     {

@@ -93,6 +93,7 @@ public sealed class UpgradeButton : BaseBehaviour
             RewardAds.Show(REWARD_LOCATION, () =>
             {
                 UpgradeManager.Instance.Upgrade(m_type);
+                GameSave.SaveNow();
                 UpdateUI();
             }, () => UpdateUI());
             return;
@@ -107,6 +108,8 @@ public sealed class UpgradeButton : BaseBehaviour
         int paid = m_upgradeCost;
         UpgradeManager.Instance.Upgrade(m_type);
         SimpleBank.Instance.Purchase(paid);
+        // The level and its price reach the disk together, so a game ended now keeps both or neither.
+        GameSave.SaveNow();
         CheckFreeVideoAfterUpgrade();
         UpdateUI();
     }

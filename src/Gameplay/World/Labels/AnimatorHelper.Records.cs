@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using Bazzle.Engine;
 
 namespace Bazzle.World;
@@ -5,13 +6,8 @@ namespace Bazzle.World;
 public sealed partial class AnimatorHelper
 {
     /// <summary>A state the helper may play, known by name; its hash is worked out on first use.</summary>
-    public sealed class AnimationHelperState(string name)
+    public sealed class AnimationHelperState(string name) : NamedAnimState(name)
     {
-        public string animationName = name;
-        public int animationNameHash = -1;
-
-        public int Hash => animationNameHash == -1 ? animationNameHash = Animator.Hash(animationName) : animationNameHash;
-
         public override string ToString() => animationName;
     }
 

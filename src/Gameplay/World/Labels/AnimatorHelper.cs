@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using Bazzle.Engine;
 
 namespace Bazzle.World;
@@ -32,8 +33,7 @@ public sealed partial class AnimatorHelper : Component
     {
         if (index < 0 || index >= m_animStates.Count)
             return;
-        m_animStates[index].animationName = animationName;
-        m_animStates[index].animationNameHash = -1;
+        m_animStates[index].Rename(animationName);
     }
 
     public void SetAnimator(Animator animator) => m_animator = animator;
@@ -42,25 +42,9 @@ public sealed partial class AnimatorHelper : Component
 
     public bool HasAnimationStateWithName(string stateName) => GetAnimStateFromAnimationName(stateName) != null;
 
-    public AnimationHelperState? GetAnimStateFromAnimationName(string name)
-    {
-        foreach (var state in m_animStates)
-        {
-            if (state.animationName == name)
-                return state;
-        }
-        return null;
-    }
+    public AnimationHelperState? GetAnimStateFromAnimationName(string name) => NamedAnimState.Named(m_animStates, name);
 
-    public AnimationHelperState? GetAnimStateFromAnimationNameHash(int hash)
-    {
-        foreach (var state in m_animStates)
-        {
-            if (state.Hash == hash)
-                return state;
-        }
-        return null;
-    }
+    public AnimationHelperState? GetAnimStateFromAnimationNameHash(int hash) => NamedAnimState.Hashed(m_animStates, hash);
 
     /// <summary>Plays a known state on a layer; <paramref name="onFinished"/> is called once when it ends, unless another state replaces it first.</summary>
     public void Play(string animationName, Action? onFinished = null, float startTime = 0f, bool checkIsPlayingFirst = false, float crossFade = 0f, int layer = 0)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Bazzle.Monetisation;
 using Bazzle.Telemetry;
 
 namespace Bazzle.Core;
@@ -179,8 +180,13 @@ public sealed class AudioManager : IAudioManager
     void SwitchChanged(string item, bool value)
     {
         UpdateChannels();
-        Zororuvi.Core?.SetBool(MUSIC_ENABLED, m_musicEnabled);
-        Zororuvi.Core?.SetBool(SFX_ENABLED, m_sfxEnabled);
+        var core = Zororuvi.Core;
+        bool changed = core != null && (core.GetBool(MUSIC_ENABLED, true) != m_musicEnabled || core.GetBool(SFX_ENABLED, true) != m_sfxEnabled);
+        core?.SetBool(MUSIC_ENABLED, m_musicEnabled);
+        core?.SetBool(SFX_ENABLED, m_sfxEnabled);
+        // A switch the player turned is kept at once; a game ended before its next pause would undo it.
+        if (changed)
+            core!.SaveBucketData();
         Zororuvi.Analytics?.AddEvent(new PlayerInteractionSchema(item, PlayerInteractionSchema.InteractionAction.TOGGLED, value ? 1 : 0));
     }
 

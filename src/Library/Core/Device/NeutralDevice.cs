@@ -1,29 +1,13 @@
 namespace Bazzle.Core;
 
 /// <summary>The device as seen with no host: English, no region, no identifier, no permissions asked.</summary>
-sealed class NeutralDevice : IDeviceNative, IDeviceFacts, IAdvertisingIdNative, INativeBroadcast
+sealed class NeutralDevice : PermissiveDevice, IDeviceFacts, IAdvertisingIdNative, INativeBroadcast
 {
     public static readonly NeutralDevice Instance = new();
 
-    public string GetLanguageCode() => "en-GB";
+    public override string GetLanguageCode() => "en-GB";
 
-    public string GetCountry() => "";
-
-    public int GetNumKeyboards() => 0;
-
-    public string GetKeyboardLanguage(int index) => "";
-
-    public bool CheckWriteExternalPermission() => true;
-
-    public void RequestWriteExternalStoragePermission(string title, string body, string okay)
-    {
-    }
-
-    public bool HasUserAuthorizedPermission(string permission) => true;
-
-    public void RequestUserPermission(string permission)
-    {
-    }
+    public override string GetCountry() => "";
 
     public string UniqueIdentifier => "n/a";
 

@@ -48,6 +48,7 @@ public sealed class HapticsManager : BaseBehaviour, IHapticsManager
     {
         m_hapticsEnabled = enableHaptics;
         Zororuvi.Core?.SetBool(HAPTIC_ENABLED, enableHaptics);
+        Zororuvi.Core?.SaveBucketData();
         Zororuvi.Analytics?.AddEvent(new PlayerInteractionSchema("Haptics", PlayerInteractionSchema.InteractionAction.TOGGLED,
             enableHaptics ? 1 : 0));
     }

@@ -1,3 +1,5 @@
+using Bazzle.Monetisation;
+
 namespace Bazzle.Core;
 
 /// <summary>

@@ -93,19 +93,8 @@ internal sealed class JsonReader
             return Fail();
         var table = new OrderedDictionary<string, object?>();
         NextToken();
-        while (true)
+        while (NextItem(Token.CURLY_CLOSE))
         {
-            switch (LookAhead())
-            {
-                case Token.NONE:
-                    return Fail();
-                case Token.COMMA:
-                    NextToken();
-                    continue;
-                case Token.CURLY_CLOSE:
-                    NextToken();
-                    return table;
-            }
             var key = ParseString();
             if (key is null)
                 return Fail();
@@ -116,6 +105,7 @@ internal sealed class JsonReader
                 return null;
             table[key] = value;
         }
+        return m_success ? table : null;
     }
 
     object? ParseArray(int depth)
@@ -124,23 +114,38 @@ internal sealed class JsonReader
             return Fail();
         var list = new List<object?>();
         NextToken();
-        while (true)
+        while (NextItem(Token.SQUARED_CLOSE))
         {
-            switch (LookAhead())
-            {
-                case Token.NONE:
-                    return Fail();
-                case Token.COMMA:
-                    NextToken();
-                    continue;
-                case Token.SQUARED_CLOSE:
-                    NextToken();
-                    return list;
-            }
             var value = ParseValue(depth);
             if (!m_success)
                 return null;
             list.Add(value);
+        }
+        return m_success ? list : null;
+    }
+
+    /// <summary>
+    /// Steps over commas to the next item of an object or a list: false once <paramref name="close"/>
+    /// has been taken, or when the text ends first (which fails the read).
+    /// </summary>
+    bool NextItem(Token close)
+    {
+        while (true)
+        {
+            var next = LookAhead();
+            if (next == Token.COMMA)
+            {
+                NextToken();
+                continue;
+            }
+            if (next == Token.NONE)
+            {
+                Fail();
+                return false;
+            }
+            if (next == close)
+                NextToken();
+            return next != close;
         }
     }
 

@@ -35,25 +35,9 @@ public sealed partial class UIAnimator : BaseBehaviour
 
     public bool HasAnimationStateWithName(string name) => GetAnimStateFromAnimationName(name) != null;
 
-    public UIAnimState? GetAnimStateFromAnimationName(string name)
-    {
-        foreach (var state in m_animStates)
-        {
-            if (state.animationName == name)
-                return state;
-        }
-        return null;
-    }
+    public UIAnimState? GetAnimStateFromAnimationName(string name) => NamedAnimState.Named(m_animStates, name);
 
-    public UIAnimState? GetAnimStateFromAnimationNameHash(int hash)
-    {
-        foreach (var state in m_animStates)
-        {
-            if (state.GetAnimNameHash() == hash)
-                return state;
-        }
-        return null;
-    }
+    public UIAnimState? GetAnimStateFromAnimationNameHash(int hash) => NamedAnimState.Hashed(m_animStates, hash);
 
     /// <summary>Adds a state unless one of that name is listed.</summary>
     public void AddState(string name, bool positionRelative = false, bool overrideFirstPosition = false)
@@ -62,11 +46,7 @@ public sealed partial class UIAnimator : BaseBehaviour
             m_animStates.Add(new UIAnimState(name, positionRelative, overrideFirstPosition));
     }
 
-    public void ChangeAnimaState(int index, string name)
-    {
-        m_animStates[index].animationName = name;
-        m_animStates[index].animationNameHash = -1;
-    }
+    public void ChangeAnimaState(int index, string name) => m_animStates[index].Rename(name);
 
     /// <summary>
     /// Starts a listed state. Nothing happens (and <paramref name="onFinished"/> never runs) when the

@@ -28,14 +28,6 @@ public sealed partial class Bootstrap
         m_analyticsManager = new AnalyticsManager();
         Zororuvi.InitialiseAnalyticsZororuvi(m_analyticsManager);
         ModuleEvents.Connect(m_analyticsManager);
-        // The backend client asks the device for the advertising id as consent does, so that its
-        // hashed-id event is raised.
-        Backend.BackendDevice.RequestAdvertisingId = static answer => NativeServices.AdvertisingId.RequestAdvertisingId(raw =>
-        {
-            // The device answers "id~trackingAllowed".
-            int mark = raw.IndexOf('~', StringComparison.Ordinal);
-            answer(mark < 0 ? raw : raw[..mark], mark < 0 || !raw.AsSpan(mark + 1).Equals("false", StringComparison.OrdinalIgnoreCase));
-        });
         m_analyticsManager.Initialize(null, null);
     }
 

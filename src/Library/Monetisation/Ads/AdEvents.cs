@@ -1,4 +1,4 @@
-namespace Bazzle.Core;
+namespace Bazzle.Monetisation;
 
 /// <summary>
 /// Class-wide notices of what advertisements do on screen, for the modules that mute, block or

@@ -2,20 +2,30 @@ using P = Bazzle.Telemetry.AnalyticParameterTypes;
 
 namespace Bazzle.Telemetry;
 
-/// <summary>"xpromo_impression": one of our own advertisements was shown or had no fill.</summary>
-public sealed class XPromoAdSchema : ClosedSchema
+/// <summary>An event about one of our own advertisements: which one, of which creative and campaign, for which game.</summary>
+public abstract class XPromoCreativeSchema : ClosedSchema
 {
-    public XPromoAdSchema(string? adType, string? adUniqueId, string? creativeID, string? creativeTargetGameID, string? campaignID,
-        string? campaignType, string? campaignTenjinCampaignName, int campaignImpressionIndex, int impressionsCount,
-        float campaignProbability, float campaignLtv, float campaignBid, float campaignMinBid, float userLtv, bool adNoFill, bool simulated)
+    protected XPromoCreativeSchema(string eventName, string? adType, string? adUniqueId, string? creativeID, string? creativeTargetGameID,
+        string? campaignID, string? campaignType)
     {
-        m_eventName = "xpromo_impression";
+        m_eventName = eventName;
         SetTextIfAny(P.AppAdType, adType);
         SetTextIfAny(P.AppAdUniqueID, adUniqueId);
         SetTextIfAny(P.AppCreativeID, creativeID);
         SetTextIfAny(P.AppCreativeTargetGameID, creativeTargetGameID);
         SetTextIfAny(P.AppCampaignID, campaignID);
         SetTextIfAny(P.AppCampaignType, campaignType);
+    }
+}
+
+/// <summary>"xpromo_impression": one of our own advertisements was shown or had no fill.</summary>
+public sealed class XPromoAdSchema : XPromoCreativeSchema
+{
+    public XPromoAdSchema(string? adType, string? adUniqueId, string? creativeID, string? creativeTargetGameID, string? campaignID,
+        string? campaignType, string? campaignTenjinCampaignName, int campaignImpressionIndex, int impressionsCount,
+        float campaignProbability, float campaignLtv, float campaignBid, float campaignMinBid, float userLtv, bool adNoFill, bool simulated)
+        : base("xpromo_impression", adType, adUniqueId, creativeID, creativeTargetGameID, campaignID, campaignType)
+    {
         SetTextIfAny(P.AppCampaignTenjinCampaignName, campaignTenjinCampaignName);
         SetDictValue(P.AppCampaignImpressionIndex, campaignImpressionIndex);
         SetDictValue(P.AppAdImpressionsCount, impressionsCount);
@@ -30,19 +40,13 @@ public sealed class XPromoAdSchema : ClosedSchema
 }
 
 /// <summary>"xpromo_stage_loaded": a creative's stage finished loading.</summary>
-public sealed class XPromoStageLoadedSchema : ClosedSchema
+public sealed class XPromoStageLoadedSchema : XPromoCreativeSchema
 {
     /// <param name="loadDuration">Milliseconds.</param>
     public XPromoStageLoadedSchema(string? adType, string? adUniqueId, string? creativeID, string? creativeTargetGameID, string? campaignID,
         string? campaignType, string? stageType, string? stageUrl, long loadDuration)
+        : base("xpromo_stage_loaded", adType, adUniqueId, creativeID, creativeTargetGameID, campaignID, campaignType)
     {
-        m_eventName = "xpromo_stage_loaded";
-        SetTextIfAny(P.AppAdType, adType);
-        SetTextIfAny(P.AppAdUniqueID, adUniqueId);
-        SetTextIfAny(P.AppCreativeID, creativeID);
-        SetTextIfAny(P.AppCreativeTargetGameID, creativeTargetGameID);
-        SetTextIfAny(P.AppCampaignID, campaignID);
-        SetTextIfAny(P.AppCampaignType, campaignType);
         SetTextIfAny(P.AppCreativeStageType, stageType);
         SetTextIfAny(P.AppCreativeStageUrl, stageUrl);
         SetDictValue(P.AppAdLoadTime, loadDuration);

@@ -3,6 +3,7 @@ using Bazzle.Engine;
 using Bazzle.Game;
 using Bazzle.Monetisation;
 using Bazzle.StandIns;
+using Bazzle.Tests.Gameplay.Game.Saving;
 using Bazzle.Tests.Library.Monetisation.Ads;
 
 namespace Bazzle.Tests.Gameplay.Game.Ads;
@@ -114,6 +115,9 @@ public sealed class AdOutcomeTests
             // The reward's grace, a late reward, a blocker's duration and overtime: all are over by then.
             run.Seconds(10);
             long afterVideo = Paid;
+            // Before anything else saves: the multiplied money is what a game ended now would start with.
+            bool kept = outcome != Outcome.Watched
+                || SavedOnDisk.Long(ResourcesManager.PREFS_RESOURCE + GameManager.CURRENT_SHOPPING) + SavedOnDisk.Long(GameKeys.SIMPLE_BANK_MONEY) == afterVideo;
             bool runs = GameRuns();
             bool live = tally.View.IsAlive && tally.View.AcceptsPresses && tally.Double.Interactable && tally.Continue.Interactable;
             if (live)
@@ -121,13 +125,13 @@ public sealed class AdOutcomeTests
                 tally.View.ClaimPressed();
                 run.Seconds(3);
             }
-            return (held, afterVideo, live, Paid, runs);
+            return (held, afterVideo, live, Paid, runs, kept);
         });
         bool shows = outcome is Outcome.Watched or Outcome.LeftEarly or Outcome.RewardTooLate;
         long multiplied = RUN_MONEY * multiplier;
         Assert.Equal(outcome == Outcome.Watched
-            ? (shows, multiplied, false, multiplied, true)
-            : (shows, RUN_MONEY, true, RUN_MONEY, true), seen);
+            ? (shows, multiplied, false, multiplied, true, true)
+            : (shows, RUN_MONEY, true, RUN_MONEY, true, true), seen);
     }
 
     [Fact]
@@ -155,9 +159,10 @@ public sealed class AdOutcomeTests
             run.Seconds(6);
             run.Mediation.CloseShowing();
             run.Seconds(2);
-            return (offered, UpgradeManager.Instance.GetLevel(UpgradeManager.Type.TIME) - levelBefore, SimpleBank.Instance.Money, GameRuns());
+            long savedLevel = SavedOnDisk.Long(GameKeys.UPGRADE_LEVEL + nameof(UpgradeManager.Type.TIME));
+            return (offered, UpgradeManager.Instance.GetLevel(UpgradeManager.Type.TIME) - levelBefore, savedLevel - levelBefore, SimpleBank.Instance.Money, GameRuns());
         });
-        Assert.Equal((true, 1, 0L, true), seen);
+        Assert.Equal((true, 1, 1L, 0L, true), seen);
     }
 
     [Theory]

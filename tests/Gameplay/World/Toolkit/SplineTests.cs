@@ -104,4 +104,13 @@ public sealed class SplineTests
         Assert.Equal(3, markers.Count);
         Near(spline.GetPoint(1 / 3f), markers[1].Position);
     });
+
+    [Fact]
+    public void TheMoverAndThePlacerNumberTheirUpDirectionsAlike()
+    {
+        // The mover reads its up direction through the placer's, by number.
+        foreach (var direction in Enum.GetValues<PatternMovement.DirectionVector>())
+            Assert.Equal(direction.ToString(), ((SplinePlacer.DirectionVector)direction).ToString());
+        Assert.Equal(Enum.GetValues<PatternMovement.DirectionVector>().Length, Enum.GetValues<SplinePlacer.DirectionVector>().Length);
+    }
 }

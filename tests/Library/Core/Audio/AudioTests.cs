@@ -1,4 +1,5 @@
 using Bazzle.Core;
+using Bazzle.Monetisation;
 
 namespace Bazzle.Tests.Library.Core.Audio;
 
@@ -63,14 +64,14 @@ public sealed class AudioTests
     }
 
     [Fact]
-    public void TheSwitchesAreSavedAcrossLaunches()
+    public void ASwitchTurnedIsSavedAtOnceForTheNextLaunch()
     {
         using var folder = new TemporaryFolder();
+        // No pause or quit follows: the game could be ended right after the switch.
         FreshProcess.Run(folder.Path, () =>
         {
             var (audio, _) = Start();
             audio.SFXEnabled = false;
-            Zororuvi.Core!.SaveBucketData();
         });
         var (music, sfx, channels) = FreshProcess.Run(folder.Path, () =>
         {

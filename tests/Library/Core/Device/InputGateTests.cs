@@ -1,4 +1,5 @@
 using Bazzle.Core;
+using Bazzle.Monetisation;
 using Bazzle.Tests.Library.Core.PopUps;
 
 namespace Bazzle.Tests.Library.Core.Device;

@@ -52,7 +52,7 @@ public sealed class HapticsTests
     }
 
     [Fact]
-    public void SwitchingOffIsSavedAndSilencesPulsesWhileBurstsStillComplete()
+    public void SwitchingOffIsSavedAtOnceAndSilencesPulsesWhileBurstsStillComplete()
     {
         using var folder = new TemporaryFolder();
         var (pulses, completed) = FreshProcess.Run(folder.Path, () =>
@@ -63,7 +63,6 @@ public sealed class HapticsTests
             manager.Trigger(HapticType.SUCCESS);
             manager.TriggerBurst(2, 0.1f, HapticType.LIGHT, true, () => completed = true);
             Frames(30);
-            Zororuvi.Core!.SaveBucketData();
             return (pulses.Count, completed);
         });
         Assert.Equal(0, pulses);

@@ -18,15 +18,22 @@ public sealed class FanOutTests
     static bool SnapshotWritten() => File.Exists(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
 
     [Fact]
-    public void StartUpRegistersEachModuleThisProgramHas()
+    public void StartUpFillsEverySlotOfTheFacade()
     {
-        var slots = FreshProcess.Run(() =>
+        var empty = FreshProcess.Run(() =>
         {
             Start();
-            return (Zororuvi.Core != null, Zororuvi.GameCore != null, Zororuvi.Server != null, Zororuvi.GameSettings != null,
-                Zororuvi.Localisation != null, Zororuvi.Server?.PlayerHandler != null, Zororuvi.Audio != null, Zororuvi.Ads != null);
+            var slots = new (string Name, object? Access)[]
+            {
+                ("Core", Zororuvi.Core), ("GameCore", Zororuvi.GameCore), ("Server", Zororuvi.Server),
+                ("PlayerHandler", Zororuvi.Server?.PlayerHandler), ("GameSettings", Zororuvi.GameSettings),
+                ("Analytics", Zororuvi.Analytics), ("GDPR", Zororuvi.GDPR), ("Attribution", Zororuvi.Attribution),
+                ("Localisation", Zororuvi.Localisation), ("Ads", Zororuvi.Ads), ("CrossPromotion", Zororuvi.CrossPromotion),
+                ("Market", Zororuvi.Market), ("Rating", Zororuvi.Rating), ("Audio", Zororuvi.Audio), ("Haptics", Zororuvi.Haptics),
+            };
+            return string.Join(",", slots.Where(slot => slot.Access == null).Select(slot => slot.Name));
         });
-        Assert.Equal((true, true, true, true, true, true, true, true), slots);
+        Assert.Equal("", empty);
     }
 
     [Fact]

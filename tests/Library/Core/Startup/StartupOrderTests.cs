@@ -1,4 +1,7 @@
+using Bazzle.Content;
 using Bazzle.Core;
+using Bazzle.Engine;
+using Bazzle.Telemetry;
 
 namespace Bazzle.Tests.Library.Core.Startup;
 
@@ -28,5 +31,38 @@ public sealed class StartupOrderTests
     {
         var order = Bootstrap.StartupOrder.ToList();
         Assert.Equal(("InitHuq", "ActivateSceneObjects", 30), (order[0], order[^1], order.Distinct().Count()));
+    }
+
+    // The start-up steps that reach an outside service or raise a notice, in the order they ran:
+    // the relay (core step), the tracking permission (core step), the install event (analytics),
+    // the advertising id (consent), attribution, the notification channel, the splash, mediation
+    // (advertising), and the relay again.
+    [Fact]
+    public void TheStartReachesEachModuleInItsStep()
+    {
+        var seen = FreshProcess.Run(() =>
+        {
+            var journal = new ServiceJournal();
+            journal.Install();
+            CoreEvents.OnIDFACompleted += () => journal.Add("tracking permission answered");
+            CoreEvents.PopupShown += popUp => journal.Add("pop-up " + popUp.GetType().Name);
+            DebugProvider.DebugAnalyticSent += table => journal.Add("analytics " + table.GetValueOrDefault("event_info_type"));
+            FirstScene.Register();
+            Scenes.Load(FirstScene.NAME);
+            return journal.Take();
+        });
+        Assert.Equal(string.Join("\n",
+            "relay started",
+            "tracking permission answered",
+            "analytics player_install",
+            "advertising id asked",
+            "attribution initialised",
+            "attribution started",
+            "analytics game_appsflyer_start_called",
+            "notification channel",
+            "notifications cancelled",
+            "pop-up SplashScreenUI",
+            "mediation initialised",
+            "relay started"), seen);
     }
 }

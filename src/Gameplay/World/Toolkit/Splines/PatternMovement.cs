@@ -250,13 +250,6 @@ public sealed class PatternMovement : Component
         }
     }
 
-    Vector3 Up(Transform target) => m_rotationDirectionVector switch
-    {
-        DirectionVector.DOWN => -target.Up,
-        DirectionVector.FORWARD => target.Forward,
-        DirectionVector.BACKWARD => -target.Forward,
-        DirectionVector.LEFT => -target.Right,
-        DirectionVector.RIGHT => target.Right,
-        _ => target.Up,
-    };
+    // Both components number the same directions alike, so the placer's reading serves here too.
+    Vector3 Up(Transform target) => SplinePlacer.Up(target, (SplinePlacer.DirectionVector)m_rotationDirectionVector);
 }

@@ -34,31 +34,31 @@ internal static class TruckLook
     {
         var b = new MeshBuilder();
         // The cab: a body, a rounder roof, a windscreen facing away, side windows, lights and grille.
-        Box(b, s_cab, new(0f, 1.05f, 2.2f), new(2.6f, 1.5f, 1.6f), 0.12f);
-        Box(b, s_cab, new(0f, 2.0f, 2.05f), new(2.4f, 0.6f, 1.3f), 0.2f);
-        Box(b, s_glass, new(0f, 1.95f, 2.72f), new(2.1f, 0.5f, 0.06f), 0.03f);
-        Box(b, s_gold, new(0f, 2.33f, 2.0f), new(1.4f, 0.12f, 0.3f), 0.05f);
+        b.AppendBox(s_cab, new(0f, 1.05f, 2.2f), new(2.6f, 1.5f, 1.6f), 0.12f);
+        b.AppendBox(s_cab, new(0f, 2.0f, 2.05f), new(2.4f, 0.6f, 1.3f), 0.2f);
+        b.AppendBox(s_glass, new(0f, 1.95f, 2.72f), new(2.1f, 0.5f, 0.06f), 0.03f);
+        b.AppendBox(s_gold, new(0f, 2.33f, 2.0f), new(1.4f, 0.12f, 0.3f), 0.05f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Box(b, s_glass, new(side * 1.21f, 1.95f, 2.1f), new(0.04f, 0.45f, 0.9f), 0.02f);
-            Box(b, s_light, new(side * 0.95f, 0.95f, 3.01f), new(0.4f, 0.22f, 0.04f), 0.02f);
+            b.AppendBox(s_glass, new(side * 1.21f, 1.95f, 2.1f), new(0.04f, 0.45f, 0.9f), 0.02f);
+            b.AppendBox(s_light, new(side * 0.95f, 0.95f, 3.01f), new(0.4f, 0.22f, 0.04f), 0.02f);
         }
-        Box(b, s_ink, new(0f, 0.95f, 3.01f), new(1.1f, 0.3f, 0.04f), 0.02f);
-        Box(b, s_ink, new(0f, 0.5f, 3.05f), new(2.7f, 0.22f, 0.2f), 0.06f);
+        b.AppendBox(s_ink, new(0f, 0.95f, 3.01f), new(1.1f, 0.3f, 0.04f), 0.02f);
+        b.AppendBox(s_ink, new(0f, 0.5f, 3.05f), new(2.7f, 0.22f, 0.2f), 0.06f);
         // The bin: floor, three walls with a white stripe outside, and a bumper at the open end.
-        Box(b, s_red, new(0f, 0.7f, -0.4f), new(2.8f, 0.3f, 3.6f), 0.05f);
-        Box(b, s_redDark, new(0f, 0.86f, -0.45f), new(2.5f, 0.02f, 3.4f), 0f);
+        b.AppendBox(s_red, new(0f, 0.7f, -0.4f), new(2.8f, 0.3f, 3.6f), 0.05f);
+        b.AppendBox(s_redDark, new(0f, 0.86f, -0.45f), new(2.5f, 0.02f, 3.4f), 0f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Box(b, s_red, new(side * 1.35f, 1.3f, -0.4f), new(0.1f, 1f, 3.6f), 0.04f);
-            Box(b, s_white, new(side * 1.41f, 1.35f, -0.4f), new(0.03f, 0.18f, 3.3f), 0.01f);
-            Box(b, s_white, new(side * 1.35f, 1.83f, -0.4f), new(0.16f, 0.08f, 3.7f), 0.03f);
+            b.AppendBox(s_red, new(side * 1.35f, 1.3f, -0.4f), new(0.1f, 1f, 3.6f), 0.04f);
+            b.AppendBox(s_white, new(side * 1.41f, 1.35f, -0.4f), new(0.03f, 0.18f, 3.3f), 0.01f);
+            b.AppendBox(s_white, new(side * 1.35f, 1.83f, -0.4f), new(0.16f, 0.08f, 3.7f), 0.03f);
         }
-        Box(b, s_red, new(0f, 1.3f, 1.35f), new(2.8f, 1f, 0.1f), 0.04f);
-        Box(b, s_white, new(0f, 1.83f, 1.35f), new(2.86f, 0.08f, 0.16f), 0.03f);
-        Box(b, s_ink, new(0f, 0.5f, -2.25f), new(2.7f, 0.2f, 0.16f), 0.06f);
+        b.AppendBox(s_red, new(0f, 1.3f, 1.35f), new(2.8f, 1f, 0.1f), 0.04f);
+        b.AppendBox(s_white, new(0f, 1.83f, 1.35f), new(2.86f, 0.08f, 0.16f), 0.03f);
+        b.AppendBox(s_ink, new(0f, 0.5f, -2.25f), new(2.7f, 0.2f, 0.16f), 0.06f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            Box(b, s_gold, new(side * 1.1f, 0.72f, -2.34f), new(0.3f, 0.14f, 0.03f), 0.01f);
+            b.AppendBox(s_gold, new(side * 1.1f, 0.72f, -2.34f), new(0.3f, 0.14f, 0.03f), 0.01f);
         // Wheels with pale hubs.
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1.3f, 1.8f), (1.3f, 1.8f), (-1.3f, -1.4f), (1.3f, -1.4f)])
         {
@@ -74,13 +74,13 @@ internal static class TruckLook
     static Mesh BuildMark(Vector2 size)
     {
         var b = new MeshBuilder();
-        Box(b, s_gold, Vector3.Zero, new(size.X, 0.02f, size.Y), 0f);
+        b.AppendBox(s_gold, Vector3.Zero, new(size.X, 0.02f, size.Y), 0f);
         // A pale border inset from the edge.
         float inset = 0.25f, line = 0.14f, y = 0.012f;
-        Box(b, s_goldLight, new(0f, y, size.Y / 2f - inset), new(size.X - 2f * inset, 0.01f, line), 0f);
-        Box(b, s_goldLight, new(0f, y, -size.Y / 2f + inset), new(size.X - 2f * inset, 0.01f, line), 0f);
-        Box(b, s_goldLight, new(size.X / 2f - inset, y, 0f), new(line, 0.01f, size.Y - 2f * inset), 0f);
-        Box(b, s_goldLight, new(-size.X / 2f + inset, y, 0f), new(line, 0.01f, size.Y - 2f * inset), 0f);
+        b.AppendBox(s_goldLight, new(0f, y, size.Y / 2f - inset), new(size.X - 2f * inset, 0.01f, line), 0f);
+        b.AppendBox(s_goldLight, new(0f, y, -size.Y / 2f + inset), new(size.X - 2f * inset, 0.01f, line), 0f);
+        b.AppendBox(s_goldLight, new(size.X / 2f - inset, y, 0f), new(line, 0.01f, size.Y - 2f * inset), 0f);
+        b.AppendBox(s_goldLight, new(-size.X / 2f + inset, y, 0f), new(line, 0.01f, size.Y - 2f * inset), 0f);
         // Three chevrons pointing to the truck.
         for (int i = 0; i < 3; i++)
         {
@@ -93,11 +93,5 @@ internal static class TruckLook
             }
         }
         return b.Build("DeliveryMark");
-    }
-
-    static void Box(MeshBuilder b, Color color, Vector3 at, Vector3 size, float bevel)
-    {
-        b.Color = color;
-        b.Append(Shapes.Box(size, bevel), Matrix4x4.CreateTranslation(at));
     }
 }

@@ -141,10 +141,7 @@ internal static class HomeGoodsLooks
     }
 
     static void Box(MeshBuilder b, Color colour, Vector3 at, Vector3 size)
-    {
-        b.Color = colour;
-        b.Append(Shapes.Box(size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f), Matrix4x4.CreateTranslation(at));
-    }
+        => b.AppendBox(colour, at, size, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.3f);
 
     static Matrix4x4 Move(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
 }

@@ -16,9 +16,6 @@ public static class AdTemplates
     public const string INTERSTITIAL_CLEAR = "PopUps/ClearInterstitialPopUp";
     public const string BANNER_CLOSE_BUTTON = "PopUps/BannerCloseButton";
 
-    /// <summary>Canvas units: the height of the bottom band that the banner and its close button share.</summary>
-    const float BANNER_HEIGHT = 150f;
-
     const float CLOSE_SIZE = 108f;
 
     public static void Register()
@@ -40,7 +37,7 @@ public static class AdTemplates
 
     static SceneObject RewardAdBlocker()
     {
-        var root = PopUpRoot("RewardAdBlocker");
+        var root = DimmedRoot("RewardAdBlocker");
         root.AddComponent<RewardAdBlocker>();
         Card(820f,
             Title("Finding a video"),
@@ -51,7 +48,7 @@ public static class AdTemplates
 
     static SceneObject InterstitialClear()
     {
-        var root = PopUpRoot("ClearInterstitialPopUp");
+        var root = DimmedRoot("ClearInterstitialPopUp");
         var popUp = root.AddComponent<ClearInterstitialPopUp>();
         Card(820f,
             Title("Just a moment"),
@@ -70,14 +67,6 @@ public static class AdTemplates
         // In the square the banner leaves free at its right end: inside the banner's band, over no control of the game's.
         float margin = (BANNER_HEIGHT - CLOSE_SIZE) * 0.5f;
         button.At(new Vector2(1f, 0f), new Vector2(-margin, margin));
-        return root;
-    }
-
-    static SceneObject PopUpRoot(string name)
-    {
-        var root = Element(name);
-        RectLayout.Of(root).Stretch();
-        Dim().Transform.SetParent(root.Transform, false);
         return root;
     }
 }

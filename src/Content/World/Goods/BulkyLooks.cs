@@ -68,28 +68,28 @@ internal static class BulkyLooks
         float bodyLow = bottom + wheel * 0.7f, bodyHigh = bodyLow + s.Y * 0.42f;
         float halfZ = s.Z / 2f, halfX = s.X / 2f;
         var bodyColour = paint;
-        Box(b, bodyColour, new(0f, (bodyLow + bodyHigh) / 2f, 0f), new(s.X * 0.98f, bodyHigh - bodyLow, s.Z * 0.98f), 0.14f);
+        b.AppendBox(bodyColour, new(0f, (bodyLow + bodyHigh) / 2f, 0f), new(s.X * 0.98f, bodyHigh - bodyLow, s.Z * 0.98f), 0.14f);
         // A bonnet sloping down to the front.
         float cabinLow = bodyHigh - 0.02f, cabinHigh = s.Y / 2f;
         float cabinZ = -s.Z * 0.06f, cabinLength = s.Z * 0.52f;
-        Box(b, bodyColour, new(0f, cabinHigh - 0.05f, cabinZ), new(s.X * 0.8f, 0.1f, cabinLength), 0.05f);
-        Box(b, s_glass, new(0f, (cabinLow + cabinHigh - 0.1f) / 2f, cabinZ), new(s.X * 0.82f, cabinHigh - 0.1f - cabinLow, cabinLength + 0.02f), 0.04f);
+        b.AppendBox(bodyColour, new(0f, cabinHigh - 0.05f, cabinZ), new(s.X * 0.8f, 0.1f, cabinLength), 0.05f);
+        b.AppendBox(s_glass, new(0f, (cabinLow + cabinHigh - 0.1f) / 2f, cabinZ), new(s.X * 0.82f, cabinHigh - 0.1f - cabinLow, cabinLength + 0.02f), 0.04f);
         // Pillars at the windscreen, the middle and the back, in the paint.
         foreach (float at in (ReadOnlySpan<float>)[-0.48f, 0.02f, 0.48f])
-            Box(b, bodyColour, new(0f, (cabinLow + cabinHigh) / 2f, cabinZ + at * cabinLength), new(s.X * 0.84f, cabinHigh - cabinLow, 0.1f), 0.03f);
+            b.AppendBox(bodyColour, new(0f, (cabinLow + cabinHigh) / 2f, cabinZ + at * cabinLength), new(s.X * 0.84f, cabinHigh - cabinLow, 0.1f), 0.03f);
         // A darker band under the windows and the windscreen's tint.
-        Box(b, s_glassDark, new(0f, cabinLow + 0.1f, cabinZ + cabinLength / 2f + 0.02f), new(s.X * 0.7f, 0.14f, 0.04f), 0.01f);
+        b.AppendBox(s_glassDark, new(0f, cabinLow + 0.1f, cabinZ + cabinLength / 2f + 0.02f), new(s.X * 0.7f, 0.14f, 0.04f), 0.01f);
         // Bumpers, lamps and a grille.
         foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Box(b, s_white, new(0f, bodyLow + 0.08f, end * (halfZ - 0.02f)), new(s.X * 0.92f, 0.16f, 0.14f), 0.06f);
+            b.AppendBox(s_white, new(0f, bodyLow + 0.08f, end * (halfZ - 0.02f)), new(s.X * 0.92f, 0.16f, 0.14f), 0.06f);
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-                Box(b, end > 0f ? s_lamp : s_rear, new(side * halfX * 0.66f, bodyHigh - 0.12f, end * (halfZ - 0.01f)), new(0.28f, 0.14f, 0.06f), 0.03f);
+                b.AppendBox(end > 0f ? s_lamp : s_rear, new(side * halfX * 0.66f, bodyHigh - 0.12f, end * (halfZ - 0.01f)), new(0.28f, 0.14f, 0.06f), 0.03f);
         }
-        Box(b, s_ink, new(0f, bodyHigh - 0.14f, halfZ - 0.01f), new(s.X * 0.36f, 0.12f, 0.04f), 0.02f);
+        b.AppendBox(s_ink, new(0f, bodyHigh - 0.14f, halfZ - 0.01f), new(s.X * 0.36f, 0.12f, 0.04f), 0.02f);
         // A white stripe down each side, as a toy car has.
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            Box(b, s_white, new(side * (halfX - 0.0f), (bodyLow + bodyHigh) / 2f + 0.04f, 0f), new(0.03f, 0.08f, s.Z * 0.7f), 0.01f);
+            b.AppendBox(s_white, new(side * (halfX - 0.0f), (bodyLow + bodyHigh) / 2f + 0.04f, 0f), new(0.03f, 0.08f, s.Z * 0.7f), 0.01f);
         foreach (float z in (ReadOnlySpan<float>)[-1f, 1f])
         {
             foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -111,40 +111,40 @@ internal static class BulkyLooks
     {
         float bottom = -s.Y / 2f;
         var light = Color.Lerp(cloth, s_white, 0.25f);
-        Box(b, cloth, new(0f, bottom + s.Y * 0.32f, 0f), new(s.X * 0.9f, s.Y * 0.34f, s.Z), 0.06f);
-        Box(b, cloth, new(0f, bottom + s.Y * 0.62f, -s.Z * 0.36f), new(s.X * 0.9f, s.Y * 0.76f, s.Z * 0.28f), 0.1f);
+        b.AppendBox(cloth, new(0f, bottom + s.Y * 0.32f, 0f), new(s.X * 0.9f, s.Y * 0.34f, s.Z), 0.06f);
+        b.AppendBox(cloth, new(0f, bottom + s.Y * 0.62f, -s.Z * 0.36f), new(s.X * 0.9f, s.Y * 0.76f, s.Z * 0.28f), 0.1f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Box(b, cloth, new(side * s.X * 0.44f, bottom + s.Y * 0.42f, 0f), new(s.X * 0.12f, s.Y * 0.6f, s.Z), 0.08f);
-            Box(b, light, new(side * s.X * 0.2f, bottom + s.Y * 0.55f, s.Z * 0.1f), new(s.X * 0.37f, s.Y * 0.14f, s.Z * 0.7f), 0.06f);
+            b.AppendBox(cloth, new(side * s.X * 0.44f, bottom + s.Y * 0.42f, 0f), new(s.X * 0.12f, s.Y * 0.6f, s.Z), 0.08f);
+            b.AppendBox(light, new(side * s.X * 0.2f, bottom + s.Y * 0.55f, s.Z * 0.1f), new(s.X * 0.37f, s.Y * 0.14f, s.Z * 0.7f), 0.06f);
             foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
-                Box(b, s_ink, new(side * s.X * 0.42f, bottom + 0.05f, end * s.Z * 0.4f), new(0.08f, 0.1f, 0.08f), 0.02f);
+                b.AppendBox(s_ink, new(side * s.X * 0.42f, bottom + 0.05f, end * s.Z * 0.4f), new(0.08f, 0.1f, 0.08f), 0.02f);
         }
     }
 
     // A tall two-door fridge: the freezer above, the long door below, each with a handle, and a dark gap between.
     static void Fridge(MeshBuilder b, Vector3 s, Color enamel)
     {
-        Box(b, enamel, Vector3.Zero, s * 0.98f, 0.08f);
+        b.AppendBox(enamel, Vector3.Zero, s * 0.98f, 0.08f);
         float front = s.Z / 2f;
-        Box(b, s_hub, new(0f, s.Y * 0.18f, front - 0.01f), new(s.X * 0.92f, 0.04f, 0.04f), 0f);
-        Box(b, s_hub, new(0f, -s.Y / 2f + 0.05f, front - 0.02f), new(s.X * 0.9f, 0.08f, 0.04f), 0.02f);
-        Box(b, s_ink, new(s.X * 0.34f, s.Y * 0.33f, front + 0.02f), new(0.05f, s.Y * 0.14f, 0.05f), 0.02f);
-        Box(b, s_ink, new(s.X * 0.34f, -s.Y * 0.02f, front + 0.02f), new(0.05f, s.Y * 0.22f, 0.05f), 0.02f);
+        b.AppendBox(s_hub, new(0f, s.Y * 0.18f, front - 0.01f), new(s.X * 0.92f, 0.04f, 0.04f), 0f);
+        b.AppendBox(s_hub, new(0f, -s.Y / 2f + 0.05f, front - 0.02f), new(s.X * 0.9f, 0.08f, 0.04f), 0.02f);
+        b.AppendBox(s_ink, new(s.X * 0.34f, s.Y * 0.33f, front + 0.02f), new(0.05f, s.Y * 0.14f, 0.05f), 0.02f);
+        b.AppendBox(s_ink, new(s.X * 0.34f, -s.Y * 0.02f, front + 0.02f), new(0.05f, s.Y * 0.22f, 0.05f), 0.02f);
         // A fridge magnet or two, for colour.
-        Box(b, Color.FromHex("#FF7EB6"), new(-s.X * 0.2f, s.Y * 0.3f, front + 0.01f), new(0.1f, 0.1f, 0.03f), 0.02f);
-        Box(b, Color.FromHex("#3CC45B"), new(-s.X * 0.05f, s.Y * 0.36f, front + 0.01f), new(0.08f, 0.08f, 0.03f), 0.02f);
+        b.AppendBox(Color.FromHex("#FF7EB6"), new(-s.X * 0.2f, s.Y * 0.3f, front + 0.01f), new(0.1f, 0.1f, 0.03f), 0.02f);
+        b.AppendBox(Color.FromHex("#3CC45B"), new(-s.X * 0.05f, s.Y * 0.36f, front + 0.01f), new(0.08f, 0.08f, 0.03f), 0.02f);
     }
 
     // A flat screen in a dark frame on a foot, the screen a bright blue picture.
     static void Television(MeshBuilder b, Vector3 s, Color frame)
     {
         float foot = s.Y * 0.14f;
-        Box(b, frame, new(0f, foot / 2f, 0f), new(s.X, s.Y - foot, s.Z * 0.5f), 0.03f);
-        Box(b, s_glass, new(0f, foot / 2f + 0.01f, s.Z * 0.26f), new(s.X * 0.9f, (s.Y - foot) * 0.84f, 0.02f), 0f);
-        Box(b, s_white, new(-s.X * 0.2f, foot / 2f + s.Y * 0.12f, s.Z * 0.27f), new(s.X * 0.24f, 0.04f, 0.02f), 0f);
-        Box(b, frame, new(0f, -s.Y / 2f + foot * 0.6f, 0f), new(0.1f, foot, 0.08f), 0.02f);
-        Box(b, frame, new(0f, -s.Y / 2f + 0.03f, 0f), new(s.X * 0.4f, 0.06f, s.Z), 0.02f);
+        b.AppendBox(frame, new(0f, foot / 2f, 0f), new(s.X, s.Y - foot, s.Z * 0.5f), 0.03f);
+        b.AppendBox(s_glass, new(0f, foot / 2f + 0.01f, s.Z * 0.26f), new(s.X * 0.9f, (s.Y - foot) * 0.84f, 0.02f), 0f);
+        b.AppendBox(s_white, new(-s.X * 0.2f, foot / 2f + s.Y * 0.12f, s.Z * 0.27f), new(s.X * 0.24f, 0.04f, 0.02f), 0f);
+        b.AppendBox(frame, new(0f, -s.Y / 2f + foot * 0.6f, 0f), new(0.1f, foot, 0.08f), 0.02f);
+        b.AppendBox(frame, new(0f, -s.Y / 2f + 0.03f, 0f), new(s.X * 0.4f, 0.06f, s.Z), 0.02f);
     }
 
     // Two wheels along z, a triangle frame, a saddle and handlebars.
@@ -167,8 +167,8 @@ internal static class BulkyLooks
         Bar(b, paint, new(0f, seatY - 0.04f, -s.Z * 0.08f), new(0f, seatY, frontZ - 0.12f));
         Bar(b, paint, crank, new(0f, seatY, frontZ - 0.12f));
         Bar(b, paint, new(0f, hub, frontZ), new(0f, s.Y / 2f - 0.06f, frontZ - 0.14f));
-        Box(b, s_ink, new(0f, seatY + 0.05f, -s.Z * 0.1f), new(0.12f, 0.06f, 0.24f), 0.03f);
-        Box(b, s_ink, new(0f, s.Y / 2f - 0.04f, frontZ - 0.14f), new(s.X * 0.9f, 0.05f, 0.05f), 0.02f);
+        b.AppendBox(s_ink, new(0f, seatY + 0.05f, -s.Z * 0.1f), new(0.12f, 0.06f, 0.24f), 0.03f);
+        b.AppendBox(s_ink, new(0f, s.Y / 2f - 0.04f, frontZ - 0.14f), new(s.X * 0.9f, 0.05f, 0.05f), 0.02f);
     }
 
     static void Bar(MeshBuilder b, Color colour, Vector3 from, Vector3 to)
@@ -186,21 +186,21 @@ internal static class BulkyLooks
     // A rounded body with two dark slots on top and a lever on the side.
     static void Toaster(MeshBuilder b, Vector3 s, Color metal)
     {
-        Box(b, metal, new(0f, -s.Y * 0.05f, 0f), new(s.X, s.Y * 0.9f, s.Z), 0.06f);
+        b.AppendBox(metal, new(0f, -s.Y * 0.05f, 0f), new(s.X, s.Y * 0.9f, s.Z), 0.06f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
-            Box(b, s_ink, new(0f, s.Y * 0.4f, side * s.Z * 0.18f), new(s.X * 0.7f, 0.02f, s.Z * 0.14f), 0f);
-        Box(b, s_ink, new(s.X / 2f + 0.01f, s.Y * 0.1f, 0f), new(0.04f, 0.04f, 0.08f), 0.01f);
-        Box(b, Color.FromHex("#E8A95B"), new(0f, s.Y * 0.46f, s.Z * 0.18f), new(s.X * 0.5f, 0.06f, s.Z * 0.1f), 0.02f);
+            b.AppendBox(s_ink, new(0f, s.Y * 0.4f, side * s.Z * 0.18f), new(s.X * 0.7f, 0.02f, s.Z * 0.14f), 0f);
+        b.AppendBox(s_ink, new(s.X / 2f + 0.01f, s.Y * 0.1f, 0f), new(0.04f, 0.04f, 0.08f), 0.01f);
+        b.AppendBox(Color.FromHex("#E8A95B"), new(0f, s.Y * 0.46f, s.Z * 0.18f), new(s.X * 0.5f, 0.06f, s.Z * 0.1f), 0.02f);
     }
 
     // A tall packet with a white panel and a bowl drawn on its front and back.
     static void Cereal(MeshBuilder b, Vector3 s, Color packet)
     {
-        Box(b, packet, Vector3.Zero, s, 0.02f);
+        b.AppendBox(packet, Vector3.Zero, s, 0.02f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            Box(b, s_white, new(0f, s.Y * 0.28f, side * s.Z / 2f), new(s.X * 0.8f, s.Y * 0.2f, 0.01f), 0f);
-            Box(b, Color.FromHex("#FF4757"), new(0f, s.Y * 0.28f, side * (s.Z / 2f + 0.004f)), new(s.X * 0.6f, s.Y * 0.07f, 0.01f), 0f);
+            b.AppendBox(s_white, new(0f, s.Y * 0.28f, side * s.Z / 2f), new(s.X * 0.8f, s.Y * 0.2f, 0.01f), 0f);
+            b.AppendBox(Color.FromHex("#FF4757"), new(0f, s.Y * 0.28f, side * (s.Z / 2f + 0.004f)), new(s.X * 0.6f, s.Y * 0.07f, 0.01f), 0f);
             b.Color = s_white;
             b.Append(Shapes.Sphere(s.X * 0.22f, 10, 5), Matrix4x4.CreateScale(1f, 0.6f, 0.12f) * Matrix4x4.CreateTranslation(0f, -s.Y * 0.15f, side * s.Z / 2f));
         }
@@ -218,11 +218,5 @@ internal static class BulkyLooks
         foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(-0.04f, 0.02f), (0.06f, -0.03f), (0.0f, 0.05f)])
             b.Append(Shapes.Sphere(0.03f, 6, 3), Matrix4x4.CreateTranslation(x, y, s.Z * 0.12f));
         b.Append(Shapes.Sphere(0.035f, 6, 3), Matrix4x4.CreateTranslation(0.02f, s.Y / 2f, -0.02f));
-    }
-
-    static void Box(MeshBuilder b, Color color, Vector3 at, Vector3 size, float bevel)
-    {
-        b.Color = color;
-        b.Append(Shapes.Box(size, bevel), Matrix4x4.CreateTranslation(at));
     }
 }

@@ -80,8 +80,5 @@ internal static class TallyScenery
     }
 
     static void Box(MeshBuilder b, Color color, Vector3 at, Vector3 size)
-    {
-        b.Color = color;
-        b.Append(Shapes.Box(size, Math.Min(0.05f, size.Y * 0.3f)), Matrix4x4.CreateTranslation(at));
-    }
+        => b.AppendBox(color, at, size, Math.Min(0.05f, size.Y * 0.3f));
 }
