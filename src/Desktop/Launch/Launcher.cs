@@ -29,7 +29,7 @@ public static class Launcher
         environment ??= Environment.GetEnvironmentVariable;
         var dataDir = new Option<string>("--data-dir")
         {
-            Description = "Folder for saves, preferences and the log [default: " + DefaultDataDir(environment) + "]",
+            Description = "Folder for saves, preferences, credentials and the log [default: " + DefaultDataDir(environment) + "]",
             HelpName = "DIR",
         };
         var config = new Option<string>("--config")

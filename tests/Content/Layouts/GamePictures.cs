@@ -7,6 +7,7 @@ using Bazzle.Engine;
 using Bazzle.Game;
 using Bazzle.Monetisation;
 using Bazzle.Telemetry;
+using Bazzle.Tests.Desktop.Window;
 using Bazzle.World;
 using Raylib_cs;
 
@@ -194,9 +195,7 @@ public sealed class GamePictures
 
         public override void Photograph(string name)
         {
-            var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(folder, name + ".png") } };
-            using var process = Process.Start(start)!;
-            process.WaitForExit(20_000);
+            VirtualDisplay.SaveScreen(Path.Combine(folder, name + ".png"));
         }
     }
 }

@@ -18,7 +18,7 @@ public sealed class ShopperTemplateTests
         var (lag, downFrames) = FreshProcess.Run(() =>
         {
             var world = new WorldFixture();
-            world.Flock.m_forceMultiplier = TestStore.STEERING_GAIN;
+            world.Flock.m_forceMultiplier = StoreBuilder.STEERING_GAIN;
             ShopperTemplate.Register();
             PropStage.Floor();
             float top = world.Settings.gameplaySettings!.charactersMovementSpeed;

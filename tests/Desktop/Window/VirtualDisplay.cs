@@ -130,6 +130,19 @@ internal sealed class VirtualDisplay : IDisposable
         return start;
     }
 
+    /// <summary>
+    /// Saves the whole screen of <paramref name="display"/> (by default the one this process points
+    /// at) as a PNG at <paramref name="path"/>, waiting up to 20 seconds for it.
+    /// </summary>
+    public static void SaveScreen(string path, string? display = null)
+    {
+        var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", path } };
+        if (display != null)
+            start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        process.WaitForExit(20_000);
+    }
+
     /// <summary>The whole screen as 8-bit RGB rows from the top.</summary>
     public XwdImage Capture()
     {

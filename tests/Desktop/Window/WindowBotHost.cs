@@ -139,10 +139,7 @@ internal sealed class WindowBotHost : IBotHost
         if (m_pictures == null)
             return;
         Directory.CreateDirectory(m_pictures);
-        var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(m_pictures, name + ".png") } };
-        start.Environment["DISPLAY"] = m_display;
-        using var process = Process.Start(start)!;
-        process.WaitForExit(20_000);
+        VirtualDisplay.SaveScreen(Path.Combine(m_pictures, name + ".png"), m_display);
     }
 
     // Window pixels from the bottom left, as the bot gives them, are the window's points from the top left for xdotool.

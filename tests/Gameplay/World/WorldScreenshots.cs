@@ -6,6 +6,7 @@ using Bazzle.Core;
 using Bazzle.Desktop;
 using Bazzle.Engine;
 using Bazzle.Game;
+using Bazzle.Tests.Desktop.Window;
 using Bazzle.World;
 
 namespace Bazzle.Tests.Gameplay.World;
@@ -220,8 +221,7 @@ public sealed class WorldScreenshots
             Run("xdotool", "mousemove", "--window", m_window!, ((int)(m_width * x)).ToString(CultureInfo.InvariantCulture),
                 ((int)(m_height * y)).ToString(CultureInfo.InvariantCulture), "click", "1");
 
-        void Photograph(string name) =>
-            Run("sh", "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(m_folder, name + ".png"));
+        void Photograph(string name) => VirtualDisplay.SaveScreen(Path.Combine(m_folder, name + ".png"));
 
         static string Run(string tool, params string[] arguments)
         {

@@ -4,6 +4,7 @@ using Bazzle.Core;
 using Bazzle.Desktop;
 using Bazzle.Engine;
 using Bazzle.Telemetry;
+using Bazzle.Tests.Desktop.Window;
 using static Bazzle.Tests.Gameplay.Kit.Host.KitScreenshots;
 
 namespace Bazzle.Tests.Library.Telemetry;
@@ -75,9 +76,7 @@ public sealed class TelemetryScreenshots
 
         void Photograph(string name)
         {
-            var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(m_folder, name + ".png") } };
-            using var process = Process.Start(start)!;
-            process.WaitForExit(10_000);
+            VirtualDisplay.SaveScreen(Path.Combine(m_folder, name + ".png"));
         }
     }
 }

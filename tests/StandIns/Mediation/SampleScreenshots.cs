@@ -5,6 +5,7 @@ using Bazzle.Desktop;
 using Bazzle.Engine;
 using Bazzle.Monetisation;
 using Bazzle.StandIns;
+using Bazzle.Tests.Desktop.Window;
 
 namespace Bazzle.Tests.StandIns.Mediation;
 
@@ -75,9 +76,7 @@ public sealed class SampleScreenshots
 
         void Photograph(string name)
         {
-            var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(m_folder, name + ".png") } };
-            using var process = Process.Start(start)!;
-            process.WaitForExit(10_000);
+            VirtualDisplay.SaveScreen(Path.Combine(m_folder, name + ".png"));
         }
     }
 }

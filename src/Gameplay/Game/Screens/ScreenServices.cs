@@ -67,8 +67,11 @@ public static class ScreenServices
     /// <summary>Asks the store for a special offer at a location, allowed over other pop-ups.</summary>
     public static void TrySpecialOffer(string location) => Ask(() => Zororuvi.Market?.TryToShowSpecialOfferAtLocation(location, true) ?? false);
 
-    // A facade whose module was never built throws when asked; the screens treat that as "no".
-    static bool Ask(Func<bool> question)
+    /// <summary>
+    /// The answer of a question put to the library's facade, or false when the module behind it was
+    /// never built (its facade then throws): the screens treat that as "no".
+    /// </summary>
+    internal static bool Ask(Func<bool> question)
     {
         try
         {

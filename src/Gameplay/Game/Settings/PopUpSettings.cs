@@ -27,32 +27,32 @@ public sealed class PopUpSettings : PopUpBase
     {
         m_restorePurchasesButton?.SetActive(false);
         ScreenServices.PlayAnimation(m_soundToggle, SfxEnabled ? ANIM_ON : ANIM_OFF);
-        bool haptics = Ask(() => Zororuvi.Haptics?.GetSupported() ?? false);
+        bool haptics = ScreenServices.Ask(() => Zororuvi.Haptics?.GetSupported() ?? false);
         m_hapticToggleGroup?.SetActive(haptics);
         if (m_hapticToggle is { SceneObject.ActiveInHierarchy: true })
             ScreenServices.PlayAnimation(m_hapticToggle, HapticsEnabled ? ANIM_ON : ANIM_OFF);
-        m_subscriptionLink?.SetActive(Ask(() => Zororuvi.Market is { } market && market.GetSubscriptionsEnabled() && market.GetSubscribed()));
+        m_subscriptionLink?.SetActive(ScreenServices.Ask(() => Zororuvi.Market is { } market && market.GetSubscriptionsEnabled() && market.GetSubscribed()));
         ScreenServices.Play(list => list.Button);
         GameManager.Instance.PauseGame();
     }
 
     /// <summary>Sound effects on, as the audio module holds it.</summary>
-    public static bool SfxEnabled => Ask(() => Zororuvi.Audio?.SFXEnabled ?? false);
+    public static bool SfxEnabled => ScreenServices.Ask(() => Zororuvi.Audio?.SFXEnabled ?? false);
 
-    static bool HapticsEnabled => Ask(() => Zororuvi.Haptics?.GetEnabled() ?? false);
+    static bool HapticsEnabled => ScreenServices.Ask(() => Zororuvi.Haptics?.GetEnabled() ?? false);
 
     public void OnSoundTogglePressed()
     {
         bool enabled = !SfxEnabled;
         if (Zororuvi.Audio is { } audio)
-            Ask(() => audio.SFXEnabled = enabled);
+            ScreenServices.Ask(() => audio.SFXEnabled = enabled);
         Slide(m_soundToggle, enabled);
     }
 
     public void OnHapticTogglePressed()
     {
         bool enabled = !HapticsEnabled;
-        Ask(() =>
+        ScreenServices.Ask(() =>
         {
             Zororuvi.Haptics?.SetEnabled(enabled);
             return true;
@@ -85,7 +85,7 @@ public sealed class PopUpSettings : PopUpBase
             NoConnection();
             return;
         }
-        Ask(() =>
+        ScreenServices.Ask(() =>
         {
             Zororuvi.Market?.RestorePurchases(null);
             return true;
@@ -100,7 +100,7 @@ public sealed class PopUpSettings : PopUpBase
             Application.OpenAddress(link);
     }
 
-    public void OnSubscriptionLinkPressed() => Ask(() =>
+    public void OnSubscriptionLinkPressed() => ScreenServices.Ask(() =>
     {
         Zororuvi.Market?.OpenAppSubscriptions();
         return true;
@@ -130,23 +130,11 @@ public sealed class PopUpSettings : PopUpBase
 
     static void NoConnection()
     {
-        Ask(() =>
+        ScreenServices.Ask(() =>
         {
             Zororuvi.Core?.ShowPopUpInfo();
             return true;
         });
         ScreenServices.Play(list => list.ButtonNeg);
-    }
-
-    static bool Ask(Func<bool> question)
-    {
-        try
-        {
-            return question();
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
     }
 }

@@ -3,6 +3,7 @@ using Bazzle.Core;
 using Bazzle.Desktop;
 using Bazzle.Engine;
 using Bazzle.Kit;
+using Bazzle.Tests.Desktop.Window;
 
 namespace Bazzle.Tests.Gameplay.Kit.Host;
 
@@ -85,9 +86,7 @@ public sealed class KitScreenshots
 
         void Photograph(string name)
         {
-            var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(m_folder, name + ".png") } };
-            using var process = Process.Start(start)!;
-            process.WaitForExit(10_000);
+            VirtualDisplay.SaveScreen(Path.Combine(m_folder, name + ".png"));
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class PropTemplateTests
     static void Stage()
     {
         // The stores' steering gain: the registry's default cannot push a shopper past the floor's friction.
-        new WorldFixture().Flock.m_forceMultiplier = TestStore.STEERING_GAIN;
+        new WorldFixture().Flock.m_forceMultiplier = StoreBuilder.STEERING_GAIN;
         ShopperTemplate.Register();
         MovingPropTemplates.Register();
         VolumeTemplates.Register();

@@ -4,6 +4,7 @@ using Bazzle.Backend;
 using Bazzle.Core;
 using Bazzle.CrossPromo;
 using Bazzle.Desktop;
+using Bazzle.Tests.Desktop.Window;
 
 namespace Bazzle.Tests.Library.CrossPromo.Display;
 
@@ -118,9 +119,7 @@ public sealed class XPromoScreenshots
 
         void Photograph(string name)
         {
-            var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(m_folder, name + ".png") } };
-            using var process = Process.Start(start)!;
-            process.WaitForExit(10_000);
+            VirtualDisplay.SaveScreen(Path.Combine(m_folder, name + ".png"));
         }
     }
 }

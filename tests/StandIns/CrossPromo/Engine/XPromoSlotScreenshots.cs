@@ -9,6 +9,7 @@ using Bazzle.Engine;
 using Bazzle.Game;
 using Bazzle.Settings;
 using Bazzle.StandIns;
+using Bazzle.Tests.Desktop.Window;
 using Bazzle.Tests.Library.CrossPromo.Display;
 using Bazzle.Tests.Library.Monetisation.Ads;
 
@@ -127,9 +128,7 @@ public sealed class XPromoSlotScreenshots
 
         void Photograph(string name)
         {
-            var start = new ProcessStartInfo("sh") { ArgumentList = { "-c", "xwd -root -silent | convert xwd:- \"$0\"", Path.Combine(m_folder, name + ".png") } };
-            using var process = Process.Start(start)!;
-            process.WaitForExit(10_000);
+            VirtualDisplay.SaveScreen(Path.Combine(m_folder, name + ".png"));
         }
     }
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Bazzle.Content;
 using Bazzle.Engine;
 using Bazzle.Game;
 using Bazzle.World;
 
-namespace Bazzle.Content;
+namespace Bazzle.Tests.Gameplay.World;
 
 /// <summary>A small store: a floor inside four walls, two shelves of goods, the truck at the far end and the crowd's spawn point.</summary>
 public static class TestStore
@@ -17,9 +18,6 @@ public static class TestStore
     /// <summary>Shelves stand along z at these x; their tops are this high.</summary>
     public const float SHELF_X = 2.4f;
     public const float SHELF_HEIGHT = 0.8f;
-
-    /// <summary>Newtons per metre per second of missing velocity, for the crowd's one-kilogram steered bodies.</summary>
-    public const float STEERING_GAIN = 15f;
 
     public static void Register()
     {
@@ -68,7 +66,7 @@ public static class TestStore
             GameManager.Instance.SetInitPoint(spawn.Transform);
         var crowd = new SceneObject("Crowd").AddComponent<FlockManager>();
         // Bodies of one kilogram on the store's floor need this gain to answer a drag in about a tenth of a second.
-        crowd.m_forceMultiplier = STEERING_GAIN;
+        crowd.m_forceMultiplier = StoreBuilder.STEERING_GAIN;
         // A tight crowd: neighbours keep about an arm's length apart and run to keep up with the cursor.
         crowd.m_repulsiveRange = 0.3f;
         crowd.m_attractionWeighting = 6f;
