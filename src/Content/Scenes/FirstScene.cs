@@ -20,6 +20,8 @@ public static class FirstScene
     /// <summary>Registers the first scene with the content it needs: data files, the font and the two screens.</summary>
     public static void Register()
     {
+        // The load screen and the splash show the logo, which takes a while to draw.
+        StartArt.DrawAhead();
         ContentResources.Register();
         LanguageFiles.Register();
         Fonts.Install();

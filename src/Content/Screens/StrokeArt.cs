@@ -4,9 +4,9 @@ using Bazzle.Engine;
 namespace Bazzle.Content;
 
 /// <summary>
-/// Draws bold rounded line art into a texture: straight strokes and circular arcs of one width,
+/// Draws bold rounded line art into a picture: straight strokes and circular arcs of one width,
 /// filled in one colour and ringed in another, with soft edges. Coordinates are art units with y
-/// up; the art is fitted into the texture with a margin for the outline.
+/// up; the art is fitted into the picture with a margin for the outline.
 /// </summary>
 public sealed class StrokeArt
 {
@@ -37,11 +37,12 @@ public sealed class StrokeArt
     }
 
     /// <summary>
-    /// Renders the art into a texture <paramref name="height"/> pixels high (the width follows the art).
+    /// Draws the art <paramref name="height"/> pixels high and answers the width, which follows the
+    /// art, and the RGBA pixels, rows from the top. Unlike a texture the pixels may be drawn on any thread.
     /// </summary>
     /// <param name="strokeWidth">Width of a stroke, in art units.</param>
     /// <param name="outlineWidth">Width of the ring round every stroke, in art units.</param>
-    public Texture Render(int height, float strokeWidth, float outlineWidth, Color fill, Color outline)
+    public (int Width, byte[] Pixels) Draw(int height, float strokeWidth, float outlineWidth, Color fill, Color outline)
     {
         var (min, max) = Bounds();
         float margin = strokeWidth / 2f + outlineWidth + 2f;
@@ -55,12 +56,15 @@ public sealed class StrokeArt
         // A stroke further than this (art units) from a pixel leaves it untouched, so each tile of
         // pixels measures only the strokes that come that near it; the picture is the same.
         float reach = (outer + 0.5f) / scale;
-        var near = new Near();
-        for (int top = 0; top < height; top += TILE)
+        // Each row of tiles writes only its own pixels, so the rows are drawn side by side; the
+        // logo is on the way to the first frame.
+        Parallel.For(0, (height + TILE - 1) / TILE, row =>
         {
+            var near = new Near();
+            int top = row * TILE, bottom = Math.Min(height, top + TILE);
             for (int left = 0; left < width; left += TILE)
             {
-                int right = Math.Min(width, left + TILE), bottom = Math.Min(height, top + TILE);
+                int right = Math.Min(width, left + TILE);
                 var tileMin = new Vector2(min.X + left / scale, max.Y - bottom / scale) - new Vector2(reach);
                 var tileMax = new Vector2(min.X + right / scale, max.Y - top / scale) + new Vector2(reach);
                 Gather(near, tileMin, tileMax);
@@ -82,8 +86,8 @@ public sealed class StrokeArt
                     }
                 }
             }
-        }
-        return new Texture(width, height, pixels) { Smooth = true };
+        });
+        return (width, pixels);
     }
 
     (Vector2 Min, Vector2 Max) Bounds()

@@ -22,24 +22,19 @@ public static partial class GameWindow
         bool m_focused = true;
         bool m_disposed;
 
-        internal Session(ShutdownSignals signals, RenderQuality quality)
+        internal Session(ShutdownSignals signals, RenderQuality quality, GameStart start)
         {
             m_signals = signals;
-            Application.Platform = "Desktop";
-            Application.AddressOpener = AddressOpener.Open;
-            DesktopServices.Install();
-            DesktopVideo.Install();
-            var audio = AudioSystem.Ensure();
-            GraphicsSystem.Ensure();
-            m_sound = SoundDevice.Open(audio, quality.SoundFrames);
             m_renderer = new Renderer(quality);
             m_pointer.Attach(TITLE, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Column = ScreenColumn.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            m_pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+            start.Finish();
+            // Set once the game's start has finished: until then its thread owns the draw list.
             DrawList.Current.ScreenSize = Column.Size;
+            m_sound = SoundDevice.Open(AudioSystem.Ensure(), quality.SoundFrames);
             Log.Info($"Window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GlInfo.Renderer}, quality {quality.Name}, "
                 + $"sound {(m_sound.IsOpen ? "on" : "off")}, pointer {(m_pointer.Latches ? "latched" : "polled")}");
-            m_pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
-            StartGame();
             Runtime.SendFocus(true);
             m_last = m_clock.Elapsed.TotalSeconds;
         }

@@ -30,7 +30,10 @@ public static partial class GameWindow
     /// </summary>
     public static ScreenColumn Column { get; private set; } = ScreenColumn.Fit(WindowSize.WIDTH, WindowSize.HEIGHT);
 
-    /// <summary>Builds the first scene once the window is open; the game's start-up scene by default.</summary>
+    /// <summary>
+    /// Builds the first scene, the game's start-up scene by default. It runs on a thread of its own
+    /// while the window opens, so it must not touch the window; the first frame waits for it.
+    /// </summary>
     public static Action StartGame { get; set; } = Content.FirstScene.Start;
 
     /// <summary>Runs the game until it is closed and returns the exit code.</summary>
@@ -51,12 +54,13 @@ public static partial class GameWindow
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var signals = new ShutdownSignals();
+        var start = GameStart.Begin(PrepareGame(StartGame));
         try
         {
             var quality = OpenWindow();
             try
             {
-                return new Session(signals, quality);
+                return new Session(signals, quality, start);
             }
             catch
             {
@@ -66,10 +70,23 @@ public static partial class GameWindow
         }
         catch
         {
+            start.Abandon();
             signals.Dispose();
             throw;
         }
     }
+
+    /// <summary>What the game needs before its first frame but the window: the desktop's services and the first scene.</summary>
+    static Action PrepareGame(Action startGame) => () =>
+    {
+        Application.Platform = "Desktop";
+        Application.AddressOpener = AddressOpener.Open;
+        DesktopServices.Install();
+        DesktopVideo.Install();
+        AudioSystem.Ensure();
+        GraphicsSystem.Ensure();
+        startGame();
+    };
 
     static RenderQuality OpenWindow()
     {

@@ -12,34 +12,67 @@ public static class StartArt
     public static readonly Color FloorDark = Color.FromHex("#EEDFC6");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
 
-    static Texture? s_logo;
-    static Texture? s_wordmark;
-
-    /// <summary>"Bazzle" in fat rounded letters, white ringed with ink.</summary>
-    public static Texture Wordmark => s_wordmark ??= WordmarkArt().Render(WORDMARK_HEIGHT, 22f, 9f, Color.White, Ink);
-
-    /// <summary>The game's logo: a gold shopping trolley over the wordmark.</summary>
-    public static Texture Logo => s_logo ??= Stack(TrolleyArt().Render(TROLLEY_HEIGHT, 9f, 5f, Gold, Ink), Wordmark, GAP);
-
     const int WORDMARK_HEIGHT = 192;
     const int TROLLEY_HEIGHT = 190;
     const int GAP = 8;
 
-    // Places the top picture centred above the bottom one.
-    static Texture Stack(Texture top, Texture bottom, int gap)
+    // The pixels are drawn once, by whichever thread wants them first; textures are made on the game's thread.
+    static readonly Lazy<(int Width, int Height, byte[] Pixels)> s_logoPixels = new(DrawLogo);
+    static Texture? s_logo;
+
+    /// <summary>The game's logo: a gold shopping trolley over "Bazzle" in fat rounded letters, white ringed with ink.</summary>
+    public static Texture Logo
     {
-        int width = Math.Max(top.Width, bottom.Width);
-        int height = top.Height + gap + bottom.Height;
-        var pixels = new byte[width * height * 4];
-        Blit(top, pixels, width, (width - top.Width) / 2, 0);
-        Blit(bottom, pixels, width, (width - bottom.Width) / 2, top.Height + gap);
-        return new Texture(width, height, pixels) { Smooth = true };
+        get
+        {
+            if (s_logo == null)
+            {
+                var (width, height, pixels) = s_logoPixels.Value;
+                s_logo = new Texture(width, height, pixels) { Smooth = true };
+            }
+            return s_logo;
+        }
     }
 
-    static void Blit(Texture source, byte[] target, int targetWidth, int left, int top)
+    /// <summary>
+    /// Starts drawing the logo on the thread pool, so that the load screen and the splash find it
+    /// drawn; the first of them to want it before then waits for it.
+    /// </summary>
+    public static void DrawAhead() => ThreadPool.UnsafeQueueUserWorkItem(static _ =>
     {
-        for (int y = 0; y < source.Height; y++)
-            Array.Copy(source.Pixels, y * source.Width * 4, target, ((top + y) * targetWidth + left) * 4, source.Width * 4);
+        try
+        {
+            _ = s_logoPixels.Value;
+        }
+        catch (Exception)
+        {
+            // Whoever wants the logo gets the failure again, on the game's thread.
+        }
+    }, null);
+
+    static (int Width, int Height, byte[] Pixels) DrawLogo()
+    {
+        var top = TrolleyArt().Draw(TROLLEY_HEIGHT, 9f, 5f, Gold, Ink);
+        var bottom = WordmarkArt().Draw(WORDMARK_HEIGHT, 22f, 9f, Color.White, Ink);
+        return Stack(top, TROLLEY_HEIGHT, bottom, WORDMARK_HEIGHT, GAP);
+    }
+
+    // Places the top picture centred above the bottom one.
+    static (int Width, int Height, byte[] Pixels) Stack((int Width, byte[] Pixels) top, int topHeight,
+        (int Width, byte[] Pixels) bottom, int bottomHeight, int gap)
+    {
+        int width = Math.Max(top.Width, bottom.Width);
+        int height = topHeight + gap + bottomHeight;
+        var pixels = new byte[width * height * 4];
+        Blit(top.Pixels, top.Width, topHeight, pixels, width, (width - top.Width) / 2, 0);
+        Blit(bottom.Pixels, bottom.Width, bottomHeight, pixels, width, (width - bottom.Width) / 2, topHeight + gap);
+        return (width, height, pixels);
+    }
+
+    static void Blit(byte[] source, int sourceWidth, int sourceHeight, byte[] target, int targetWidth, int left, int top)
+    {
+        for (int y = 0; y < sourceHeight; y++)
+            Array.Copy(source, y * sourceWidth * 4, target, ((top + y) * targetWidth + left) * 4, sourceWidth * 4);
     }
 
     // Cap height 100 and x-height 58 art units; letters sit on y = 0.
