@@ -14,6 +14,7 @@ public static class WorldLayers
     public const int PICKUPABLE_SLEEP = 14;
     public const int CIRCULAR_CONVEYOR = 15;
     public const int PICKUPABLE = 16;
+    public const int PICKUPABLE_WAKE = 17;
 
     public static void Define()
     {
@@ -26,6 +27,7 @@ public static class WorldLayers
         Layers.Define(PICKUPABLE_SLEEP, "PickupableSleep");
         Layers.Define(CIRCULAR_CONVEYOR, "CircularConveyor");
         Layers.Define(PICKUPABLE, "Pickupable");
+        Layers.Define(PICKUPABLE_WAKE, "PickupableWake");
         // The steered capsule of a crowd member meets only the store: members meet through their puppets.
         Physics.IgnoreLayerCollision(CHARACTER_REFERENCE, CHARACTER_REFERENCE);
         Physics.IgnoreLayerCollision(CHARACTER_REFERENCE, RAGDOLL);
@@ -35,5 +37,9 @@ public static class WorldLayers
             Physics.IgnoreLayerCollision(good, CHARACTER_REFERENCE);
             Physics.IgnoreLayerCollision(good, RAGDOLL);
         }
+        // A good's wake volume only has to meet shoppers and the store's own volumes; the limbs,
+        // goods, hand volumes and floor inside it would only be pairs that nobody acts on.
+        foreach (int passed in new[] { FLOOR, RAGDOLL, PICKUPABLE_TRIGGER, PICKUPABLE_SLEEP, PICKUPABLE, PICKUPABLE_WAKE })
+            Physics.IgnoreLayerCollision(PICKUPABLE_WAKE, passed);
     }
 }

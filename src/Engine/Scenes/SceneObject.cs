@@ -45,7 +45,21 @@ public sealed partial class SceneObject
     public string Tag { get; set; } = UNTAGGED;
 
     /// <summary>Physics and camera layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => m_layer;
+        set
+        {
+            if (m_layer == value)
+                return;
+            m_layer = value;
+            s_layerChanges++;
+        }
+    }
+
+    /// <summary>Counts layer changes of every object, so that the physics looks at layers again only after one.</summary>
+    internal static int s_layerChanges;
+    int m_layer;
 
     public Transform Transform { get; }
 

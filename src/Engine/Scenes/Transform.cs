@@ -126,8 +126,18 @@ public sealed partial class Transform
 
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        // Both in one go: the parent stays as it is, so the children are marked moved once.
+        if (m_parent is null)
+        {
+            m_localPosition = position;
+            m_localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            m_localPosition = m_parent.InverseTransformPoint(position);
+            m_localRotation = Quaternion.Normalize(Quaternion.Inverse(m_parent.Rotation) * rotation);
+        }
+        MarkDirty();
     }
 
     public void SetLocalPositionAndRotation(Vector3 position, Quaternion rotation)

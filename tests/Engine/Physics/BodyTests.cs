@@ -53,4 +53,29 @@ public sealed class BodyTests
         Assert.Equal(5f, x, 2);
         Assert.InRange(y, 1.9f, 2f);
     }
+
+    [Fact]
+    public void ATurnedBodyIsFoundWhereItNowReachesAndTurnsAboutItsTrueCentre()
+    {
+        var (alongZ, alongX, spin) = FreshProcess.Run(() =>
+        {
+            Physics.Gravity = Vector3.Zero;
+            var rod = new SceneObject("Rod");
+            rod.AddComponent<BoxCollider>().Size = new Vector3(4f, 0.2f, 0.2f);
+            var body = rod.AddComponent<Rigidbody>();
+            PhysicsScene.Frames(1);
+            // Turned a quarter about y, between steps: queries see it at once, and a push turns it as the turned rod it is.
+            body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+            var alongZ = Physics.CheckSphere(new Vector3(0f, 0f, 1.8f), 0.1f);
+            var alongX = Physics.CheckSphere(new Vector3(1.8f, 0f, 0f), 0.1f);
+            body.AddTorque(new Vector3(0f, 0f, 1f), ForceMode.Force);
+            PhysicsScene.Frames(2);
+            return (alongZ, alongX, body.AngularVelocity);
+        });
+
+        Assert.True(alongZ);
+        Assert.False(alongX);
+        // About z the turned rod is thin, so a torque there spins it far faster than about y.
+        Assert.True(MathF.Abs(spin.Z) > 0.1f, spin.ToString());
+    }
 }

@@ -129,6 +129,34 @@ public sealed class ContactTests
 
         Assert.Equal("enter Box,stay Box,exit Box", heard);
     }
+    [Fact]
+    public void ATriggerHearsOnlyTheLayersItTouchesAndFollowsItsOwnLayerChanges()
+    {
+        string heard = FreshProcess.Run(() =>
+        {
+            Physics.IgnoreLayerCollision(20, 21);
+            var zone = PhysicsScene.Trigger<Listener>(new Vector3(3f, 0f, 0f), new Vector3(2f, 2f, 2f), "Zone");
+            zone.SceneObject.Layer = 20;
+            var ignored = PhysicsScene.Box(new Vector3(0f, 0f, 0f), 0.5f, name: "Ignored");
+            ignored.SceneObject.Layer = 21;
+            ignored.IsKinematic = true;
+            var seen = PhysicsScene.Box(new Vector3(0f, 0f, 1f), 0.5f, name: "Seen");
+            seen.IsKinematic = true;
+            for (var i = 0; i < 100; i++)
+            {
+                // Half way through, with both walkers inside, the zone moves to a layer that touches both.
+                if (i == 60)
+                    zone.SceneObject.Layer = 22;
+                ignored.MovePosition(new Vector3(i * 0.06f, 0f, 0f));
+                seen.MovePosition(new Vector3(i * 0.06f, 0f, 0.5f));
+                PhysicsScene.Frames(1, 0.02);
+            }
+            return string.Join(",", zone.Heard.Distinct());
+        });
+
+        Assert.Equal("enter Seen,stay Seen,enter Ignored,stay Ignored,exit Seen,exit Ignored", heard);
+    }
+
     // A ball trigger (radius 0.5) against a box of side 1 turned 45 degrees, or a ball of radius
     // 0.5, both at the origin: the boxes round each pair overlap in every case, the shapes only
     // where marked. The last cases carry the ball off its body's origin on a body turned 90 degrees.

@@ -34,6 +34,48 @@ public sealed class SteadyStateTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void AVolumeSwitchedOnAndOffOnAMovingBodyStepsWithoutAllocatingAndIsHeardEachTime()
+    {
+        var (allocated, entered, left) = FreshProcess.Run(() =>
+        {
+            Physics.Gravity = Vector3.Zero;
+            var zone = PhysicsScene.Trigger<Counter>(Vector3.Zero, new Vector3(4f, 4f, 4f), "Zone");
+            var good = PhysicsScene.Box(Vector3.Zero, 0.5f, name: "Good");
+            good.Velocity = new Vector3(0.01f, 0f, 0f);
+            var hand = new SceneObject("Hand", good.Transform);
+            hand.Transform.LocalPosition = new Vector3(0.3f, 0f, 0f);
+            hand.AddComponent<SphereCollider>().IsTrigger = true;
+            PhysicsScene.Frames(10);
+            var allocated = Allocations.Quietest(() =>
+            {
+                for (var i = 0; i < 50; i++)
+                {
+                    hand.SetActive(i % 2 == 1);
+                    good.WakeUp();
+                    PhysicsScene.Frames(2);
+                }
+            });
+            return (allocated, zone.Entered, zone.Left);
+        });
+
+        Assert.Equal(0, allocated);
+        // The good's own box stays in the zone throughout; its hand leaves and comes back each time.
+        Assert.InRange(left, 25, 100);
+        Assert.Equal(left + 2, entered);
+    }
+
+    /// <summary>Counts what enters and leaves its object's volumes without keeping anything.</summary>
+    sealed class Counter : Component, ITriggerHandler
+    {
+        public int Entered;
+        public int Left;
+
+        public void OnTriggerEnter(Collider other) => Entered++;
+
+        public void OnTriggerExit(Collider other) => Left++;
+    }
+
     /// <summary>Hears every contact of its object without keeping anything.</summary>
     sealed class Quiet : Component, ICollisionHandler, ITriggerHandler
     {

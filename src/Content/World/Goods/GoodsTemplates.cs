@@ -112,7 +112,7 @@ public static class GoodsTemplates
             good.m_handTriggers.Add(sphere);
         }
         good.m_attachPoints = points;
-        var wake = new SceneObject("Wake", root.Transform);
+        var wake = new SceneObject("Wake", root.Transform) { Layer = WorldLayers.PICKUPABLE_WAKE };
         var wakeSphere = wake.AddComponent<SphereCollider>();
         wakeSphere.IsTrigger = true;
         wakeSphere.Radius = 2f + kind.Size.Length() / 2f;

@@ -10,48 +10,37 @@ public sealed partial class Rigidbody
     /// (the step, when given during a physics step), so a force given once a frame moves a body
     /// alike at any frame rate; it acts in the next step. A velocity change acts at once.
     /// </summary>
-    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
-    {
-        if (!force.IsFinite() || m_kinematic)
-            return;
-        Physics.World.Flush();
-        if (m_host is not { Body: { } body } host)
-            return;
-        switch (mode)
-        {
-            case ForceMode.Force:
-                host.PendingImpulse += force * ForceSeconds;
-                break;
-            case ForceMode.Acceleration:
-                host.PendingImpulse += force * (m_mass * ForceSeconds);
-                break;
-            case ForceMode.VelocityChange:
-                body.Velocity = (body.Velocity.ToV() + Mask(force, FreezeAxes.PositionX)).ToJ();
-                break;
-        }
-        body.SetActivationState(true);
-    }
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force) => Push(force, mode, angular: false);
 
     /// <summary>Turns the body; the modes read as for <see cref="AddForce"/>, with torque in newton metres.</summary>
-    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force) => Push(torque, mode, angular: true);
+
+    /// <summary>A force (or, with <paramref name="angular"/>, a torque) in the given mode.</summary>
+    void Push(Vector3 amount, ForceMode mode, bool angular)
     {
-        if (!torque.IsFinite() || m_kinematic)
+        if (!amount.IsFinite() || m_kinematic)
             return;
         Physics.World.Flush();
         if (m_host is not { Body: { } body } host)
             return;
-        switch (mode)
+        if (mode == ForceMode.VelocityChange)
         {
-            case ForceMode.Force:
-                host.PendingAngularImpulse += torque * ForceSeconds;
-                break;
-            case ForceMode.Acceleration:
-                // An acceleration ignores the inertia: turn it into the impulse that gives it.
-                host.PendingAngularImpulse += ToImpulse(body, torque * ForceSeconds);
-                break;
-            case ForceMode.VelocityChange:
-                body.AngularVelocity = (body.AngularVelocity.ToV() + Mask(torque, FreezeAxes.RotationX)).ToJ();
-                break;
+            if (angular)
+                body.AngularVelocity = (body.AngularVelocity.ToV() + Mask(amount, FreezeAxes.RotationX)).ToJ();
+            else
+                body.Velocity = (body.Velocity.ToV() + Mask(amount, FreezeAxes.PositionX)).ToJ();
+        }
+        else
+        {
+            var seconds = ForceSeconds;
+            // An acceleration ignores the mass or the inertia: turn it into the impulse that gives it.
+            var impulse = mode == ForceMode.Force ? amount * seconds
+                : angular ? ToImpulse(body, amount * seconds)
+                : amount * (m_mass * seconds);
+            if (angular)
+                host.PendingAngularImpulse += impulse;
+            else
+                host.PendingImpulse += impulse;
         }
         body.SetActivationState(true);
     }

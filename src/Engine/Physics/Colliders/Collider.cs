@@ -16,6 +16,8 @@ public abstract class Collider : Component
     internal BodyHost? m_host;
     internal ColliderShape? m_shape;
     internal TriggerProxy? m_trigger;
+    // The trigger's last volume on its body while it is switched off, kept to be taken up again.
+    internal TriggerProxy? m_spareTrigger;
     internal int m_layer;
     internal bool m_queued;
     RigidBodyShape? m_localShape;
@@ -103,6 +105,7 @@ public abstract class Collider : Component
     protected void GeometryChanged()
     {
         m_localShape = null;
+        m_spareTrigger = null;
         if (m_host is not null)
             Physics.World.Enqueue(this);
     }

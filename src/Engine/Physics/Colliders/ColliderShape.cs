@@ -14,12 +14,16 @@ internal sealed class ColliderShape : TransformedShape
     {
         Collider = collider;
         Offset = offset;
+        Turn = rotation;
     }
 
     public Collider Collider { get; }
 
     /// <summary>Where the shape sits from the body's origin before the centre-of-mass shift.</summary>
     public Vector3 Offset { get; }
+
+    /// <summary>The geometry's turn in the body's frame.</summary>
+    public Quaternion Turn { get; }
 
     public void ShiftBy(Vector3 centreOfMass) => Translation = (Offset - centreOfMass).ToJ();
 }

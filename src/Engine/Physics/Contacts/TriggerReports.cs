@@ -11,10 +11,22 @@ namespace Bazzle.Engine;
 /// kinematic body walking into a static trigger is found as surely as a falling one; pairs whose
 /// sides both rest are kept without notices until one moves or goes away.
 /// </summary>
+/// <remarks>
+/// Triggers are kept in one tree per layer, so a collider only searches the layers it touches:
+/// a limb inside a good's wide wake volume never meets it. Each trigger sits in its tree with a
+/// box a little larger than itself and is moved in the tree only once it leaves that box.
+/// </remarks>
 internal sealed class TriggerReports
 {
+    /// <summary>Metres a trigger's box in its tree reaches past the trigger on every side.</summary>
+    const float MARGIN = 0.2f;
+
     readonly PhysicsWorld m_world;
-    readonly DynamicTree m_tree = new(static (_, _) => true);
+    // Pairs are found by asking the trees, never tracked by them: they keep no pairs of their own.
+    readonly DynamicTree?[] m_trees = new DynamicTree?[Layers.COUNT];
+    readonly int[] m_treeSizes = new int[Layers.COUNT];
+    // A bit per layer whose tree holds a trigger.
+    int m_treeLayers;
     readonly List<TriggerProxy> m_proxies = [];
     // The pairs side by side, found by key through the index: the per-step pass walks the
     // array instead of looking each pair up again.
@@ -57,19 +69,22 @@ internal sealed class TriggerReports
 
     public int Count => m_proxies.Count;
 
-    public void Add(Collider collider, ColliderShape shape)
+    /// <summary>Takes in a trigger, placed at once on <paramref name="host"/> when given, else by the next <see cref="Place"/>.</summary>
+    public void Add(TriggerProxy proxy, BodyHost? host)
     {
-        var proxy = new TriggerProxy(collider, shape);
-        collider.m_trigger = proxy;
+        proxy.Collider.m_trigger = proxy;
         m_proxies.Add(proxy);
+        if (host is null)
+            return;
+        proxy.Place(host);
+        Refit(proxy);
     }
 
     public void Remove(Collider collider)
     {
         if (collider.m_trigger is not { } proxy)
             return;
-        if (proxy.InTree)
-            m_tree.RemoveProxy(proxy);
+        TakeOut(proxy);
         m_proxies.Remove(proxy);
         collider.m_trigger = null;
     }
@@ -82,15 +97,7 @@ internal sealed class TriggerReports
             if (collider.m_trigger is not { } proxy)
                 continue;
             proxy.Place(host);
-            if (proxy.InTree)
-            {
-                m_tree.Update(proxy);
-            }
-            else
-            {
-                m_tree.AddProxy(proxy, true);
-                proxy.InTree = true;
-            }
+            Refit(proxy);
         }
     }
 
@@ -103,7 +110,11 @@ internal sealed class TriggerReports
             if (proxy.Collider.m_host is { } host && (host.IsAwake || host.Moved))
             {
                 proxy.Place(host);
-                m_tree.Update(proxy);
+                Refit(proxy);
+            }
+            else if (proxy.TreeLayer != (proxy.Collider.m_layer & 31))
+            {
+                Refit(proxy);
             }
         }
         if (m_proxies.Count > 0)
@@ -126,6 +137,38 @@ internal sealed class TriggerReports
         }
     }
 
+    /// <summary>Files the trigger under its layer's tree, its tree box grown once the trigger leaves it.</summary>
+    void Refit(TriggerProxy proxy)
+    {
+        var layer = proxy.Collider.m_layer & 31;
+        if (proxy.TreeLayer != layer)
+        {
+            TakeOut(proxy);
+            proxy.Grow(MARGIN);
+            var tree = m_trees[layer] ??= new DynamicTree(static (_, _) => false);
+            tree.AddProxy(proxy, false);
+            proxy.TreeLayer = layer;
+            m_treeSizes[layer]++;
+            m_treeLayers |= 1 << layer;
+        }
+        else if (!proxy.FitsTreeBox())
+        {
+            proxy.Grow(MARGIN);
+            m_trees[layer]!.Update(proxy);
+        }
+    }
+
+    void TakeOut(TriggerProxy proxy)
+    {
+        var layer = proxy.TreeLayer;
+        if (layer < 0)
+            return;
+        m_trees[layer]!.RemoveProxy(proxy);
+        proxy.TreeLayer = -1;
+        if (--m_treeSizes[layer] == 0)
+            m_treeLayers &= ~(1 << layer);
+    }
+
     void RemovePairAt(int slot)
     {
         m_index.Remove(m_pairs[slot].Key);
@@ -143,6 +186,9 @@ internal sealed class TriggerReports
         for (var i = 0; i < m_events.Count; i++)
         {
             var (trigger, other, phase) = m_events[i];
+            // Most pairs only stay, and few objects listen for that.
+            if (phase == Notices.Phase.Stay && !HearsStay(trigger) && !HearsStay(other))
+                continue;
             Notices.Trigger(trigger, other, phase);
             Notices.Trigger(other, trigger, phase);
         }
@@ -162,7 +208,7 @@ internal sealed class TriggerReports
                 if (collider.m_shape is { } shape)
                 {
                     var box = shape.WorldBoundingBox;
-                    QueryTriggers(box);
+                    QueryTriggers(box, collider.m_layer);
                     var body = shape.RigidBody;
                     var position = body.Position;
                     var orientation = body.Orientation;
@@ -178,11 +224,18 @@ internal sealed class TriggerReports
         }
     }
 
-    void QueryTriggers(in JBoundingBox box)
+    /// <summary>Gathers the triggers whose tree boxes meet <paramref name="box"/>, from the trees of the layers that <paramref name="layer"/> touches.</summary>
+    void QueryTriggers(in JBoundingBox box, int layer)
     {
         m_found.Clear();
+        var layers = m_treeLayers & ~m_world.Filter.Ignored[layer & 31];
         var sink = new Sink(m_found);
-        m_tree.Query(ref sink, box);
+        while (layers != 0)
+        {
+            var next = System.Numerics.BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            m_trees[next]!.Query(ref sink, box);
+        }
     }
 
     void QuerySolids(TriggerProxy trigger)
@@ -196,7 +249,7 @@ internal sealed class TriggerReports
             if (found is ColliderShape shape && !TestsItself(shape))
                 Test(trigger, shape.Collider, shape, shape.RigidBody.Position, shape.RigidBody.Orientation);
         }
-        QueryTriggers(trigger.Box);
+        QueryTriggers(trigger.Box, trigger.Collider.m_layer);
         foreach (var found in m_found)
         {
             var other = (TriggerProxy)found;
@@ -232,6 +285,11 @@ internal sealed class TriggerReports
     /// <summary>True for a solid that <see cref="QueryFromMovers"/> queries from its own side this step.</summary>
     static bool TestsItself(ColliderShape shape)
         => shape.Collider.m_shape == shape && shape.Collider.m_host is { IsStatic: false } host && (host.IsAwake || host.Moved);
+
+    /// <summary>False when neither the collider's object nor its body's takes stay notices, so telling it would reach no one.</summary>
+    static bool HearsStay(Collider collider)
+        => collider.SceneObject.m_noticesTaken.Has(NoticeMask.TriggerStay)
+            || (collider.AttachedRigidbody is { } body && body.SceneObject.m_noticesTaken.Has(NoticeMask.TriggerStay));
 
     static bool IsRegistered(Collider collider)
         => collider.m_host is not null && (collider.m_shape is not null || collider.m_trigger is not null);

@@ -22,6 +22,8 @@ public sealed partial class ConfigurableJoint : Component
     bool m_broken;
     bool m_built;
     Rigidbody? m_connectedBody;
+    // The object's own body as last found: looked up again only once it is gone.
+    Rigidbody? m_ownBody;
     Vector3 m_anchor;
     Vector3 m_connectedAnchor;
     bool m_autoConfigure = true;
@@ -119,7 +121,9 @@ public sealed partial class ConfigurableJoint : Component
     {
         if (m_broken)
             return;
-        var own = SceneObject.GetComponent<Rigidbody>()?.m_host;
+        if (m_ownBody is null || m_ownBody.m_destroyed)
+            m_ownBody = SceneObject.GetComponent<Rigidbody>();
+        var own = m_ownBody?.m_host;
         var other = m_connectedBody?.m_host;
         var otherMissing = m_connectedBody is not null && other is null;
         if (own is null || otherMissing || own == other)

@@ -98,7 +98,9 @@ internal sealed class BodyHost
         rotation = Quaternion.Normalize(rotation);
         if (Body is not null)
         {
-            Body.Orientation = rotation.ToJ();
+            // The position's setter brings the bounds, the world inertia and the contacts in line
+            // with the orientation as well: setting the orientation its own way would do all of that twice.
+            Body.Data.Orientation = rotation.ToJ();
             Body.Position = (position + Vector3.Transform(ComOffset, rotation)).ToJ();
             if (!IsStatic)
                 Body.SetActivationState(true);

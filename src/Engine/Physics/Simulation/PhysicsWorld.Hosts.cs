@@ -117,19 +117,24 @@ public sealed partial class PhysicsWorld
             }
             target ??= collider.m_host is { IsStatic: true } own ? own : new BodyHost(collider.Transform, null);
         }
+        var joined = false;
         if (collider.m_host != target)
         {
             if (collider.m_host is { } old)
             {
                 old.Colliders.Remove(collider);
+                var trigger = collider.m_trigger;
                 Detach(collider);
                 if (old.IsStatic)
                     RemoveStatic(old);
+                else if (trigger is not null && collider.IsTrigger)
+                    collider.m_spareTrigger = trigger;
                 else
                     MarkShapesDirty(old);
             }
             if (target is not null)
             {
+                joined = true;
                 collider.m_host = target;
                 collider.m_layer = collider.SceneObject.Layer;
                 target.Colliders.Add(collider);
@@ -140,8 +145,36 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
-        if (target is not null)
+        if (target is null)
+            return;
+        // A trigger that comes or goes leaves the body's mass and its solid shapes, and so their
+        // contacts, as they are: hand volumes switch on and off all the time.
+        if (joined && collider.IsTrigger && target is { IsStatic: false, ShapesDirty: false, Body: not null })
+            AttachTrigger(target, collider);
+        else
             MarkShapesDirty(target);
+    }
+
+    /// <summary>Adds a trigger to a body whose other shapes stay, reusing the volume it last had there when nothing about it changed.</summary>
+    void AttachTrigger(BodyHost host, Collider collider)
+    {
+        PlaceInFrame(host, collider, out var offset, out var turn);
+        var scale = collider.Transform.LossyScale;
+        var proxy = collider.m_spareTrigger;
+        collider.m_spareTrigger = null;
+        if (proxy is null || !proxy.Fits(host, offset, turn, scale))
+            proxy = new TriggerProxy(collider, new ColliderShape(collider, collider.CreateGeometry(scale), offset, turn), scale);
+        proxy.Shape.ShiftBy(host.ComOffset);
+        m_triggers.Add(proxy, host);
+    }
+
+    /// <summary>Where a collider sits in its host's frame, from the drawn hierarchy, which agrees with itself.</summary>
+    static void PlaceInFrame(BodyHost host, Collider collider, out Vector3 offset, out Quaternion turn)
+    {
+        var frame = Quaternion.Conjugate(host.Transform.Rotation);
+        var transform = collider.Transform;
+        offset = Vector3.Transform(transform.TransformPoint(collider.Center) - host.Transform.Position, frame);
+        turn = frame * transform.Rotation * collider.GeometryRotation;
     }
 
     void RemoveStatic(BodyHost host)
@@ -222,21 +255,17 @@ public sealed partial class PhysicsWorld
             rotation = host.Transform.Rotation;
         }
 
-        // Offsets are taken from the drawn hierarchy, which agrees with itself.
-        var frame = Quaternion.Conjugate(host.Transform.Rotation);
-        var frameOrigin = host.Transform.Position;
         var centre = Vector3.Zero;
         var weight = 0f;
         foreach (var collider in host.Colliders)
         {
-            var transform = collider.Transform;
-            var geometry = collider.CreateGeometry(transform.LossyScale);
-            var offset = Vector3.Transform(transform.TransformPoint(collider.Center) - frameOrigin, frame);
-            var turn = frame * transform.Rotation * collider.GeometryRotation;
-            var shape = new ColliderShape(collider, geometry, offset, turn);
+            collider.m_spareTrigger = null;
+            PlaceInFrame(host, collider, out var offset, out var turn);
+            var scale = collider.Transform.LossyScale;
+            var shape = new ColliderShape(collider, collider.CreateGeometry(scale), offset, turn);
             if (collider.IsTrigger)
             {
-                m_triggers.Add(collider, shape);
+                m_triggers.Add(new TriggerProxy(collider, shape, scale), null);
                 continue;
             }
             collider.m_shape = shape;

@@ -22,6 +22,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     readonly TriggerReports m_triggers;
     readonly CollisionReports m_collisions;
     bool m_flushing;
+    int m_layerChangesSeen = -1;
 
     internal PhysicsWorld()
     {
@@ -215,6 +216,9 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     void RefreshLayers()
     {
+        if (SceneObject.s_layerChanges == m_layerChangesSeen)
+            return;
+        m_layerChangesSeen = SceneObject.s_layerChanges;
         for (var i = 0; i < m_bodies.Count; i++)
             RefreshLayers(m_bodies[i]);
         for (var i = 0; i < m_statics.Count; i++)

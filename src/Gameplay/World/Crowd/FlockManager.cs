@@ -136,11 +136,12 @@ public sealed class FlockManager : Component, ICrowdRegistry
         var from = fromPawn.GetPosition();
         var force = Vector3.Zero;
         float reachSquared = 100f * m_repulsiveRange * m_repulsiveRange;
-        foreach (var pawn in m_flockAgentPawns)
+        KnowPositions();
+        for (int i = 0; i < m_flockAgentPawns.Count; i++)
         {
-            if (pawn == fromPawn)
+            if (m_flockAgentPawns[i] == fromPawn)
                 continue;
-            var d = pawn.GetPosition() - from;
+            var d = m_known[i].Position - from;
             d.Y = 0f;
             float lengthSquared = d.LengthSquared();
             if (lengthSquared >= reachSquared || lengthSquared <= 0f)
@@ -149,6 +150,24 @@ public sealed class FlockManager : Component, ICrowdRegistry
             force -= d / length * RepulsiveForce(length);
         }
         return force;
+    }
+
+    // Each member's position with its transform's version when read: every member's steering asks
+    // for every other member's, and a body is asked again only once its transform has moved.
+    (FlockAgentPawn? Pawn, int Version, Vector3 Position)[] m_known = [];
+
+    void KnowPositions()
+    {
+        if (m_known.Length < m_flockAgentPawns.Count)
+            Array.Resize(ref m_known, m_flockAgentPawns.Count * 2);
+        for (int i = 0; i < m_flockAgentPawns.Count; i++)
+        {
+            var pawn = m_flockAgentPawns[i];
+            int version = pawn.Transform.Version;
+            ref var known = ref m_known[i];
+            if (known.Pawn != pawn || known.Version != version)
+                known = (pawn, version, pawn.GetPosition());
+        }
     }
 
     public float RepulsiveForce(float distance) => m_repulsiveRange / distance;

@@ -1,4 +1,5 @@
 using Bazzle.Core;
+using Bazzle.Engine;
 using Bazzle.Game;
 
 namespace Bazzle.World;
@@ -24,9 +25,22 @@ public sealed partial class FlockAgentPawn
     {
         if (m_controllerPawnData.DeliveryZone is not DeliveryZone zone)
             return;
-        float reach = Zororuvi.GameSettings?.GetGameSettings()?.gameplaySettings?.minDistOfPawnBeforeThrow ?? 0;
-        if ((GetPosition() - m_controllerPawnData.ControllerPosition).Length() < reach)
+        if ((GetPosition() - m_controllerPawnData.ControllerPosition).Length() < ThrowReach())
             DeliverCarriedItems(zone);
+    }
+
+    static int s_throwReachFrame = -1;
+    static float s_throwReach;
+
+    /// <summary>How near the cursor a shopper throws, read once a frame for the whole crowd: settings do not change within a frame.</summary>
+    static float ThrowReach()
+    {
+        if (s_throwReachFrame != Time.FrameCount)
+        {
+            s_throwReachFrame = Time.FrameCount;
+            s_throwReach = Zororuvi.GameSettings?.GetGameSettings()?.gameplaySettings?.minDistOfPawnBeforeThrow ?? 0;
+        }
+        return s_throwReach;
     }
 
     void GameplayEvents_ControllerNearTruck(PawnData pawnData)
