@@ -3,19 +3,20 @@ using Raylib_cs;
 namespace Bazzle.Desktop;
 
 /// <summary>
-/// Draws the interface quads in their order over the whole window, through Raylib's batch, with
-/// a scissor rectangle for each run of quads that share a clip.
+/// Draws the interface quads in their order over the game's screen (the window's column), through
+/// Raylib's batch, with a scissor rectangle for each run of quads that share a clip.
 /// </summary>
 internal sealed class OverlayDrawer(GpuTextures textures)
 {
     const int QUADS = 0x0007;
 
-    public void Draw(List<OverlayQuad> quads, int width, int height)
+    /// <remarks>The viewport is the column's already; quads beyond it are cut off at its edges.</remarks>
+    public void Draw(List<OverlayQuad> quads, in ScreenColumn column)
     {
         if (quads.Count == 0)
             return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0f, width, 0f, height, -1f, 1f)));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0f, column.Width, 0f, column.Height, -1f, 1f)));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
@@ -45,7 +46,8 @@ internal sealed class OverlayDrawer(GpuTextures textures)
                 else
                 {
                     Rlgl.EnableScissorTest();
-                    Rlgl.Scissor((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W));
+                    // Clips are in the game's screen; the scissor is in the window.
+                    Rlgl.Scissor(column.X + (int)MathF.Floor(clip.X), column.Y + (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Z), (int)MathF.Ceiling(clip.W));
                 }
             }
             Add(quad);

@@ -6,8 +6,9 @@ namespace Bazzle.Desktop;
 
 /// <summary>
 /// Draws the engine's draw list: the sun's shadow map, each camera's picture (solid batches
-/// instanced, lines, then see-through draws back to front) into the window or its render
-/// target, and the interface quads on top.
+/// instanced, lines, then see-through draws back to front) into the game's screen or its render
+/// target, and the interface quads on top. The game's screen is the window's
+/// <see cref="ScreenColumn"/>; the bars beside it are drawn by <see cref="ColumnBars"/>.
 /// </summary>
 internal sealed unsafe class Renderer : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed unsafe class Renderer : IDisposable
     readonly ShadowMap? m_shadowMap;
     readonly OverlayDrawer m_overlay;
     readonly LineDrawer m_lines = new();
+    readonly ColumnBars m_bars = new();
 
     public Renderer(RenderQuality quality)
     {
@@ -37,54 +39,67 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
-    public void Draw(DrawList list, int width, int height)
+    public void Draw(DrawList list, in ScreenColumn column)
     {
         Rlgl.DrawRenderBatchActive();
         var lighting = list.Lighting;
         bool shadows = m_shadowMap is not null && lighting.HasShadows && lighting.ShadowCasters.InstanceCount > 0;
         if (shadows)
             m_shadowMap!.Render(lighting, m_meshes, m_instances);
-        ClearWindow(list, width, height);
+        var backdrop = Backdrop(list);
+        ClearWindow(backdrop, column);
+        if (column.LeavesBars)
+            m_bars.Draw(backdrop, column);
         foreach (var view in list.Views)
-            DrawView(view, lighting, shadows && view.DrawsShadows, width, height);
+            DrawView(view, lighting, shadows && view.DrawsShadows, column);
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, width, height);
-        m_overlay.Draw(list.Overlay, width, height);
+        Rlgl.Viewport(column.X, column.Y, column.Width, column.Height);
+        m_overlay.Draw(list.Overlay, column);
+        Rlgl.Viewport(0, 0, column.WindowWidth, column.WindowHeight);
         m_meshes.EndFrame();
         DrawCalls.EndFrame();
     }
 
-    // The window round a camera's picture (the bars beside a portrait store in a wide window) would
-    // otherwise keep whatever an earlier frame left there; it takes the first camera's backdrop.
+    // What no camera covers (the margins of a camera fitted to its aspect, the whole screen before
+    // the first scene) would otherwise keep whatever an earlier frame left there; it takes the
+    // first camera's backdrop.
     static readonly Bazzle.Engine.Color s_backdrop = Bazzle.Engine.Color.FromHex("#9BDB7C");
 
-    static void ClearWindow(DrawList list, int width, int height)
+    static Bazzle.Engine.Color Backdrop(DrawList list)
     {
-        var backdrop = s_backdrop;
         foreach (var view in list.Views)
         {
             if (view.Target is null && view.Clear == CameraClear.Color)
-            {
-                backdrop = view.ClearColor;
-                break;
-            }
+                return view.ClearColor;
         }
+        return s_backdrop;
+    }
+
+    static void ClearWindow(Bazzle.Engine.Color backdrop, in ScreenColumn column)
+    {
         Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, width, height);
+        Rlgl.Viewport(0, 0, column.WindowWidth, column.WindowHeight);
         Rlgl.DisableScissorTest();
         Rlgl.ClearColor(Byte(backdrop.R), Byte(backdrop.G), Byte(backdrop.B), 255);
         Rlgl.EnableDepthMask();
         GlCalls.Clear(GlCalls.COLOR_BUFFER_BIT | GlCalls.DEPTH_BUFFER_BIT);
     }
 
-    void DrawView(CameraView view, SceneLighting lighting, bool shadows, int width, int height)
+    void DrawView(CameraView view, SceneLighting lighting, bool shadows, in ScreenColumn column)
     {
         var rect = view.PixelRect;
-        if (view.Target is { } target)
-            Rlgl.EnableFramebuffer(m_textures.Target(target).Id);
-        else
-            Rlgl.DisableFramebuffer();
         int x = (int)rect.X, y = (int)rect.Y, w = (int)rect.Z, h = (int)rect.W;
+        if (view.Target is { } target)
+        {
+            Rlgl.EnableFramebuffer(m_textures.Target(target).Id);
+        }
+        else
+        {
+            // A camera's rectangle is in the game's screen, which sits in the window's column.
+            Rlgl.DisableFramebuffer();
+            x += column.X;
+            y += column.Y;
+        }
         Rlgl.Viewport(x, y, w, h);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x, y, w, h);
@@ -202,6 +217,7 @@ internal sealed unsafe class Renderer : IDisposable
 
     public void Dispose()
     {
+        m_bars.Dispose();
         m_shadowMap?.Dispose();
         m_lit.Dispose();
         m_instances.Dispose();

@@ -34,6 +34,8 @@ public static partial class GameWindow
             m_sound = SoundDevice.Open(audio, quality.SoundFrames);
             m_renderer = new Renderer(quality);
             m_pointer.Attach(TITLE, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            Column = ScreenColumn.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            DrawList.Current.ScreenSize = Column.Size;
             Log.Info($"Window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GlInfo.Renderer}, quality {quality.Name}, "
                 + $"sound {(m_sound.IsOpen ? "on" : "off")}, pointer {(m_pointer.Latches ? "latched" : "polled")}");
             m_pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
@@ -66,14 +68,16 @@ public static partial class GameWindow
             }
             int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
             var pixelsPerPoint = new Vector2(width / (float)Math.Max(1, Raylib.GetScreenWidth()), height / (float)Math.Max(1, Raylib.GetScreenHeight()));
+            var column = ScreenColumn.Fit(width, height);
+            Column = column;
             if (FixedFrame == null)
-                m_pointer.Feed(width, height, pixelsPerPoint);
-            DrawList.Current.ScreenSize = new Vector2(width, height);
+                m_pointer.Feed(column, pixelsPerPoint);
+            DrawList.Current.ScreenSize = column.Size;
             if (m_focused)
                 Runtime.Frame(seconds);
             Raylib.BeginDrawing();
             if (!Raylib.IsWindowMinimized())
-                m_renderer.Draw(DrawList.Current, width, height);
+                m_renderer.Draw(DrawList.Current, column);
             Raylib.EndDrawing();
             if (m_focused)
                 Runtime.EndFrame();

@@ -24,6 +24,12 @@ public static partial class GameWindow
     /// </summary>
     public static Func<bool>? WorkInFlight { get; set; }
 
+    /// <summary>
+    /// Where the game's screen sits in the window as of the last frame: a point the game reports
+    /// (a control's place) is a point of the window through it.
+    /// </summary>
+    public static ScreenColumn Column { get; private set; } = ScreenColumn.Fit(WindowSize.WIDTH, WindowSize.HEIGHT);
+
     /// <summary>Builds the first scene once the window is open; the game's start-up scene by default.</summary>
     public static Action StartGame { get; set; } = Content.FirstScene.Start;
 

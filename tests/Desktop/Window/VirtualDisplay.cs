@@ -61,7 +61,9 @@ internal sealed class VirtualDisplay : IDisposable
             var clock = Stopwatch.StartNew();
             while (clock.Elapsed < TimeSpan.FromSeconds(60) && !server.HasExited)
             {
-                if (File.Exists($"/tmp/.X11-unix/X{number}") && !server.HasExited)
+                // Tests that start at once try the same numbers: the display is this server's only
+                // once its lock names it, since another one's socket may already be there.
+                if (File.Exists($"/tmp/.X11-unix/X{number}") && LockHolder(number) == server.Id && !server.HasExited)
                     return new VirtualDisplay(server, $":{number}");
                 Thread.Sleep(50);
             }
@@ -70,6 +72,18 @@ internal sealed class VirtualDisplay : IDisposable
             server.Dispose();
         }
         throw new InvalidOperationException("No X display number was free for Xvfb.");
+    }
+
+    static int LockHolder(int number)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int pid) ? pid : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     // A number is taken while its lock names a live server. A server that was killed outright leaves
@@ -144,10 +158,13 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     /// <summary>The whole screen as 8-bit RGB rows from the top.</summary>
-    public XwdImage Capture()
+    public XwdImage Capture() => Capture(Name);
+
+    /// <summary>The whole screen of the display named <paramref name="display"/> (":N") as 8-bit RGB rows from the top.</summary>
+    public static XwdImage Capture(string display)
     {
         var start = new ProcessStartInfo("xwd") { ArgumentList = { "-root", "-silent" }, RedirectStandardOutput = true };
-        start.Environment["DISPLAY"] = Name;
+        start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
         using var bytes = new MemoryStream();
         process.StandardOutput.BaseStream.CopyTo(bytes);

@@ -142,14 +142,15 @@ internal sealed class WindowBotHost : IBotHost
         VirtualDisplay.SaveScreen(Path.Combine(m_pictures, name + ".png"), m_display);
     }
 
-    // Window pixels from the bottom left, as the bot gives them, are the window's points from the top left for xdotool.
+    // Points of the game's screen from the bottom left, as the bot gives them, are the window's points
+    // from the top left for xdotool, through the column that the screen takes in the window.
     void Pointer(string move, Vector2 at, params string[] then)
     {
         m_window ??= Run("xdotool", "search", "--name", "^Bazzle$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
             ?? throw new InvalidOperationException("no window titled Bazzle");
-        float height = DrawList.Current.ScreenSize.Y;
-        var x = ((int)MathF.Round(at.X)).ToString(CultureInfo.InvariantCulture);
-        var y = ((int)MathF.Round(height - at.Y)).ToString(CultureInfo.InvariantCulture);
+        var point = GameWindow.Column.ToWindow(at);
+        var x = ((int)MathF.Round(point.X)).ToString(CultureInfo.InvariantCulture);
+        var y = ((int)MathF.Round(point.Y)).ToString(CultureInfo.InvariantCulture);
         Run("xdotool", [move, "--window", m_window, x, y, .. then]);
     }
 

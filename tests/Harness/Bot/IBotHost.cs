@@ -4,7 +4,7 @@ namespace Bazzle.Harness;
 
 /// <summary>
 /// Where the bot plays: what runs one frame of the game, and the finger that presses, moves and
-/// lifts on its screen. Points are window pixels with the origin at the bottom left.
+/// lifts on its screen. Points are pixels of the game's screen with the origin at its bottom left.
 /// </summary>
 public interface IBotHost
 {
