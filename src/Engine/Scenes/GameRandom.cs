@@ -6,45 +6,18 @@ namespace Bazzle.Engine;
 /// </summary>
 public static class GameRandom
 {
-    static uint s_x, s_y, s_z, s_w;
+    static readonly RandomSequence s_sequence = new(0x5EED);
 
-    static GameRandom() => Seed(0x5EED);
-
-    public static void Seed(int seed)
-    {
-        // Spread the seed over the four words so nearby seeds give unrelated sequences.
-        s_x = (uint)seed;
-        s_y = s_x * 1812433253u + 1u;
-        s_z = s_y * 1812433253u + 1u;
-        s_w = s_z * 1812433253u + 1u;
-        if ((s_x | s_y | s_z | s_w) == 0)
-            s_w = 1;
-    }
-
-    static uint Next()
-    {
-        var t = s_x ^ (s_x << 11);
-        s_x = s_y;
-        s_y = s_z;
-        s_z = s_w;
-        s_w = s_w ^ (s_w >> 19) ^ t ^ (t >> 8);
-        return s_w;
-    }
+    public static void Seed(int seed) => s_sequence.Seed(seed);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float Value => (Next() & 0x7FFFFF) / (float)0x7FFFFF;
+    public static float Value => s_sequence.Value;
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>
-    public static int Range(int min, int maxExclusive)
-    {
-        if (maxExclusive <= min)
-            return min;
-        var span = (uint)(maxExclusive - min);
-        return (int)(min + Next() % span);
-    }
+    public static int Range(int min, int maxExclusive) => s_sequence.Range(min, maxExclusive);
 
     /// <summary>A float in [min, max].</summary>
-    public static float Range(float min, float max) => min + (max - min) * Value;
+    public static float Range(float min, float max) => s_sequence.Range(min, max);
 
     public static Vector2 InsideUnitCircle
     {

@@ -34,6 +34,27 @@ public sealed class CrowdTests
         Assert.Equal(1, ((TestLook)shoppers[0].m_morphMeshRenderer!).Level);
     });
 
+    // The sounds arrive from a worker thread at no fixed frame; had their draws come from the
+    // shared sequence, the same run would play out differently from launch to launch.
+    [Fact]
+    public void FootstepsAndVoicesLeaveTheSharedRandomSequenceAlone() => FreshProcess.Run(() =>
+    {
+        var world = new WorldFixture();
+        var shopper = world.Shopper(Vector3.Zero, steer: false);
+        Step(1);
+        GameRandom.Seed(42);
+        float expected = GameRandom.Value;
+
+        GameRandom.Seed(42);
+        for (int i = 0; i < 50; i++)
+        {
+            shopper.PlayFootstepSounds(120f);
+            shopper.PlayVocalisation();
+        }
+        Assert.NotEqual(1f, shopper.m_distanceToNextFootstepSound); // a step was taken and the next drawn
+        Assert.Equal(expected, GameRandom.Value);
+    });
+
     [Fact]
     public void TheLeaderPullsOnlyBeyondTheNearRangeAndFullyFromTheFarRange() => FreshProcess.Run(() =>
     {

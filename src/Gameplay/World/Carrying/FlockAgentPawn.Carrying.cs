@@ -72,9 +72,9 @@ public sealed partial class FlockAgentPawn : ICrowdMember
     {
         if (m_dontPickAnythingUp || !ICanSee(good))
             return false;
-        if (GameRandom.Value <= PICKUP_SOUND_CHANCE && WorldSound.Catalogue?.Pickup is { Count: > 0 } clips)
+        if (WorldSound.Dice.Value <= PICKUP_SOUND_CHANCE && WorldSound.Catalogue?.Pickup is { Count: > 0 } clips)
         {
-            WorldSound.Play(clips[0], m_pickupChannels[m_pickupChannelIndex], GameRandom.Range(1f, 1.5f));
+            WorldSound.Play(clips[0], m_pickupChannels[m_pickupChannelIndex], WorldSound.Dice.Range(1f, 1.5f));
             m_pickupChannelIndex = (m_pickupChannelIndex + 1) % m_pickupChannels.Length;
         }
         for (int i = 0; i < m_pickupCarriedInHand.Length; i++)

@@ -23,16 +23,16 @@ public sealed partial class FlockAgentPawn
         if (!(m_footstepDistance >= m_distanceToNextFootstepSound))
             return;
         m_footstepDistance -= m_distanceToNextFootstepSound;
-        m_distanceToNextFootstepSound = GameRandom.Range(1f, 2f);
+        m_distanceToNextFootstepSound = WorldSound.Dice.Range(1f, 2f);
         float now = Time.SinceLevelLoad;
         if (now - s_timeOfLastFootstep <= m_minTimeToNextFootstep)
             return;
         s_timeOfLastFootstep = now;
         WorldSound.PlayRandom(WorldSound.Catalogue?.FootSteps, m_channels[m_channelIndex], 1f);
         m_channelIndex = (m_channelIndex + 1) % m_channels.Length;
-        m_minTimeToNextFootstep = GameRandom.Range(0.6f, 1.5f) * AV_MIN_TIME_BETWEEN_FOOTSTEP_SOUNDS;
+        m_minTimeToNextFootstep = WorldSound.Dice.Range(0.6f, 1.5f) * AV_MIN_TIME_BETWEEN_FOOTSTEP_SOUNDS;
     }
 
     public void PlayVocalisation() =>
-        WorldSound.PlayRandom(WorldSound.Catalogue?.Vocalisations, WorldSound.VOICE_CHANNEL, GameRandom.Range(0.9f, 1.1f));
+        WorldSound.PlayRandom(WorldSound.Catalogue?.Vocalisations, WorldSound.VOICE_CHANNEL, WorldSound.Dice.Range(0.9f, 1.1f));
 }
