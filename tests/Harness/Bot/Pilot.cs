@@ -165,7 +165,7 @@ internal sealed class Pilot(StoreMap map, FlockAgentPawn cursor, IDeliveryZone t
         else if (m_delivering)
             m_delivering = carried > 0;
         else
-            m_delivering = carried > 0 && (carried >= hands * 0.6f || nearest == null || late);
+            m_delivering = carried > 0 && (carried >= hands * 0.6f || nearest == null || late || FinishesTutorial(carried));
         // Goods the crowd does not take within a few seconds (out of reach, wedged) are left for a while.
         if (!m_delivering && nearest != null)
         {
@@ -187,6 +187,13 @@ internal sealed class Pilot(StoreMap map, FlockAgentPawn cursor, IDeliveryZone t
     }
 
     int m_replans;
+
+    /// <summary>
+    /// Whether the goods held now bring the tutorial's deliveries to what it asks for: a player takes
+    /// them to the truck rather than hunting for more while a few stragglers hold the last ones.
+    /// </summary>
+    bool FinishesTutorial(int carried) =>
+        GameManager.FTUEIsActive() && truck is DeliveryZone zone && zone.DeliveryCount + carried >= DeliveryZone.REQUIRED_FTUE_DELIVERIES;
 
     /// <summary>Now and then, where the cursor was and what it was after: for a run that went wrong.</summary>
     public List<string> Trace { get; } = [];
