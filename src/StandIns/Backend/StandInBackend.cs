@@ -60,8 +60,10 @@ public sealed partial class StandInBackend : HttpMessageHandler
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var body = request.Content == null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+        HttpResponseMessage reply;
         lock (m_players)
-            return Answer(request.Method.Method, request.RequestUri!, body);
+            reply = Answer(request.Method.Method, request.RequestUri!, body);
+        return StandInFaults.Apply(request.Method.Method + " " + request.RequestUri!.AbsolutePath.TrimStart('/'), reply);
     }
 
     /// <summary>The reply to one call; every path is below the address's first segment.</summary>
