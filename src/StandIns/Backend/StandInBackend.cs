@@ -63,7 +63,9 @@ public sealed partial class StandInBackend : HttpMessageHandler
         HttpResponseMessage reply;
         lock (m_players)
             reply = Answer(request.Method.Method, request.RequestUri!, body);
-        return StandInFaults.Apply(request.Method.Method + " " + request.RequestUri!.AbsolutePath.TrimStart('/'), reply);
+        var address = request.RequestUri!;
+        var where = address.Host == new Uri(BackendAddresses.STAND_IN_CONTENT).Host ? "content/" : "";
+        return StandInFaults.Apply(request.Method.Method + " " + where + address.AbsolutePath.TrimStart('/'), reply);
     }
 
     /// <summary>The reply to one call; every path is below the address's first segment.</summary>
