@@ -60,8 +60,12 @@ public sealed partial class StandInBackend : HttpMessageHandler
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var body = request.Content == null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+        HttpResponseMessage reply;
         lock (m_players)
-            return Answer(request.Method.Method, request.RequestUri!, body);
+            reply = Answer(request.Method.Method, request.RequestUri!, body);
+        var address = request.RequestUri!;
+        var where = address.Host == new Uri(BackendAddresses.STAND_IN_CONTENT).Host ? "content/" : "";
+        return StandInFaults.Apply(request.Method.Method + " " + where + address.AbsolutePath.TrimStart('/'), reply);
     }
 
     /// <summary>The reply to one call; every path is below the address's first segment.</summary>

@@ -78,10 +78,10 @@ public sealed class StandInIngestion : HttpMessageHandler
     {
         var body = request.Content == null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
         if (request.Method != HttpMethod.Post || SplitBatch(body).Count == 0)
-            return new HttpResponseMessage(HttpStatusCode.BadRequest) { Content = new StringContent("") };
+            return StandInFaults.Apply("POST ingestion", new HttpResponseMessage(HttpStatusCode.BadRequest) { Content = new StringContent("") });
         lock (m_lock)
             Keep(body.Replace('\n', ' ').Replace('\r', ' '));
-        return new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(Encoding.UTF8.GetBytes("{}")) };
+        return StandInFaults.Apply("POST ingestion", new HttpResponseMessage(HttpStatusCode.OK) { Content = new ByteArrayContent(Encoding.UTF8.GetBytes("{}")) });
     }
 
     void Keep(string batch)

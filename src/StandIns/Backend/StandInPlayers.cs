@@ -20,7 +20,7 @@ public sealed class StandInPlayers
     public StandInPlayers(string dataFolder)
     {
         m_path = Path.Combine(dataFolder, FILE_NAME);
-        var stored = File.Exists(m_path) ? JSON.JsonDecode(File.ReadAllText(m_path)) as JsonObject : null;
+        var stored = StandInFile.ReadObject(m_path);
         m_players = stored?.GetValueOrDefault("players") as JsonObject ?? [];
         m_keys = stored?.GetValueOrDefault("keys") as JsonObject ?? [];
         m_consents = stored?.GetValueOrDefault("consents") as JsonObject ?? [];

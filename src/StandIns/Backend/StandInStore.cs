@@ -18,7 +18,7 @@ public sealed class StandInStore
     public StandInStore(string dataFolder)
     {
         m_path = Path.Combine(dataFolder, FILE_NAME);
-        m_accounts = (File.Exists(m_path) ? JSON.JsonDecode(File.ReadAllText(m_path)) as JsonObject : null) ?? [];
+        m_accounts = StandInFile.ReadObject(m_path) ?? [];
     }
 
     /// <summary>Uploads accepted so far, resent ones included.</summary>

@@ -8,8 +8,21 @@ namespace Bazzle.Tests.Content.Safety;
 public sealed class DamagedFileTests
 {
     const long EARNED = 4321;
+    const float RUN_SECONDS = 20;
 
-    static readonly string[] s_files = ["preferences.json", "preferences.json.bak", "credentials.json", "pelta_cache.dat.gz1", "pelta_cache.dat.gz2", "keys"];
+    static readonly string[] s_files =
+    [
+        "preferences.json", "preferences.json.bak", "credentials.json", "pelta_cache.dat.gz1", "pelta_cache.dat.gz2", "keys",
+        "WebResourcesCachedList", "WebResourcesCachedData", "crossPromoCachedList", "crossPromoCachedVideo*", "cache",
+        "standin_backend_players.json", "standin_backend_store.json", "standin_counters.json", "standin_analytics_batches.txt",
+        "services.log", "log.txt",
+    ];
+
+    // Files a plain launch and run need not write; the sweep plants a damaged one where none was.
+    static readonly string[] s_maybeAbsent = ["standin_backend_store.json"];
+
+    // Whose damage may cost the player's identity: the client's own credentials, or the server forgetting it.
+    static readonly string[] s_holdIdentity = ["credentials.json", "keys", "standin_backend_players.json"];
     static readonly string[] s_damages = ["empty", "cut short", "flipped bytes", "garbage"];
 
     static byte[] Damage(byte[] bytes, string kind, Random random)
@@ -32,13 +45,26 @@ public sealed class DamagedFileTests
         }
     }
 
-    /// <summary>The game to its start screen, earning money, then a quit.</summary>
-    static void PlayAndQuit(string folder, long earn) => FreshProcess.Run(folder, () =>
+    /// <summary>The game to its start screen, earning money, a run played if asked, then a quit.</summary>
+    static void PlayAndQuit(string folder, long earn, bool playRun = false) => FreshProcess.Run(folder, () =>
     {
         var bot = GameBot.Launch();
         SimpleBank.Instance.AddMoney(earn);
+        if (playRun)
+        {
+            bot.StartRun();
+            bot.PlayRun(holdBack: false, RUN_SECONDS);
+        }
         bot.Quit();
     });
+
+    static string[] Targets(string folder, string name)
+    {
+        if (name.EndsWith('*'))
+            return Directory.GetFiles(folder, name);
+        string path = Path.Combine(folder, name);
+        return Directory.Exists(path) ? Directory.GetFiles(path, "*", SearchOption.AllDirectories) : [path];
+    }
 
     static (long Money, string Player) Read(string folder) => FreshProcess.Run(folder, () =>
     {
@@ -53,12 +79,13 @@ public sealed class DamagedFileTests
     public void ADamagedStoredFileNeverStopsTheGameOrCostsWhatAnotherFileHolds()
     {
         using var played = new TemporaryFolder();
-        PlayAndQuit(played.Path, EARNED);
+        PlayAndQuit(played.Path, EARNED, playRun: true);
+        long first = Read(played.Path).Money;
         PlayAndQuit(played.Path, EARNED);
         var (money, player) = Read(played.Path);
-        Assert.Equal(2 * EARNED, money);
-        foreach (string name in s_files)
-            Assert.True(File.Exists(Path.Combine(played.Path, name)) || Directory.Exists(Path.Combine(played.Path, name)), name + " was never written");
+        Assert.Equal(first + EARNED, money);
+        foreach (string name in s_files.Except(s_maybeAbsent))
+            Assert.True(Targets(played.Path, name).Any(File.Exists), name + " was never written");
 
         var cases = (from file in s_files from damage in s_damages select (file, damage)).ToArray();
         var failures = new string?[cases.Length];
@@ -67,18 +94,20 @@ public sealed class DamagedFileTests
             var (file, damage) = cases[index];
             var random = new Random(index);
             using var folder = TemporaryFolder.CopyOf(played.Path);
-            string path = Path.Combine(folder.Path, file);
-            foreach (string target in Directory.Exists(path) ? Directory.GetFiles(path) : [path])
-                File.WriteAllBytes(target, Damage(File.ReadAllBytes(target), damage, random));
+            foreach (string target in Targets(folder.Path, file))
+                File.WriteAllBytes(target, Damage(File.Exists(target) ? File.ReadAllBytes(target) : "{}"u8.ToArray(), damage, random));
             try
             {
-                PlayAndQuit(folder.Path, 1);
+                PlayAndQuit(folder.Path, 1, playRun: true);
                 var (after, playerAfter) = Read(folder.Path);
                 // Only the preferences hold the money, and their previous copy holds the first launch's.
-                long least = file == "preferences.json" ? EARNED : 2 * EARNED;
+                long least = file == "preferences.json" ? first : money;
+                string log = File.ReadAllText(Path.Combine(folder.Path, Log.FILE_NAME));
                 if (after < least + 1)
                     failures[index] = $"{file} {damage}: money {after}, expected at least {least + 1}";
-                else if (file is not ("credentials.json" or "keys") && playerAfter != player)
+                else if (file.StartsWith("standin_", StringComparison.Ordinal) && file.EndsWith(".json", StringComparison.Ordinal) && damage is "empty" or "garbage" && !log.Contains(file, StringComparison.Ordinal))
+                    failures[index] = $"{file} {damage}: the stand-in gave no warning";
+                else if (!s_holdIdentity.Contains(file) && playerAfter != player)
                     failures[index] = $"{file} {damage}: player {playerAfter}, was {player}";
                 else if (playerAfter == "")
                     failures[index] = $"{file} {damage}: no player";
@@ -88,6 +117,7 @@ public sealed class DamagedFileTests
                 failures[index] = $"{file} {damage}: {exception.GetType().Name}: {exception.Message}";
             }
         });
-        Assert.Equal("", string.Join("\n", failures.Where(f => f != null)));
+        string found = string.Join("\n", failures.Where(f => f != null));
+        Assert.True(found.Length == 0, found);
     }
 }

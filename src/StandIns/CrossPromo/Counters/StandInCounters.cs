@@ -24,7 +24,7 @@ public sealed class StandInCounters : HttpMessageHandler
     public StandInCounters(string dataFolder)
     {
         m_path = Path.Combine(dataFolder, FILE_NAME);
-        var stored = File.Exists(m_path) ? JSON.JsonDecode(File.ReadAllText(m_path)) as JsonObject : null;
+        var stored = StandInFile.ReadObject(m_path);
         m_players = stored?.GetValueOrDefault("players") as JsonObject ?? [];
         m_creatives = stored?.GetValueOrDefault("creatives") as JsonObject ?? [];
         m_impressionsReceived = stored?.GetValueOrDefault("impressions_received") is int count ? count : 0;
@@ -59,8 +59,11 @@ public sealed class StandInCounters : HttpMessageHandler
     protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
     {
         var body = request.Content == null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+        var path = request.RequestUri!.AbsolutePath.Trim('/');
+        HttpResponseMessage reply;
         lock (m_gate)
-            return Answer(request.Method.Method, request.RequestUri!.AbsolutePath.Trim('/'), body);
+            reply = Answer(request.Method.Method, path, body);
+        return StandInFaults.Apply(request.Method.Method + " counters/" + path, reply);
     }
 
     HttpResponseMessage Answer(string method, string path, string body)
