@@ -108,6 +108,7 @@ public sealed class MonkeyTests
         long closing = SimpleBank.Instance.Money;
         long takings = Bazzle.Game.ResourcesManager.Instance.GetResource(GameManager.CURRENT_SHOPPING);
         int played = Time.FrameCount - start;
+        Console.WriteLine($"monkey seed {seed} launch {launch}: {played / 60} s, {(goHomeFirst ? "home first" : "quit where it stood")}, payments {string.Join(", ", ledger.Payments.Select(p => $"{p.Key} {p.Value}"))}");
         bot.Quit();
         return (opening, lowest, closing, takings, played, failure);
     });

@@ -21,6 +21,7 @@ public sealed class WalletLedger : IDisposable
     readonly Dictionary<UpgradeManager.Type, int> m_levels = [];
     readonly SimpleBank.LongDelegate m_onMoney;
     readonly ResourcesManager.StringLongDelegate m_onResource;
+    readonly Dictionary<string, int> m_payments = [];
     long m_wallet;
     long m_takings;
     bool m_takingsBanked;
@@ -40,6 +41,9 @@ public sealed class WalletLedger : IDisposable
 
     /// <summary>The wallet as the ledger accounts for it.</summary>
     public long Wallet => m_wallet;
+
+    /// <summary>How many payments of each kind the ledger matched to their reasons.</summary>
+    public IReadOnlyDictionary<string, int> Payments => m_payments;
 
     /// <summary>Every payment the ledger could not match to a reason, in order.</summary>
     public IReadOnlyList<string> Faults => m_faults;
@@ -74,6 +78,7 @@ public sealed class WalletLedger : IDisposable
             int rewards = m_rewardsPerTally.GetValueOrDefault(tally) + 1;
             m_rewardsPerTally[tally] = rewards;
             int allowed = ScreenServices.Subscribed ? 2 : 1;
+            Paid("claim");
             if (rewards > allowed)
                 Fault($"the takings were multiplied {rewards} times on one tally ({before} to {value})");
         }
@@ -99,14 +104,14 @@ public sealed class WalletLedger : IDisposable
         {
             // The takings stay owed until the counter changes; until then a second payment of them is a double.
             m_takingsBanked = true;
-            return true;
+            return Paid("takings");
         }
         foreach (var popUp in SceneObject.FindAll<WhileYouWereAwayPopUp>())
         {
             if (popUp.Amount <= 0 || !s_multipliers.Any(k => amount == k * popUp.Amount))
                 continue;
             if (m_paidWhileAway.Add(popUp))
-                return true;
+                return Paid("while away");
         }
         return false;
     }
@@ -122,10 +127,16 @@ public sealed class WalletLedger : IDisposable
             if (level > known && upgrades.GetCost(level - 1, type) == amount)
             {
                 m_levels[type] = level;
-                return true;
+                return Paid("upgrade");
             }
         }
         return false;
+    }
+
+    bool Paid(string kind)
+    {
+        m_payments[kind] = m_payments.GetValueOrDefault(kind) + 1;
+        return true;
     }
 
     void Fault(string fault)
