@@ -48,6 +48,16 @@ public sealed class WalletLedgerTests
             bank.Purchase(price);
         });
         Case("a charge with no upgrade", () => bank.Purchase(Price(UpgradeManager.Type.TIME)));
+
+        // A claim's reward multiplies the takings on the tally that ends a run.
+        bot.StartRun();
+        bot.PlayRun();
+        Assert.True(bot.RunUntil(() => GameBot.Screen<LevelCompleteScreen>() != null, 60 * 30), "the run ended on no tally");
+        if (counters.GetResource(GameManager.CURRENT_SHOPPING) == 0)
+            Takings(10);
+        void Double() => Takings(counters.GetResource(GameManager.CURRENT_SHOPPING) * 2);
+        Case("a claim's reward paid once", Double);
+        Case("a claim's reward paid twice", () => { Double(); Double(); });
         bot.Quit();
         return found;
     });
@@ -65,6 +75,8 @@ public sealed class WalletLedgerTests
             ["an upgrade paid once"] = false,
             ["an upgrade charged twice"] = true,
             ["a charge with no upgrade"] = true,
+            ["a claim's reward paid once"] = false,
+            ["a claim's reward paid twice"] = true,
         }, found);
     }
 }
