@@ -7,6 +7,8 @@ root=$(cd "$(dirname "${BASH_SOURCE[0]}")" && pwd)
 require_dotnet
 # shellcheck disable=SC2086 # the list is split on purpose
 ensure_packages $RUN_PACKAGES
+# shellcheck disable=SC2086
+ensure_packages $EXTRA_RUN_PACKAGES || echo "The game starts without them: video and playable advertisements will not load." >&2
 
 out="$root/artifacts/bin/Bazzle.Desktop/release"
 stamp="$root/artifacts/run.stamp"

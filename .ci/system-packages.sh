@@ -2,13 +2,15 @@
 # that installs the missing ones (as root) or prints the command that would (as anyone else).
 # "a|b" accepts either name; the first one the package lists know is installed.
 
-# The window's X11 and OpenGL libraries (Mesa's software renderer where there is no GPU), sound,
-# and the video decoder and browser that some advertisements use.
+# The window's X11 and OpenGL libraries (Mesa's software renderer where there is no GPU) and sound.
 RUN_PACKAGES="libgl1 libgl1-mesa-dri libegl1 libx11-6 libx11-xcb1 libxcursor1 libxext6 libxi6
-  libxinerama1 libxrandr2 libxrender1 libxxf86vm1 libasound2t64|libasound2 ffmpeg chromium"
+  libxinerama1 libxrandr2 libxrender1 libxxf86vm1 libasound2t64|libasound2"
+
+# The video decoder and browser that some advertisements use; the game runs without them.
+EXTRA_RUN_PACKAGES="ffmpeg chromium"
 
 # A virtual display to open the real window on, a pointer to click it, and image comparison.
-TEST_PACKAGES="$RUN_PACKAGES xvfb xdotool imagemagick"
+TEST_PACKAGES="$RUN_PACKAGES $EXTRA_RUN_PACKAGES xvfb xdotool imagemagick"
 
 ensure_packages() {
   local installed want alt found missing=() chosen=() lists_updated=false

@@ -207,6 +207,9 @@ public sealed partial class GameBot
     /// <summary>Writes a line of what the bot did into its journal, which a stuck bot reports.</summary>
     public void Note(string line) => m_journal.Add(Time.FrameCount + ": " + line);
 
+    /// <summary>Where the game stands, the journal's last lines and the last run's trace: what a test that gives up on the bot reports.</summary>
+    public string Story() => Describe() + "\n" + string.Join("\n", m_journal.TakeLast(20)) + "\n" + string.Join("\n", LastRunTrace.TakeLast(40));
+
     internal void Require(bool ok, string what)
     {
         if (!ok)

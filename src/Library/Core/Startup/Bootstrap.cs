@@ -47,8 +47,7 @@ public sealed partial class Bootstrap : BaseBehaviour
     /// before any module that reads saved values, the core access object before every later module,
     /// the backend client before remote settings and the cross-promotion engine, remote settings
     /// before consent, attribution and advertising, advertising's completion notice after every
-    /// module exists, and the scene objects last. A step without code is a module this program
-    /// does not have yet; it goes in by naming its method here.
+    /// module exists, and the scene objects last. A new module goes in by naming its step here.
     /// </summary>
     static readonly (string Name, Action<Bootstrap>? Run)[] s_order =
     [
