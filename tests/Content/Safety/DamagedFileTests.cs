@@ -66,7 +66,8 @@ public sealed class DamagedFileTests
         return Directory.Exists(path) ? Directory.GetFiles(path, "*", SearchOption.AllDirectories) : [path];
     }
 
-    static (long Money, string Player) Read(string folder) => FreshProcess.Run(folder, () =>
+    /// <summary>The money and the player id a fresh start on <paramref name="folder"/> reads back.</summary>
+    internal static (long Money, string Player) Read(string folder) => FreshProcess.Run(folder, () =>
     {
         GameBot.PrepareServices();
         FirstScene.Register();

@@ -130,14 +130,7 @@ public sealed class DamagedServiceReplyTests
             return routes.ToArray();
     });
 
-    static (long Money, string Player) Read(string folder) => FreshProcess.Run(folder, () =>
-    {
-        GameBot.PrepareServices();
-        FirstScene.Register();
-        Scenes.Load(FirstScene.NAME);
-        Runtime.Step(1 / 60.0);
-        return (Zororuvi.Core!.GetLong(GameKeys.SIMPLE_BANK_MONEY, 0), Zororuvi.Server!.GetPlayerID() ?? "");
-    });
+    static (long Money, string Player) Read(string folder) => DamagedFileTests.Read(folder);
 
     [Fact]
     public void ADamagedReplyOnAnyRouteNeverStopsTheGameOrCostsItsSavedProgress()
