@@ -57,6 +57,8 @@ public sealed class ShopperLook : Component, IShopperLook
             "Head" => Shapes.Sphere(0.3f, n, rings),
             "Mitten" => Shapes.Sphere(0.11f, n - 2, rings - 2),
             "Leg" => Shapes.Capsule(0.1f, 0.36f, s_legSides[at], 4),
+            // The pelvis sits inside the body's lower half: only its underside shows.
+            "Pelvis" => Shapes.Sphere(0.2f, s_legSides[at], 4),
             "Eye" => Shapes.Sphere(0.075f, 6, 4),
             "Pupil" => Shapes.Sphere(0.04f, 6, 3),
             _ => Shapes.Sphere(0.2f, n, rings),
