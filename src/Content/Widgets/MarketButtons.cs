@@ -3,7 +3,7 @@ using Bazzle.Monetisation;
 namespace Bazzle.Content;
 
 /// <summary>The store's two screen buttons: buy no-ads, and open the VIP subscription; each hides itself once owned.</summary>
-public static class StoreButtons
+public static class MarketButtons
 {
     public const string NO_ADS = "Widgets/NoAdsButton";
     public const string SUBSCRIPTION = "Widgets/SubscriptionButton";

@@ -20,7 +20,7 @@ public sealed class OwnershipRestartTests
             var mediation = StandInMediation.Install();
             StoreLaunch.Start();
             StoreLaunch.UntilMainScene();
-            var button = Resources.Instantiate(StoreButtons.NO_ADS)!;
+            var button = Resources.Instantiate(MarketButtons.NO_ADS)!;
             var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
             var backdrop = new SceneObject("Banner backdrop").AddComponent<BannerAdBackground>();
             BackendRig.Frames(2);
@@ -51,7 +51,7 @@ public sealed class OwnershipRestartTests
             StoreLaunch.Start();
             StoreLaunch.UntilMainScene();
             Assert.True(Zororuvi.Market!.HasPurchasedNoAds());
-            var button = Resources.Instantiate(StoreButtons.NO_ADS)!;
+            var button = Resources.Instantiate(MarketButtons.NO_ADS)!;
             var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
             BackendRig.Frames(2);
             Assert.False(button.ActiveSelf);

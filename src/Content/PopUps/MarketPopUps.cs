@@ -3,7 +3,7 @@ using Bazzle.Monetisation;
 namespace Bazzle.Content;
 
 /// <summary>The store's pop-ups: a special offer with its picture, and the VIP subscription offer.</summary>
-public static class StorePopUps
+public static class MarketPopUps
 {
     public const string SPECIAL_OFFER = "Popups/SpecialOfferPopup";
     public const string SUBSCRIPTION = "Popups/SubscriptionFullScreenPopUp";
