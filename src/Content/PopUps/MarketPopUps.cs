@@ -61,7 +61,7 @@ public static class MarketPopUps
     static SceneObject Subscription()
     {
         SubscriptionFullScreenPopUp? popup = null;
-        var crown = Widgets.Icon(StoreIcons.Crown, 180f);
+        var crown = Widgets.Icon(MarketIcons.Crown, 180f);
         var title = Widgets.Title(PopUpFrame.Say("SubscriptionPopup.Title", "Become a VIP"));
         var perks = Widgets.Column(Widgets.GAP * 0.5f,
             Widgets.Body(PopUpFrame.Say("VIP.Unlockarea", "Unlock VIP areas")),

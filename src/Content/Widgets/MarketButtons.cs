@@ -37,7 +37,7 @@ public static class MarketButtons
     static SceneObject NoAds()
     {
         NoAdsButton? control = null;
-        var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.RemoveAds", "Remove ads"), Palette.Warning, StoreIcons.NoAds,
+        var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.RemoveAds", "Remove ads"), Palette.Warning, MarketIcons.NoAds,
             () => control?.OnNoAdsPurchasePress(), HEIGHT);
         root.Name = "No-ads button";
         control = root.AddComponent<NoAdsButton>();
@@ -47,7 +47,7 @@ public static class MarketButtons
     static SceneObject Subscription()
     {
         SubscriptionButton? control = null;
-        var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.vipMembership", "VIP membership"), Palette.Video, StoreIcons.Crown,
+        var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.vipMembership", "VIP membership"), Palette.Video, MarketIcons.Crown,
             () => control?.ShowSubscriptionButton(), HEIGHT);
         root.Name = "Subscription button";
         control = root.AddComponent<SubscriptionButton>();
