@@ -18,12 +18,17 @@ internal sealed class StoreBackStock
         Color.FromHex("#9B5DE5"), Color.FromHex("#FF8A5B"), Color.FromHex("#33C3A0"), Color.FromHex("#F4F8FF"),
     ];
 
-    readonly MeshBuilder m_mesh = new();
+    /// <summary>More than any one piece of stock adds: a big store's stock is split over several meshes.</summary>
+    const int MOST_VERTICES_A_PIECE = 200;
+
+    readonly List<Mesh> m_done = [];
+    MeshBuilder m_mesh = new();
     int m_next;
 
     /// <summary>Stocks the ledge on a divider whose top middle is <paramref name="top"/>, <paramref name="length"/> metres long along z.</summary>
     public void Shelf(Vector3 top, float length)
     {
+        MakeRoom();
         m_mesh.AppendBox(StoreColours.ShelfBoard, top + new Vector3(0f, 0.02f, 0f), new Vector3(LEDGE, 0.04f, length), 0f);
         int count = (int)(length / STEP);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -33,6 +38,7 @@ internal sealed class StoreBackStock
                 float along = (i - (count - 1) / 2f) * STEP;
                 var colour = s_colours[(m_next * 5 + i / 3) % s_colours.Length];
                 var at = top + new Vector3(side * LEDGE / 4f, 0.04f, along);
+                MakeRoom();
                 // Runs of three alike, as a shop lines its stock up: packets, then tins, then jars.
                 switch ((m_next + i / 3) % 3)
                 {
@@ -54,10 +60,20 @@ internal sealed class StoreBackStock
         }
     }
 
+    void MakeRoom()
+    {
+        if (m_mesh.VertexCount + MOST_VERTICES_A_PIECE < Mesh.MAX_VERTICES)
+            return;
+        m_done.Add(m_mesh.Build("back stock"));
+        m_mesh = new MeshBuilder();
+    }
+
     /// <summary>Shows the stock gathered so far under <paramref name="parent"/>.</summary>
     public void Show(Transform parent)
     {
-        var stock = new SceneObject("Back stock", parent);
-        StoreBuilder.Show(stock, m_mesh.Build("back stock"), shadows: false);
+        if (m_mesh.VertexCount > 0)
+            m_done.Add(m_mesh.Build("back stock"));
+        foreach (var mesh in m_done)
+            StoreBuilder.Show(new SceneObject("Back stock", parent), mesh, shadows: false);
     }
 }

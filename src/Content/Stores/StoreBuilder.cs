@@ -39,10 +39,10 @@ public static class StoreBuilder
             goods.Belt(start, direction);
         goods.Spots();
         palette.ReadySwap();
-        StoreGrounds.Build(root.Transform, layout);
+        var (tx, tz) = layout.Find(StoreLayout.TRUCK)!.Value;
+        StoreGrounds.Build(root.Transform, layout, terrain.On(tx, tz).X);
         Boundary(root.Transform, layout);
 
-        var (tx, tz) = layout.Find(StoreLayout.TRUCK)!.Value;
         Resources.GetTemplate(TruckTemplate.PATH)!.Instantiate(terrain.On(tx, tz), Quaternion.Identity, null);
         TruckBack(root.Transform, layout, terrain, tx, tz);
         var (sx, sz) = layout.Find(StoreLayout.SPAWN)!.Value;

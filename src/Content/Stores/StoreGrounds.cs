@@ -17,11 +17,15 @@ internal static class StoreGrounds
 
     const float KERB = 0.25f;
 
-    public static void Build(Transform root, StoreLayout layout)
+    /// <summary>Metres of the road the truck drives off along, out from behind the store.</summary>
+    const float EXIT_LENGTH = 60f;
+
+    /// <summary>Builds the grounds; <paramref name="truckX"/> is where the truck stands across the store, its road out behind.</summary>
+    public static void Build(Transform root, StoreLayout layout, float truckX)
     {
         float width = layout.Width, depth = layout.Depth;
         var ground = new MeshBuilder { Color = StoreColours.Grass };
-        Plane(ground, new Vector3(0f, -0.03f, depth / 2f), 140f, 160f);
+        Plane(ground, new Vector3(0f, -0.03f, depth / 2f + 20f), 140f, 200f);
         ground.Color = StoreColours.Pavement;
         Plane(ground, new Vector3(0f, -0.02f, depth / 2f), width + PAVEMENT * 2f, depth + PAVEMENT * 2f);
         // The car park in front, its bays marked in white.
@@ -36,8 +40,9 @@ internal static class StoreGrounds
             Plane(ground, new Vector3(x, -0.01f, parkZ - CAR_PARK_DEPTH / 2f + 2.2f), 0.14f, 3.6f);
         }
         Roads(ground, width, depth, parkWidth);
+        ExitRoad(ground, depth, truckX);
         StoreBuilder.Show(new SceneObject("Grounds", root), ground.Build("grounds"), shadows: false);
-        Trees(root, width, depth);
+        Trees(root, width, depth, truckX);
     }
 
     // The road that serves the truck: behind the store, down both sides to the car park, kerbed in
@@ -69,6 +74,20 @@ internal static class StoreGrounds
         Plane(ground, new Vector3(0f, -0.018f, -PAVEMENT / 2f), MathF.Max(parkWidth, reach * 2f), PAVEMENT);
     }
 
+    // The road the truck leaves by: straight out from the back road, kerbed and dashed like it.
+    static void ExitRoad(MeshBuilder ground, float depth, float x)
+    {
+        float start = depth + PAVEMENT + ROAD;
+        float middle = start + EXIT_LENGTH / 2f;
+        ground.Color = StoreColours.Road;
+        Plane(ground, new Vector3(x, -0.014f, middle), ROAD, EXIT_LENGTH);
+        ground.Color = StoreColours.Trim;
+        foreach (float s in (ReadOnlySpan<float>)[-1f, 1f])
+            Plane(ground, new Vector3(x + s * (ROAD / 2f - KERB / 2f), -0.012f, middle), KERB, EXIT_LENGTH);
+        for (float z = start + 1f; z < start + EXIT_LENGTH - 1f; z += 2.4f)
+            Plane(ground, new Vector3(x, -0.009f, z + 0.6f), 0.14f, 1.2f);
+    }
+
     static void Plane(MeshBuilder builder, Vector3 centre, float width, float depth)
     {
         builder.Matrix = Matrix4x4.CreateTranslation(centre);
@@ -76,7 +95,7 @@ internal static class StoreGrounds
     }
 
     // Rows of trees and hedges on the verges past the roads, and along the far side of the car park.
-    static void Trees(Transform root, float width, float depth)
+    static void Trees(Transform root, float width, float depth, float truckX)
     {
         var trees = new MeshBuilder();
         float verge = width / 2f + PAVEMENT + ROAD + 1.6f;
@@ -93,8 +112,17 @@ internal static class StoreGrounds
         }
         for (float x = -verge - 2f; x <= verge + 2f; x += 3.6f, n++)
         {
+            // The truck's road out passes through the row.
+            if (MathF.Abs(x + 1.8f - truckX) < ROAD / 2f + 2.2f)
+                continue;
             Tree(trees, new Vector3(x + (n % 2) * 0.8f, 0f, behind + 0.8f + (n % 2) * 1.8f), 0.85f + (n % 3) * 0.15f);
             Hedge(trees, new Vector3(x + 1.8f, 0f, behind - 0.6f), alongZ: false);
+        }
+        // An avenue of trees down the truck's road out.
+        for (float z = behind + 2f; z < behind + EXIT_LENGTH - 6f; z += 5f, n++)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+                Tree(trees, new Vector3(truckX + side * (ROAD / 2f + 1.6f + (n % 2) * 0.6f), 0f, z), 0.85f + (n % 3) * 0.15f);
         }
         for (float x = -width / 2f - 4f; x <= width / 2f + 4f; x += 5f, n++)
             Tree(trees, new Vector3(x, 0f, -PAVEMENT - CAR_PARK_DEPTH - 2.5f), 0.85f + (n % 3) * 0.15f);
