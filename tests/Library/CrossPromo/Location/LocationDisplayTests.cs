@@ -71,6 +71,23 @@ public sealed class LocationDisplayTests
     });
 
     [Fact]
+    public void TheSpinnerGoesOnceAVideoWithABackupImagePlays() => FreshProcess.Run(() =>
+    {
+        var files = LocationRig.Start();
+        files.Put(LocationRig.CDN + "a.mp4", [1]);
+        files.Put(LocationRig.CDN + "a.png", LocationRig.Png);
+        var manager = LocationRig.Manager(LocationRig.Info("Ambient"), LocationRig.Ad("a", "a.mp4", image: "a.png"));
+        LocationRig.UntilCached(manager, "a.mp4");
+        var view = Resources.Instantiate(LocationPromotionTemplates.AMBIENT, SceneObject.Find("Canvas")!.Transform)!;
+        var widget = view.GetComponent<CrossPromotion>()!;
+        widget.Initialize(manager.GetLocationSettings("Ambient")!, null);
+        widget.PlayAd(null, null, continuedPlay: false);
+        Backend.BackendRig.Until(() => widget.IsShowing && LocationRig.OpenedVideos.Count == 1, "the video");
+        LocationRig.Seconds(0.5);
+        Assert.Equal((0, false), (widget.m_loadingSpinner!.PendingRequests, widget.m_loadingSpinner.SceneObject.ActiveSelf));
+    });
+
+    [Fact]
     public void AStillImageWithoutItsOwnTimeStaysForTheSettingsTime() => FreshProcess.Run(() =>
     {
         var files = LocationRig.Start(imageBackupDisplayTime: 3000);
