@@ -119,6 +119,31 @@ public sealed class WebImageTests
     }
 
     [Fact]
+    public void RequestsForOneImageUnderOneCancelKeyAreAllAnswered()
+    {
+        // Two offers showing the same picture share their owner's cancel key.
+        var (fromNetwork, fromDisk, asked) = FreshProcess.Run(() =>
+        {
+            DecodeAnyBytes();
+            var web = FakeWeb.Install();
+            web.Serve(PICTURE, [1]);
+            var got = new List<ServerImage>();
+            WebImage.Request(PICTURE, got.Add, null, null, "offers");
+            WebImage.Request(PICTURE, got.Add, null, null, "offers");
+            FakeWeb.StepUntil(() => got.Count == 2);
+            int fromNetwork = got.Count;
+
+            string other = PICTURE + "?disk";
+            WriteCached(other);
+            WebImage.Request(other, got.Add, null, null, "offers");
+            WebImage.Request(other, got.Add, null, null, "offers");
+            FakeWeb.StepUntil(() => got.Count == 4);
+            return (fromNetwork, got.Count - fromNetwork, web.Asked.Count);
+        });
+        Assert.Equal((2, 2, 1), (fromNetwork, fromDisk, asked));
+    }
+
+    [Fact]
     public void ARequestWithoutACancelKeyIsIgnored()
     {
         var calls = FreshProcess.Run(() =>
