@@ -70,6 +70,19 @@ public sealed class StoppingDisk : IStorageDisk
             m_inner.FlushFolder(folder);
     }
 
+    public long FreeBytes(string folder) => FreeSpace ?? m_inner.FreeBytes(folder);
+
+    /// <summary>When set, what the disk reports as free, whatever the device has.</summary>
+    public long? FreeSpace { get; set; }
+
+    public IReadOnlyList<string> List(string folder) => m_inner.List(folder);
+
+    public void CreateFolder(string folder)
+    {
+        if (!Stopped)
+            m_inner.CreateFolder(folder);
+    }
+
     // True when the step goes through; tear is set for the one step the stop cuts in half.
     bool Take(string step, out bool tear)
     {

@@ -88,6 +88,16 @@ public partial class Server : IServer
         m_objectTypesToKeepInCache = [];
         ReadEnvironment();
         m_authDetails.LoadFromPlayerPreferences();
+        if (ProtectedCredentials.KeysLost && string.IsNullOrEmpty(m_authDetails.authCreationKey) && !string.IsNullOrEmpty(m_authDetails.authPlayerId))
+        {
+            // Without its key the player can never sign a call again: start again as a new install
+            // does, keeping everything the game stores locally.
+            Log.Warning($"Backend identity: the stored keys are gone, so player {m_authDetails.authPlayerId} can no longer sign its calls; a new identity is made and local progress is kept.");
+            m_authDetails.authPlayerId = "";
+            m_authDetails.authCreationKey = "";
+            m_authDetails.authInstallId = "";
+            m_authDetails.facebookAccessToken = "";
+        }
         if (string.IsNullOrEmpty(m_authDetails.authInstallId))
             NewInstall();
         m_delegate?.RegisterServerObjects();
