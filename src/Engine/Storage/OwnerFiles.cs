@@ -35,9 +35,18 @@ public static class OwnerFiles
     public static void WriteWhole(string path, ReadOnlySpan<byte> bytes)
     {
         string temporary = path + ".tmp";
-        using (var stream = OpenWrite(temporary, FileMode.Create))
-            stream.Write(bytes);
-        File.Move(temporary, path, overwrite: true);
+        try
+        {
+            using (var stream = OpenWrite(temporary, FileMode.Create))
+                stream.Write(bytes);
+            File.Move(temporary, path, overwrite: true);
+        }
+        catch (IOException)
+        {
+            // The old file stays whole; a half-written copy beside it would only take more room.
+            File.Delete(temporary);
+            throw;
+        }
     }
 
     /// <summary>Creates <paramref name="folder"/> (and its parents) readable by the owner only, if it is not there.</summary>
