@@ -87,7 +87,9 @@ public sealed class DataFolderLock : IDisposable
         close(folder);
         if (error == EWOULDBLOCK)
             throw new LaunchFailedException($"another copy of Bazzle is already running on the data folder {dataDir}");
-        throw new LaunchFailedException($"cannot lock the data folder {dataDir} (error {error})");
+        // A file system without folder locks (some network mounts) still has the lock file.
+        Log.Warning($"The data folder {dataDir} cannot be locked (error {error}); only the lock file guards it.");
+        return -1;
     }
 
     static void Release(int folder)

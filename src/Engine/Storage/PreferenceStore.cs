@@ -25,6 +25,8 @@ internal sealed class PreferenceStore
     byte[]? m_goodFile;
     // The backup's entries, read when the file in place holds entries it cannot give.
     OrderedDictionary<string, PreferenceValue>? m_fallback;
+    // Keys already reported as of the wrong kind, so a value read every frame is logged once.
+    HashSet<string>? m_reported;
     bool m_dirty;
     SaveFailure? m_failure;
 
@@ -167,7 +169,8 @@ internal sealed class PreferenceStore
             m_dirty = true;
             return kept;
         }
-        Log.Warning($"Preferences: \"{key}\" held a {value.Kind} where a {kind} belongs; its default is used.");
+        if ((m_reported ??= new HashSet<string>(StringComparer.Ordinal)).Add(key))
+            Log.Warning($"Preferences: \"{key}\" held a {value.Kind} where a {kind} belongs; its default is used.");
         return null;
     }
 

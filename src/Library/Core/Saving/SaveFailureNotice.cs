@@ -30,7 +30,13 @@ public sealed class SaveFailureNotice : Component
         _ => Say("SaveFailed.Other", "Your progress can't be saved right now. The game keeps trying."),
     };
 
-    protected override void OnCreate() => Preferences.SaveFailed += Heard;
+    protected override void OnCreate()
+    {
+        Preferences.SaveFailed += Heard;
+        // A save refused during start-up, before this notice listened, is told as well.
+        if (Preferences.LastFailure is { } failure)
+            Heard(failure);
+    }
 
     protected override void OnDestroy() => Preferences.SaveFailed -= Heard;
 
