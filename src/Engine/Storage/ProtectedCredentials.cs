@@ -69,7 +69,7 @@ public static class ProtectedCredentials
             string text;
             try
             {
-                text = Protector.Protect(value);
+                text = ProtectWithUsableKeys(value);
                 RestrictKeyFiles();
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or CryptographicException)
@@ -114,6 +114,27 @@ public static class ProtectedCredentials
                 File.SetUnixFileMode(keys, OWNER_FOLDER);
             var provider = DataProtectionProvider.Create(new DirectoryInfo(keys), builder => builder.SetApplicationName("Bazzle"));
             return s_protector = provider.CreateProtector(PURPOSE);
+        }
+    }
+
+    /// <summary>
+    /// Encrypts with the key ring; a damaged ring that can make no key is moved aside (never
+    /// deleted) and a new one made, since nothing sealed with it can be read again anyway.
+    /// </summary>
+    static string ProtectWithUsableKeys(string value)
+    {
+        try
+        {
+            return Protector.Protect(value);
+        }
+        catch (CryptographicException exception)
+        {
+            string keys = Path.Combine(AppFolders.Persistent, KEYS_FOLDER);
+            string aside = keys + ".damaged-" + Clock.UtcNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Directory.Move(keys, aside);
+            Log.Warning($"Protected credentials: the key ring could not be used ({exception.Message}); it was moved to {Path.GetFileName(aside)} and a new one made.");
+            s_protector = null;
+            return Protector.Protect(value);
         }
     }
 
