@@ -18,7 +18,7 @@ public static class StoreBuilder
     const float GROUND_DEPTH = 6f;
 
     /// <summary>Newtons per metre per second of missing velocity, for the crowd's one-kilogram steered bodies.</summary>
-    public const float STEERING_GAIN = 15f;
+    public const float STEERING_GAIN = 25f;
 
     /// <summary>
     /// Builds <paramref name="layout"/> into the scene being loaded; answers the root. Moving bodies
@@ -39,10 +39,10 @@ public static class StoreBuilder
             goods.Belt(start, direction);
         goods.Spots();
         palette.ReadySwap();
-        StoreGrounds.Build(root.Transform, layout);
+        var (tx, tz) = layout.Find(StoreLayout.TRUCK)!.Value;
+        StoreGrounds.Build(root.Transform, layout, terrain.On(tx, tz).X);
         Boundary(root.Transform, layout);
 
-        var (tx, tz) = layout.Find(StoreLayout.TRUCK)!.Value;
         Resources.GetTemplate(TruckTemplate.PATH)!.Instantiate(terrain.On(tx, tz), Quaternion.Identity, null);
         TruckBack(root.Transform, layout, terrain, tx, tz);
         var (sx, sz) = layout.Find(StoreLayout.SPAWN)!.Value;
@@ -213,6 +213,7 @@ public static class StoreBuilder
         var boards = new MeshBuilder();
         var plinths = new MeshBuilder();
         var signs = new MeshBuilder();
+        var stock = new StoreBackStock();
         var holder = new SceneObject("Shelves", root);
         int shelf = 0;
         for (int x = 0; x < layout.Width; x++)
@@ -238,6 +239,7 @@ public static class StoreBuilder
                 signs.Matrix = Matrix4x4.CreateTranslation(front + new Vector3(0f, SHELF_HEIGHT + 0.45f, -0.05f));
                 Shapes.AddBox(signs, new Vector3(0.44f, 0.1f, 0.02f), 0.01f, 1);
                 goods.Shelf(centre + new Vector3(0f, SHELF_HEIGHT, 0f), length);
+                stock.Shelf(centre + new Vector3(0f, SHELF_HEIGHT + 0.6f, 0f), length - 0.2f);
                 z = end;
             }
         }
@@ -245,6 +247,7 @@ public static class StoreBuilder
         Show(new SceneObject("Boards", holder.Transform), boards.Build("shelf boards"), palette.Board, shadows: true);
         Show(new SceneObject("Plinths", holder.Transform), plinths.Build("shelf plinths"), palette.Wall, shadows: false);
         Show(new SceneObject("Signs", holder.Transform), signs.Build("shelf signs"), shadows: true);
+        stock.Show(holder.Transform);
     }
 
     /// <summary>Aisle signs take these in turn: bright, and none of them the crowd's blue.</summary>

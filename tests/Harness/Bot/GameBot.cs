@@ -125,6 +125,9 @@ public sealed partial class GameBot
     /// <summary>Runs one frame of game time.</summary>
     public void Frame() => m_host.Frame();
 
+    /// <summary>The host the bot plays on, for a test that works its pointer by hand.</summary>
+    public IBotHost Host => m_host;
+
     /// <summary>Keeps a picture of the screen as it is, where the host can take one.</summary>
     public void Photograph(string name) => m_host.Photograph(name);
 
