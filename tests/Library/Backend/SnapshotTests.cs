@@ -240,8 +240,11 @@ public sealed class SnapshotTests
         });
     }
 
-    [Fact]
-    public void AnUpdateWithoutFreezeKeepsOnlyTheInventoryAndBankOverTheBakedCache()
+    [Theory]
+    [InlineData(false)]
+    // A current generation left empty by a failed write: the kept documents come from the previous one.
+    [InlineData(true)]
+    public void AnUpdateWithoutFreezeKeepsOnlyTheInventoryAndBankOverTheBakedCache(bool currentEmpty)
     {
         using var folder = new TemporaryFolder();
         int baked = FreshProcess.Run(folder.Path, () =>
@@ -262,6 +265,11 @@ public sealed class SnapshotTests
             rig.Server.DoOnPause(true);
             return levels;
         });
+        if (currentEmpty)
+        {
+            File.Move(Path.Combine(folder.Path, "pelta_cache.dat.gz1"), Path.Combine(folder.Path, "pelta_cache.dat.gz2"), overwrite: true);
+            File.WriteAllBytes(Path.Combine(folder.Path, "pelta_cache.dat.gz1"), []);
+        }
         var kept = FreshProcess.Run(folder.Path, () =>
         {
             Application.Version = "1.4.4.0";

@@ -64,16 +64,11 @@ public partial class ServerCache
     CacheSerializer? ReadLocalSnapshot(out bool anyLocal)
     {
         anyLocal = false;
-        if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "1")) || Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "2")))
+        if (AnyGeneration())
         {
             anyLocal = true;
-            for (var attempt = 0; attempt < 2; attempt++)
-            {
-                var bytes = SnapshotFile.Unframe(ReadFile(GetFileToLoad(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP)));
-                if (Deserialize(bytes) is { } graph)
-                    return graph;
-                FailedLoad();
-            }
+            if (ReadGenerations() is { } graph)
+                return graph;
         }
         if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP)))
         {
@@ -87,6 +82,21 @@ public partial class ServerCache
             var raw = ReadFile(SAVE_CACHE_SERIALIZED);
             if (raw is { Length: <= SnapshotFile.MAX_LENGTH } && Deserialize(raw) is { } graph)
                 return graph;
+        }
+        return null;
+    }
+
+    static bool AnyGeneration() =>
+        Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "1")) || Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "2"));
+
+    /// <summary>The current generation, or the previous one when the current cannot be read; none when neither can.</summary>
+    CacheSerializer? ReadGenerations()
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            if (Deserialize(SnapshotFile.Unframe(ReadFile(GetFileToLoad(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP)))) is { } graph)
+                return graph;
+            FailedLoad();
         }
         return null;
     }
@@ -208,9 +218,9 @@ public partial class ServerCache
         var kept = new OrderedDictionary<string, ServerObjectDocument>(StringComparer.Ordinal);
         if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP)))
             Keep(Deserialize(SnapshotFile.Unframe(ReadFile(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP))), objectTypesToKeep, kept);
-        var generation = GetFileToLoad(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP);
-        if (Exists(DataPath(generation)))
-            Keep(Deserialize(SnapshotFile.Unframe(ReadFile(generation))), objectTypesToKeep, kept);
+        // Like a plain start, a current generation that cannot be read gives way to the previous one.
+        if (AnyGeneration())
+            Keep(ReadGenerations(), objectTypesToKeep, kept);
         NukeLocalCache();
         LoadCache();
         SaveObjectsKeptFromCache(kept);
