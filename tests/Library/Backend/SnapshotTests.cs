@@ -169,6 +169,21 @@ public sealed class SnapshotTests
     }
 
     [Fact]
+    public void WhenNoLocalSnapshotCanBeReadTheBakedOneIsReadAndNothingIsDeleted()
+    {
+        using var folder = new TemporaryFolder();
+        FirstRun(folder.Path, "good");
+        FirstRun(folder.Path, "newer", 2);
+        File.WriteAllBytes(Path.Combine(folder.Path, CURRENT), [1, 2]);
+        File.WriteAllBytes(Path.Combine(folder.Path, PREVIOUS), []);
+        var levels = FreshProcess.Run(folder.Path, () =>
+            BackendRig.Start(_ => FakeBackend.Answer.Hang, LevelScene.Make()).Server.GetServerCache().CachedObjects.Keys.Count(k => k.StartsWith("level", StringComparison.Ordinal)));
+        Assert.True(levels > 0);
+        Assert.Equal(new byte[] { 1, 2 }, File.ReadAllBytes(Path.Combine(folder.Path, CURRENT)));
+        Assert.True(File.Exists(Path.Combine(folder.Path, PREVIOUS)));
+    }
+
+    [Fact]
     public void FileToLoadPicksTheGenerationOnceAndIsThenCleared()
     {
         using var folder = new TemporaryFolder();

@@ -32,24 +32,18 @@ public partial class ServerCache
 
     /// <summary>
     /// Tries the current and previous generations, then the older forms, and reads in the first that
-    /// deserialises; when no local file serves, they are deleted and the baked snapshot is read.
+    /// deserialises; when no local file serves, the baked snapshot is read and the local files stay.
+    /// One that deserialises but cannot be read in is deleted with the rest before the baked one is read.
     /// </summary>
     public void LoadCacheSerialized()
     {
-        var graph = ReadLocalSnapshot(out var anyLocal);
-        if (graph != null)
+        if (ReadLocalSnapshot() is { } graph)
         {
             if (!ReadIn(graph))
             {
                 NukeLocalCache();
                 LoadCache();
             }
-            return;
-        }
-        if (anyLocal)
-        {
-            NukeLocalCache();
-            LoadCache();
             return;
         }
         if (ResourceData.Bytes(BAKED_SNAPSHOT) is { } baked && Deserialize(SnapshotFile.Unframe(baked)) is { } bakedGraph)
@@ -61,24 +55,17 @@ public partial class ServerCache
         LoadCacheJSON();
     }
 
-    CacheSerializer? ReadLocalSnapshot(out bool anyLocal)
+    CacheSerializer? ReadLocalSnapshot()
     {
-        anyLocal = false;
-        if (AnyGeneration())
-        {
-            anyLocal = true;
-            if (ReadGenerations() is { } graph)
-                return graph;
-        }
+        if (AnyGeneration() && ReadGenerations() is { } generation)
+            return generation;
         if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP)))
         {
-            anyLocal = true;
             if (Deserialize(SnapshotFile.Unframe(ReadFile(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP))) is { } graph)
                 return graph;
         }
         if (Exists(DataPath(SAVE_CACHE_SERIALIZED)))
         {
-            anyLocal = true;
             var raw = ReadFile(SAVE_CACHE_SERIALIZED);
             if (raw is { Length: <= SnapshotFile.MAX_LENGTH } && Deserialize(raw) is { } graph)
                 return graph;
