@@ -52,6 +52,25 @@ public sealed class SnapshotTests
     }
 
     [Fact]
+    public void AWriteBringsBackADiskMarkedReplysDocumentThatLeftTheObjectCache()
+    {
+        using var folder = new TemporaryFolder();
+        bool back = FreshProcess.Run(folder.Path, () =>
+        {
+            var rig = BackendRig.Start(_ => FakeBackend.Answer.Ok(Product("a", "returned", 1)));
+            ResponseObjectHandler? reply = null;
+            rig.Server.QueueRequest(Products("x"), null, null, r => reply = r, null, 0, -1);
+            BackendRig.Until(() => reply != null, "the reply");
+            var cache = rig.Server.GetServerCache();
+            cache.RemoveObject("a");
+            rig.Server.DoOnPause(true);
+            return cache.GetObject("a")?.objectData is Product { code: "returned" };
+        });
+        Assert.True(back);
+        Assert.Equal("returned", CachedName(folder.Path));
+    }
+
+    [Fact]
     public void ACreationKeyInADiskMarkedReplyNeverReachesTheSnapshot()
     {
         using var folder = new TemporaryFolder();
