@@ -1,6 +1,6 @@
 using Bazzle.Core;
-using Bazzle.Game;
 using Bazzle.Engine;
+using Bazzle.Game;
 using Bazzle.Monetisation;
 using Bazzle.StandIns;
 using Bazzle.Telemetry;
