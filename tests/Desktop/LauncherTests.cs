@@ -177,6 +177,23 @@ public sealed class LauncherTests
         Assert.Equal("", output);
     }
 
+    [Fact]
+    public void TheRealProgramPrintsTheApplicationVersion()
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Bazzle.Desktop"), ["--version"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(30_000));
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.Equal("1.4.3.2083\n", output);
+    }
+
     static (int Exit, string Error, bool Started) Launch(string folder, params string[] args) =>
         Launch(folder, new Dictionary<string, string> { ["DISPLAY"] = DISPLAY }, args);
 

@@ -34,6 +34,7 @@ public static class GameScene
         Fonts.Install();
         var canvas = Widgets.Canvas("Interface");
         RegisterCanvas(canvas.Transform);
+        BannerPlaceholder.Build(canvas.Transform);
 
         CameraRig();
         Lights();

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Reflection;
 
 namespace Bazzle.Desktop;
 
@@ -80,7 +79,7 @@ public static class Launcher
             PrepareDataFolder(dataDir);
             using var folderLock = DataFolderLock.Acquire(dataDir);
             AppFolders.Configure(dataDir);
-            Log.Info("Bazzle " + Version + " starting on " + dataDir);
+            Log.Info("Bazzle " + Application.Version + " starting on " + dataDir);
             return RunGame(game, new LaunchOptions(dataDir, config, backend), error);
         }
         catch (LaunchFailedException failure)
@@ -133,7 +132,4 @@ public static class Launcher
             throw new LaunchFailedException($"cannot write to the data folder {dataDir}: {exception.Message}");
         }
     }
-
-    static string Version =>
-        typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
 }

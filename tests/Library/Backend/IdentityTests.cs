@@ -19,7 +19,7 @@ public sealed class IdentityTests
             Assert.Equal(44, identity.authInstallId!.Length);
             Assert.Equal(identity.authInstallId, Preferences.GetString(AuthDetails.INSTALL_ID));
             Assert.Equal("android", Preferences.GetString(AuthDetails.EDITION_ID));
-            Assert.Equal(Application.Version, Preferences.GetString(Server.INSTALLED_ON_VERSION_KEY));
+            Assert.Equal("1.4.3.2083", Preferences.GetString(Server.INSTALLED_ON_VERSION_KEY));
             Assert.True(rig.Server.IsNewInstallation);
             Assert.True(rig.Server.IsNewVersion);
         });

@@ -264,12 +264,12 @@ public sealed class SnapshotTests
         });
         var kept = FreshProcess.Run(folder.Path, () =>
         {
-            Application.Version = "1.1.0";
+            Application.Version = "1.4.4.0";
             var rig = BackendRig.Start(null, LevelScene.Make());
             var cache = rig.Server.GetServerCache();
             Assert.True(rig.Server.IsNewVersion);
-            Assert.Equal("1.0.0", Preferences.GetString(Server.INSTALLED_ON_VERSION_KEY));
-            Assert.Equal("1.1.0", rig.Server.AuthDetails.authGameEditionVersion);
+            Assert.Equal("1.4.3.2083", Preferences.GetString(Server.INSTALLED_ON_VERSION_KEY));
+            Assert.Equal("1.4.4.0", rig.Server.AuthDetails.authGameEditionVersion);
             return string.Join(",", cache.CachedObjects.Keys.Where(k => !k.StartsWith("level", StringComparison.Ordinal)))
                 + " levels:" + cache.CachedObjects.Keys.Count(k => k.StartsWith("level", StringComparison.Ordinal));
         });

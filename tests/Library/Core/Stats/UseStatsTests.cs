@@ -51,7 +51,7 @@ public sealed class UseStatsTests
             return (stats.GetNumberOfBoots(), stats.GetNumberOfBootsThisVersion(), stats.GetNumberOfSessionsThisVersion(),
                 stats.GetHasBeenUpdated(), Zororuvi.Core!.GetString(UseStatsManager.CURRENT_INSTALL_VERSION, null));
         });
-        Assert.Equal((3, 0, 0, true, (string?)Application.Version), updated);
+        Assert.Equal((3, 0, 0, true, (string?)"1.4.3.2083"), updated);
     }
 
     [Fact]
