@@ -67,6 +67,20 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void DeletingTheLockFileDoesNotLetASecondCopyIn()
+    {
+        using var folder = new TemporaryFolder();
+        using (DataFolderLock.Acquire(folder.Path))
+        {
+            File.Delete(Path.Combine(folder.Path, DataFolderLock.FILE_NAME));
+            var (exit, error, started) = Launch(folder.Path, "--data-dir", folder.Path);
+            Assert.Equal((Launcher.EXIT_ENVIRONMENT, false), (exit, started));
+            Assert.Equal($"bazzle: another copy of Bazzle is already running on the data folder {folder.Path}", OneLine(error));
+        }
+        Assert.Equal(0, Launch(folder.Path, "--data-dir", folder.Path).Exit);
+    }
+
+    [Fact]
     public void TheGameGetsTheCheckedOptions()
     {
         using var folder = new TemporaryFolder();

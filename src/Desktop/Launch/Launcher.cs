@@ -121,7 +121,7 @@ public static class Launcher
         string probe = Path.Combine(dataDir, ".write-test-" + Environment.ProcessId);
         try
         {
-            Directory.CreateDirectory(dataDir);
+            OwnerFiles.CreateFolder(dataDir);
             // Creating the folder can succeed where writing into it does not (a read-only mount).
             using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {

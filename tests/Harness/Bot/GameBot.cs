@@ -63,13 +63,17 @@ public sealed partial class GameBot
     /// <summary>The wallet's balance when this launch's start screen first showed.</summary>
     public long OpeningWallet { get; private set; }
 
+    /// <summary>The device's region for the next launch: "US" has no consent rules, an EU region asks the consent question.</summary>
+    public static string Region { get; set; } = "US";
+
     /// <summary>
     /// Prepares the outside services as the desktop does on the current data folder: the stand-in
-    /// backend and advertisements, and a region without consent rules.
+    /// backend and advertisements, and the device's <see cref="Region"/>.
     /// </summary>
     public static void PrepareServices()
     {
-        GDPRManager.Region = () => "US";
+        string region = Region;
+        GDPRManager.Region = () => region;
         BackendChoice.Apply(null, AppFolders.Persistent);
         StandInMediation.Install();
     }

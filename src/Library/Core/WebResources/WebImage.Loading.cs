@@ -66,7 +66,7 @@ public static partial class WebImage
         string? error = null;
         try
         {
-            texture = Decode(File.ReadAllBytes(path));
+            texture = CacheFiles.TryRead(path) is { } bytes ? Decode(bytes) : null;
             if (texture == null)
                 error = "the cached file is not an image";
         }
@@ -90,9 +90,9 @@ public static partial class WebImage
         try
         {
             string path = DiskCachePath(key);
-            File.WriteAllBytes(path, bytes);
             // Freshness is judged by our clock, which need not be the file system's.
-            File.SetLastWriteTimeUtc(path, Clock.UtcNow);
+            if (CacheFiles.TryWrite(path, bytes, "A web image"))
+                File.SetLastWriteTimeUtc(path, Clock.UtcNow);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {

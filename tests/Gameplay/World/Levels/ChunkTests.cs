@@ -34,6 +34,32 @@ public sealed class ChunkTests
     }
 
     [Fact]
+    public void TheSimpleLoaderWalksTheSevenSimpleLevelsThenStaysOnTheLast()
+    {
+        var loaded = FreshProcess.Run(() =>
+        {
+            _ = new WorldFixture(crowd: false);
+            var log = new List<string>();
+            foreach (string name in new[] { "supermarket8 - tutorial", "supermarket7 - single room", "supermarket6 - 2 rooms",
+                "supermarket4 - multilevel, with side room", "supermarket9 - car on high platform" })
+                Scenes.Register(name, _ => log.Add(name));
+            var loader = new SceneObject("loader").AddComponent<ScenarioManager>();
+            for (int index = 0; index < 9; index++)
+            {
+                loader.GenerateScenario(index, null, true);
+                Runtime.Step(1f / 60f);
+            }
+            return log;
+        });
+        Assert.Equal([
+            "supermarket8 - tutorial", "supermarket7 - single room", "supermarket6 - 2 rooms",
+            "supermarket4 - multilevel, with side room", "supermarket9 - car on high platform",
+            "supermarket9 - car on high platform", "supermarket9 - car on high platform",
+            "supermarket9 - car on high platform", "supermarket9 - car on high platform",
+        ], loaded);
+    }
+
+    [Fact]
     public void AChunkWithoutALoaderStaysWhereItsScenePutIt()
     {
         var at = FreshProcess.Run(() =>
