@@ -30,7 +30,7 @@ public sealed partial class GameManager
         {
             Zororuvi.Core?.CreateLocalPushNotification(delay, title, message, "");
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
             // Without the notification module there is nothing to remind with.
         }

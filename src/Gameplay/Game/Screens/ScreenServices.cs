@@ -18,7 +18,7 @@ public static class ScreenServices
         {
             return Zororuvi.Localisation?.GetLocalisedString(key) ?? LocalisationManager.FALLBACK_TEXT;
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
             return LocalisationManager.FALLBACK_TEXT;
         }
@@ -77,7 +77,7 @@ public static class ScreenServices
         {
             return question();
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
             return false;
         }

@@ -151,8 +151,9 @@ public sealed partial class LevelCompleteScreen : IRewardedClaim
         {
             GameAds.ShowInterstitialAfterClaim();
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
+            // A run without advertising goes straight on after the claim.
         }
     }
 }

@@ -45,7 +45,7 @@ public sealed class UITextLookup : Component
         {
             text = localised.GetLocalisedString(m_stringKey);
         }
-        catch (InvalidOperationException)
+        catch (Bazzle.Core.MissingModuleException)
         {
             return;
         }
