@@ -52,6 +52,7 @@ public sealed partial class GameManager
         }
         catch (FormatException)
         {
+            // A translated text whose braces make no format is shown as it stands.
             return text;
         }
     }

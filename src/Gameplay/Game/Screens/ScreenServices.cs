@@ -20,6 +20,7 @@ public static class ScreenServices
         }
         catch (MissingModuleException)
         {
+            // Without localisation every text is the missing-key text, as for an unknown key.
             return LocalisationManager.FALLBACK_TEXT;
         }
     }
@@ -79,6 +80,7 @@ public static class ScreenServices
         }
         catch (MissingModuleException)
         {
+            // A module this run never built answers no.
             return false;
         }
     }

@@ -43,6 +43,7 @@ public sealed class SoundToggleWidget : Component
         }
         catch (MissingModuleException)
         {
+            // Without the sound module the switch shows off.
             on = false;
         }
         m_on?.SetActive(on);

@@ -47,6 +47,7 @@ public sealed class UITextLookup : Component
         }
         catch (Bazzle.Core.MissingModuleException)
         {
+            // Without localisation the label keeps the text it was built with.
             return;
         }
         if (text == null)

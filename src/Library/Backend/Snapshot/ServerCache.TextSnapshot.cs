@@ -16,6 +16,7 @@ public partial class ServerCache
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            // An unreadable saved copy falls back to the shipped text just below.
             text = null;
         }
         text ??= ResourceData.Text(BAKED_TEXT_SNAPSHOT);

@@ -192,6 +192,7 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException or FormatException or InvalidCastException)
         {
+            Log.Warning("The web-resource cache index could not be read, so it starts empty: " + failure.Message);
             m_cachedResources.Clear();
             try
             {
@@ -199,6 +200,7 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
             }
             catch (IOException)
             {
+                // A damaged index that will not go is overwritten by the next save.
             }
         }
     }
