@@ -52,6 +52,9 @@ public static class TruckTemplate
         look.Material = WorldLook.Paint(Color.White);
         var bin = new SceneObject("Bin", frame.Transform);
         bin.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.4f);
+        var heap = new SceneObject("Heap", bin.Transform);
+        heap.Transform.LocalPosition = new Vector3(0f, -0.33f, 0f);
+        zone.m_heap = heap.AddComponent<BinHeap>();
         var label = new SceneObject("MoneyLabel", bin.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
         var exhaust = new SceneObject("Exhaust", frame.Transform);
