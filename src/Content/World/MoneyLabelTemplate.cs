@@ -38,6 +38,7 @@ public static class MoneyLabelTemplate
         var text = words.GetComponent<Text>()!;
         text.Color = Palette.Money;
         text.OutlineWidth = TEXT_SIZE * 0.13f;
+        text.Wrap = false;
 
         var label = root.AddComponent<UnitHUD>();
         label.m_nameText = text;

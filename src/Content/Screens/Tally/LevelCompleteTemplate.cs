@@ -39,6 +39,7 @@ public static class LevelCompleteTemplate
         takings.Name = "Takings";
         takings.GetComponent<Text>()!.Color = Palette.Money;
         takings.GetComponent<Text>()!.OutlineWidth = 13f;
+        takings.GetComponent<Text>()!.Wrap = false;
         takings.AddComponent<ShowsTakings>();
         var complete = Widgets.Column(10f, unlocked, Widgets.Icon(ScreenIcons.Star, 200f), takings);
         complete.GetComponent<VerticalLayout>()!.ChildAlignment = Alignment.Center;
@@ -54,6 +55,7 @@ public static class LevelCompleteTemplate
         total.Name = "Total";
         total.GetComponent<Text>()!.Color = Palette.Gold;
         total.GetComponent<Text>()!.OutlineWidth = 16f;
+        total.GetComponent<Text>()!.Wrap = false;
         ScreenParts.Pin(total, safe, new Vector2(0.5f, 1f), new Vector2(1000f, 200f), new Vector2(0f, -260f));
         screen.m_tallyText = total.GetComponent<Text>();
 
