@@ -60,4 +60,35 @@ public sealed class MoneyLabelTests
         }
         Assert.Equal(0, left);
     }
+    [Fact]
+    public void ABurstOfLabelsAtTheTruckStacksThreeHighAndEachRemovesItselfWhenItsAnimationEnds()
+    {
+        var (levels, oldestFading, aliveAfter) = FreshProcess.Run(() =>
+        {
+            new SceneObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            var canvas = new SceneObject("canvas").AddComponent<Canvas>();
+            canvas.RectLayout.SetSize(1080f, 1920f);
+            Bazzle.Content.MoneyLabelTemplate.Register();
+            var template = Resources.GetTemplate(Bazzle.Content.MoneyLabelTemplate.PATH)!;
+            var bin = new SceneObject("bin").Transform;
+            bin.Position = new System.Numerics.Vector3(0f, 0f, 10f);
+            var labels = new List<UnitHUD>();
+            for (int i = 0; i < 4; i++)
+            {
+                var label = template.Instantiate(canvas.Transform).GetComponent<UnitHUD>()!;
+                label.Init(bin, "$" + (10 * (i + 1)), true);
+                labels.Add(label);
+                for (int f = 0; f < 6; f++)
+                    Runtime.Step(1f / 60f);
+            }
+            var levels = labels.Select(l => l.GetComponent<LabelStack>()!.Level).ToArray();
+            bool fading = labels[0].GetComponent<Animator>()!.GetCurrentStateInfo().IsName("Disappear");
+            for (int f = 0; f < 60 * 2; f++)
+                Runtime.Step(1f / 60f);
+            return (levels, fading, labels.Count(l => l.IsAlive));
+        });
+        Assert.Equal([3, 2, 1, 0], levels);
+        Assert.True(oldestFading, "the label pushed off the top of the stack did not start to fade");
+        Assert.Equal(0, aliveAfter);
+    }
 }
