@@ -3,7 +3,7 @@ using Bazzle.Monetisation;
 namespace Bazzle.Content;
 
 /// <summary>The line under a purchase card's buttons that a test store charges nothing; hidden with a real store.</summary>
-public sealed class StoreTestNote : Component
+public sealed class MarketTestNote : Component
 {
     protected override void OnStart()
     {
@@ -26,7 +26,7 @@ public sealed class StoreTestNote : Component
         text.FontSize = 36f;
         text.Color = Palette.Ink.WithAlpha(0.75f);
         line.Wish(-1f, 50f);
-        line.AddComponent<StoreTestNote>();
+        line.AddComponent<MarketTestNote>();
         return line;
     }
 }

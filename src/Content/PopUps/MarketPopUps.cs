@@ -3,7 +3,7 @@ using Bazzle.Monetisation;
 namespace Bazzle.Content;
 
 /// <summary>The store's pop-ups: a special offer with its picture, and the VIP subscription offer.</summary>
-public static class StorePopUps
+public static class MarketPopUps
 {
     public const string SPECIAL_OFFER = "Popups/SpecialOfferPopup";
     public const string SUBSCRIPTION = "Popups/SubscriptionFullScreenPopUp";
@@ -45,7 +45,7 @@ public static class StorePopUps
         var buy = Widgets.FatButton("", Palette.Money, null, () => popup?.OnCTAPressed());
         var later = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.MaybeLater", "Maybe later"), Palette.CardShade, null,
             () => popup?.OnClosedPopUpPressed(), 120f);
-        var card = Widgets.Card(PopUpFrame.CARD_WIDTH, title, subtitle, picture, body, oldDescriptor, oldPrice, buy, StoreTestNote.Line(), later);
+        var card = Widgets.Card(PopUpFrame.CARD_WIDTH, title, subtitle, picture, body, oldDescriptor, oldPrice, buy, MarketTestNote.Line(), later);
         var root = PopUpFrame.Build("Special offer pop-up", card);
         popup = root.AddComponent<SpecialOfferPopup>();
         popup.m_titleText = title.GetComponent<Text>();
@@ -61,7 +61,7 @@ public static class StorePopUps
     static SceneObject Subscription()
     {
         SubscriptionFullScreenPopUp? popup = null;
-        var crown = Widgets.Icon(StoreIcons.Crown, 180f);
+        var crown = Widgets.Icon(MarketIcons.Crown, 180f);
         var title = Widgets.Title(PopUpFrame.Say("SubscriptionPopup.Title", "Become a VIP"));
         var perks = Widgets.Column(Widgets.GAP * 0.5f,
             Widgets.Body(PopUpFrame.Say("VIP.Unlockarea", "Unlock VIP areas")),
@@ -78,7 +78,7 @@ public static class StorePopUps
         smallText.FontSize = 36f;
         small.Wish(-1f, 110f);
         var terms = Widgets.FatButton("", Palette.CrowdFree, null, () => popup?.OnPrivacyAndTermsPressed(), 100f);
-        var card = Widgets.Card(PopUpFrame.CARD_WIDTH, crown, title, perks, free, weekly, monthly, StoreTestNote.Line(), small, terms);
+        var card = Widgets.Card(PopUpFrame.CARD_WIDTH, crown, title, perks, free, weekly, monthly, MarketTestNote.Line(), small, terms);
         var close = Widgets.IconButton(Icons.Close, Palette.Warning, () => popup?.OnClosedPopUpPressed());
         close.Transform.SetParent(card.Transform, worldPositionStays: false);
         (close.GetComponent<LayoutElement>() ?? close.AddComponent<LayoutElement>()).IgnoreLayout = true;

@@ -5,7 +5,7 @@ using Bazzle.Monetisation;
 
 namespace Bazzle.Tests.Content.PopUps;
 
-public sealed class StorePriceTests
+public sealed class MarketPriceTests
 {
     [Fact]
     public void TheTestStorePricesEveryProductAndItsCardsSayNoMoneyIsCharged()
@@ -16,7 +16,7 @@ public sealed class StorePriceTests
             var bot = GameBot.Launch();
             var prices = new[] { "no_ads", "no_ads_banner", "vip_weekly", "vip_monthly" }
                 .Select(id => Zororuvi.Market!.GetProductWithClientID(id)?.localizedPrice ?? "(missing)").ToArray();
-            var popup = PopUpBase.ShowPopup<SubscriptionFullScreenPopUp>(Bazzle.Content.StorePopUps.SUBSCRIPTION, null)!;
+            var popup = PopUpBase.ShowPopup<SubscriptionFullScreenPopUp>(Bazzle.Content.MarketPopUps.SUBSCRIPTION, null)!;
             bot.RunUntil(() => false, 40);
             var texts = popup.SceneObject.GetComponentsInChildren<Text>().Where(t => t.SceneObject.ActiveInHierarchy).Select(t => t.Value).ToList();
             return (prices, texts);
