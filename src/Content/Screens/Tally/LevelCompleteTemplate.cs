@@ -82,7 +82,7 @@ public static class LevelCompleteTemplate
         // The "$" labels rise from under the store-complete panel and fade before they reach it,
         // above where the claim buttons come.
         var labels = Widgets.Element("Labels");
-        ScreenParts.Pin(labels, safe, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -300f));
+        ScreenParts.Pin(labels, safe, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -400f));
         screen.m_tallyTextContainer = labels.Transform;
         screen.m_tallyTextModel = Resources.GetTemplate(TALLY_TEXT);
 
@@ -136,7 +136,7 @@ public static class LevelCompleteTemplate
         label.Name = "Tally label";
         var text = label.AddComponent<TallyText>();
         text.m_tallytext = label.GetComponent<Text>();
-        text.m_animator = Motion.States(label, false, Motion.RiseAndFade(TallyText.ANIM_TALLYTEXT, 240f, 0.9f));
+        text.m_animator = Motion.States(label, false, Motion.RiseAndFade(TallyText.ANIM_TALLYTEXT, 210f, 0.9f));
         label.AddComponent<TallyLane>();
         return label;
     }

@@ -17,7 +17,7 @@ public sealed class LabelStack : Component
     public const int DEPTH = 3;
 
     /// <summary>Canvas units between two labels of a stack.</summary>
-    public float m_step = 84f;
+    public float m_step = 66f;
 
     /// <summary>The element that is moved up; the label's own animation moves what it holds.</summary>
     public RectLayout? m_slot;
