@@ -72,6 +72,7 @@ public static partial class WebImage
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
+            // The reason reaches the image's failure callback below.
             error = failure.Message;
         }
         yield return WaitForFrameEnd.Instance;
