@@ -25,7 +25,7 @@ public sealed partial class MarketAccess
 
         public ItemRarity? GetInventoryItemRarietyWithID(string id) => Manager.GetInventoryItemRarietyWithID(id);
 
-        public List<InventoryItem> GetInventoryItemsByRarity(ItemRarity rarity) => Manager.GetInventoryItemsByRarity(rarity);
+        public List<InventoryItem> GetInventoryItemsByRarity(string rarity) => Manager.GetInventoryItemsByRarity(rarity);
 
         public string? GetInventoryCategoryCode(string categoryID) => Manager.GetInventoryCategoryCode(categoryID);
 

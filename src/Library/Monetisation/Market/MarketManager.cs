@@ -107,7 +107,7 @@ public sealed class MarketManager : IMarketManager
 
     public ItemRarity? GetInventoryItemRarietyWithID(string id) => m_inventoryItemManager?.GetInventoryItemRarietyWithID(id);
 
-    public List<InventoryItem> GetInventoryItemsByRarity(ItemRarity rarity) => m_inventoryItemManager?.GetInventoryItemsByRarity(rarity.code ?? "") ?? [];
+    public List<InventoryItem> GetInventoryItemsByRarity(string rarity) => m_inventoryItemManager?.GetInventoryItemsByRarity(rarity) ?? [];
 
     public List<InventoryItem> GetInventoryItemsByCategory(string category) => m_inventoryItemManager?.GetInventoryItemsByCategory(category) ?? [];
 

@@ -1,3 +1,4 @@
+using Bazzle.Backend;
 using Bazzle.Core;
 using Bazzle.Harness;
 using Bazzle.Monetisation;
@@ -145,6 +146,32 @@ public sealed class MarketRulesTests
             Zororuvi.Core!.SetInt(UseStatsManager.BOOT_COUNT, 30);
             Assert.False(subscriptions.TryShowBootPopUp());
             Assert.False(Zororuvi.Market.ShowUserRequestedSubscriptionFullScreenPopUp());
+        });
+    }
+
+    [Fact]
+    public void ItemsAreLookedUpByTheRarityCodeTheLastRarityWithThatCodeDeciding()
+    {
+        FreshProcess.Run(() =>
+        {
+            MarketLaunch.Start();
+            var items = new List<InventoryItem?>
+            {
+                new() { objectID = "i1", code = "hat", itemRarityID = "r1" },
+                null,
+                new() { objectID = "i2", code = "cap", itemRarityID = "r2" },
+                new() { objectID = "i3", code = "wig", itemRarityID = "r2" },
+            };
+            var rarities = new List<ItemRarity>
+            {
+                new() { objectID = "r1", code = "rare" },
+                new() { objectID = "r2", code = "rare" },
+                new() { objectID = "r3", code = "common" },
+            };
+            MarketLaunch.Market.Inventory!.SetInventoryItems(items, [], [], rarities);
+            var legacy = Zororuvi.Market!.Deprecated;
+            foreach (var (rarity, codes) in new (string, string[])[] { ("rare", ["cap", "wig"]), ("common", []), ("legendary", []) })
+                Assert.Equal(codes, legacy.GetInventoryItemsByRarity(rarity).Select(item => item.code));
         });
     }
 }

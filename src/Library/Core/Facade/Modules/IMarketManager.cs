@@ -58,7 +58,7 @@ public interface IMarketManager
 
     ItemRarity? GetInventoryItemRarietyWithID(string id);
 
-    List<InventoryItem> GetInventoryItemsByRarity(ItemRarity rarity);
+    List<InventoryItem> GetInventoryItemsByRarity(string rarity);
 
     string? GetInventoryCategoryCode(string categoryID);
 
