@@ -123,13 +123,17 @@ public sealed partial class XPromoManager
             campaign.campaignID, campaign.type, campaign.tenjinCampaignName, campaign.impressionIndex, impressions, ad.GetProbability(),
             campaign.minLtv, campaign.maxBid, campaign.minBid, GetCurrentLtv(), providerNoFill, simulated));
         Zororuvi.Ads?.SetBannerAdsEnabled(false);
-        // Counted before the display starts, so a display that ends at once still counts as shown.
-        Zororuvi.Core?.SetInt(IMPRESSIONS_COUNT, impressions + 1);
         if (simulated)
-        {
             AdDisplayFinished(adType);
-            return;
-        }
+        else
+            StartDisplay(adType, info, displayer, campaign, cost, providerNoFill, adUniqueId, impressions, adShowCalledCallback);
+        // Counted once the display has been started, whether or not it has already ended.
+        Zororuvi.Core?.SetInt(IMPRESSIONS_COUNT, impressions + 1);
+    }
+
+    void StartDisplay(AdType adType, XPromoAdInfo info, DisplayDriverManager displayer, XPromoCampaign campaign, float? cost,
+        bool providerNoFill, string adUniqueId, int impressions, Action? adShowCalledCallback)
+    {
         adShowCalledCallback?.Invoke();
         var attribution = CrossPromoAttributionInfo.GetInfoFromCampaignUrl(campaign.clickUrl);
         if (attribution is not null)

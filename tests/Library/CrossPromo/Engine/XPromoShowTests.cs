@@ -66,13 +66,14 @@ public sealed class XPromoShowTests
             var ad = XPromoRig.Engine.GetSelectedAd(AdType.REWARD)!;
             var notices = new List<string>();
             XPromoEvents.OnRewardAdStartedEvent += _ => notices.Add("started");
-            XPromoEvents.OnRewardAdRewardedEvent += _ => notices.Add("rewarded");
+            // The show is counted once the display has been started, so a simulated end still sees the count before it.
+            XPromoEvents.OnRewardAdRewardedEvent += _ => notices.Add("rewarded " + XPromoRig.Engine.GetImpressionsCount());
             XPromoRig.Show(AdType.REWARD);
             var impression = rig.Analytics.Named("xpromo_impression").Single();
             return (string.Join(",", notices), impression["app_ad_simulation"], ad.CampaignIndex, XPromoRig.Engine.GetImpressionsCount(),
                 XPromoRig.Engine.GetDisplayingRewardAdId());
         });
-        Assert.Equal(("started,rewarded", (object?)true, 1, 1, (string?)null), seen);
+        Assert.Equal(("started,rewarded 0", (object?)true, 1, 1, (string?)null), seen);
     }
 
     [Fact]
