@@ -158,6 +158,15 @@ public sealed class CrossPromotionCache
             SaveListToDisk();
     }
 
+    /// <summary>A readable list of the cached addresses and their last use, for debugging.</summary>
+    public string PrintKnowUrls()
+    {
+        var text = new System.Text.StringBuilder("know URLS\n");
+        foreach (var entry in m_knowUrls)
+            text.Append(entry.URL).Append(" - ").Append(entry.timeStamp.ToString(System.Globalization.CultureInfo.InvariantCulture)).Append('\n');
+        return text.ToString();
+    }
+
     IEnumerator Download(string url, string format)
     {
         if (m_downloadingVideos.Contains(url))

@@ -35,6 +35,7 @@ public sealed class VideoCacheTests
         Assert.Equal(1, files.RequestsFor(LocationRig.CDN + "frog.mp4"));
         var entry = Assert.Single(cache.KnownUrls);
         Assert.Equal("mp4", entry.format);
+        Assert.Equal("know URLS\n" + LocationRig.CDN + "frog.mp4 - " + entry.timeStamp + "\n", cache.PrintKnowUrls());
         Assert.Equal([1, 2, 3], File.ReadAllBytes(cache.GetCachedVideo(LocationRig.CDN + "frog.mp4")!));
         Assert.Null(cache.GetCachedVideo(LocationRig.CDN + "missing.mp4"));
         Assert.Single(Directory.GetFiles(AppFolders.Persistent, "crossPromoCachedVideo*"));
