@@ -1,0 +1,217 @@
+using Bazzle.Engine;
+using Bazzle.Game;
+using static Bazzle.Tests.Gameplay.Game.GameFixture;
+
+namespace Bazzle.Tests.Gameplay.Game;
+
+/// <summary>The exact figures of the game flow: level lookup, targets, cursor alpha, boost labels, stored numbers.</summary>
+public sealed class FlowRulesTests
+{
+    // Ten shipped stores "s0".."s9"; past the end the last few repeat, or the first when the repeat is longer than the list.
+    [Theory]
+    [InlineData(3, new[] { 9, 10, 11, 12, 13, 14 }, new[] { 9, 7, 8, 9, 7, 8 })]
+    [InlineData(1, new[] { 10, 25 }, new[] { 9, 9 })]
+    [InlineData(0, new[] { 10, 11 }, new[] { 9, 9 })]
+    [InlineData(-4, new[] { 10 }, new[] { 9 })]
+    [InlineData(30, new[] { 10, 40, 5 }, new[] { 0, 0, 5 })]
+    public void LevelsPastTheEndRepeatTheLastOnes(int repeat, int[] levels, int[] expected)
+    {
+        var scenes = FreshProcess.Run(() =>
+        {
+            _ = new GameFixture(s => s.gameplaySettings!.repeatLastXLevels = repeat);
+            var hits = new Dictionary<string, Level>();
+            var ids = new string[10];
+            for (int i = 0; i < 10; i++)
+            {
+                Scenes.Register("s" + i, _ => { });
+                ids[i] = "id" + (9 - i); // the order, not the hits, decides
+                hits[ids[i]] = new Level { sceneName = "s" + i, targetPercentage = 80 };
+            }
+            var data = new LevelData();
+            Assert.True(data.Rebuild(10, new LevelOrder { orderedLevelIDs = ids }, hits.GetValueOrDefault));
+            return levels.Select(l => data.GetLevel(l).scene).ToArray();
+        });
+        Assert.Equal(expected.Select(i => "s" + i).ToArray(), scenes);
+    }
+
+    [Fact]
+    public void BeforeAnyReplyEveryLevelIsTheTutorialAndASecondReplyReplacesTheFirst() => FreshProcess.Run(() =>
+    {
+        _ = new GameFixture();
+        var data = new LevelData();
+        foreach (int level in new[] { 0, 1, 7, 500 })
+            Assert.Equal(new LevelData.Level("supermarket8 - tutorial", 90, false), data.GetLevel(level));
+
+        var hits = new Dictionary<string, Level>
+        {
+            ["a"] = new() { sceneName = STORE, targetPercentage = 70 },
+            ["b"] = new() { sceneName = STORE, targetPercentage = 60, isBonus = true },
+        };
+        Assert.True(data.Rebuild(2, new LevelOrder { orderedLevelIDs = ["a", "b"] }, hits.GetValueOrDefault));
+        Assert.True(data.Rebuild(1, new LevelOrder { orderedLevelIDs = ["b"] }, hits.GetValueOrDefault));
+        Assert.Equal([new LevelData.Level(STORE, 60, true)], data.Levels);
+    });
+
+    // 90 % of the goods, truncated: 57 goods need 51, a single good needs none.
+    [Theory]
+    [InlineData(57, 51L)]
+    [InlineData(20, 18L)]
+    [InlineData(1, 0L)]
+    public void TheTargetIsTheStoresShareOfItsGoodsRoundedDown(int goods, long target)
+    {
+        long value = FreshProcess.Run(() =>
+        {
+            var fixture = new GameFixture();
+            Scenes.Register("supermarket8 - tutorial", _ => BuildStore(goods));
+            return fixture.Boot().LevelTargetValue;
+        });
+        Assert.Equal(target, value);
+    }
+
+    [Theory]
+    [InlineData(0, 0.278f)]
+    [InlineData(1, 0.3f)]
+    [InlineData(2, 0.5f)]
+    [InlineData(3, 0.7f)]
+    [InlineData(4, 0.8f)]
+    [InlineData(5, 1f)]
+    [InlineData(12, 1f)]
+    public void TheCursorIsFainterOnTheFirstLevels(int level, float alpha)
+    {
+        var (seen, red) = FreshProcess.Run(() =>
+        {
+            _ = new GameFixture();
+            GameSave.SetInt("progress_manager_level", level);
+            var glass = new Material("glass", new Color(0.2f, 0.4f, 0.6f, 1f));
+            var holder = new SceneObject("game");
+            holder.SetActive(false);
+            holder.AddComponent<LevelManager>();
+            var manager = holder.AddComponent<GameManager>();
+            manager.m_ragdollTemplate = Resources.GetTemplate("test/shopper");
+            manager.m_flockAgentTemplate = Resources.GetTemplate("test/cursor");
+            manager.m_cursorMaterial = glass;
+            holder.SetActive(true);
+            Step(3);
+            return (glass.Color.A, glass.Color.R);
+        });
+        Assert.Equal(alpha, seen, 3);
+        Assert.Equal(0.2f, red, 3); // the colour channels stay as they are
+    }
+
+    [Theory]
+    [InlineData(15000, "+15s")]
+    [InlineData(15500, "+16s")]
+    [InlineData(14500, "+14s")]
+    [InlineData(0, "+0s")]
+    public void TheTimeBoostLabelRoundsHalvesToEven(int milliseconds, string label) =>
+        Assert.Equal(label, BoostLabel(true, milliseconds, 1f));
+
+    [Theory]
+    [InlineData(1.5f, "x1.5")]
+    [InlineData(2f, "x2")]
+    [InlineData(1.333f, "x1.33")]
+    public void TheEarningsBoostLabelHasAtMostTwoDecimals(float multiplier, string label) =>
+        Assert.Equal(label, BoostLabel(false, 0, multiplier));
+
+    static string BoostLabel(bool time, int milliseconds, float multiplier) => FreshProcess.Run(() =>
+    {
+        _ = new GameFixture(s =>
+        {
+            s.audioMobSettings!.boostSettings!.timeBoost = milliseconds;
+            s.audioMobSettings.boostSettings.earningsBoost = multiplier;
+        });
+        var holder = new SceneObject("label");
+        var text = holder.AddComponent<Text>();
+        if (time)
+            holder.AddComponent<TimeBoostText>();
+        else
+            holder.AddComponent<EarningsBoostText>();
+        Step(1);
+        return text.Value;
+    });
+
+    [Fact]
+    public void AnEarningsBoostRunsUntilTheResetAndAOneKindListWrapsOntoItself() => FreshProcess.Run(() =>
+    {
+        _ = new GameFixture(s =>
+        {
+            s.audioMobSettings!.rewardType = "earnings";
+            s.audioMobSettings.boostSettings!.earningsBoost = 2f;
+        });
+        var boosts = BoostManager.Instance;
+        var cancelled = new List<BoostManager.Boost>();
+        GameplayEvents.BoostCancelled += cancelled.Add;
+        boosts.ActivateNextBoost();
+        Assert.Equal(2f, boosts.CurrentEarningsBoost);
+        GameplayEvents.SendRestartGameEvent();
+        Assert.Equal((1f, BoostManager.Boost.EARNINGS), (boosts.CurrentEarningsBoost, boosts.NextBoost));
+        Assert.Empty(cancelled); // a reset ends the boost without a cancellation
+        boosts.ActivateNextBoost();
+        boosts.BoostFinished(true);
+        boosts.BoostFinished(true);
+        Assert.Equal([BoostManager.Boost.EARNINGS], cancelled);
+        Assert.Equal(1f, boosts.CurrentEarningsBoost);
+    });
+
+    // Counters are stored as decimal text; flags as the integer 1 or 0.
+    [Theory]
+    [InlineData("12ab", 0L)]
+    [InlineData("", 5L)]
+    [InlineData(" 42 ", 42L)]
+    [InlineData("-9000000000", -9000000000L)]
+    [InlineData(null, 5L)]
+    public void StoredNumbersReadAsWrittenOrFallBack(string? stored, long expected)
+    {
+        long value = FreshProcess.Run(() =>
+        {
+            if (stored != null)
+                Preferences.SetString("n", stored);
+            return PreferencesExtension.GetLong("n", 5);
+        });
+        Assert.Equal(expected, value);
+    }
+
+    [Fact]
+    public void StoredFlagsAreTrueOnlyForOne() => FreshProcess.Run(() =>
+    {
+        Preferences.SetInt("two", 2);
+        Assert.False(PreferencesExtension.GetBool("two", true));
+        Assert.True(PreferencesExtension.GetBool("absent", true));
+        PreferencesExtension.SetBool("set", true);
+        Assert.Equal(1, Preferences.GetInt("set", 0));
+        PreferencesExtension.SetLong("Resource_x", -3);
+        Assert.Equal("-3", Preferences.GetString("Resource_x", ""));
+    });
+
+    [Fact]
+    public void APurchaseTakesTheWholeBalanceButNotOneMore() => FreshProcess.Run(() =>
+    {
+        _ = new GameFixture();
+        var wallet = SimpleBank.Instance;
+        var seen = new List<long>();
+        SimpleBank.MoneyValueChanged += seen.Add;
+        wallet.AddMoney(100);
+        Assert.False(wallet.Purchase(101));
+        Assert.True(wallet.Purchase(100));
+        Assert.Equal(0, wallet.Money);
+        Assert.Equal([100L, 0L], seen); // the refused purchase raised nothing
+        Assert.Equal(0, GameSave.GetLong("simple_bank_money", -1));
+    });
+
+    [Theory]
+    [InlineData(7, 4)]
+    [InlineData(8, 5)]
+    [InlineData(9, 6)]
+    [InlineData(10, 4)]
+    public void SevenSimpleLevelsWithALoopOfThreeRepeatTheLastThree(int index, int simple)
+    {
+        int looped = FreshProcess.Run(() =>
+        {
+            var manager = new SceneObject("scenarios").AddComponent<ScenarioManager>();
+            Chunks.SimpleLevels = ["a", "b", "c", "d", "e", "f", "g"];
+            manager.m_loopedLevelbuffer = 3;
+            return manager.GetLoopedLevel(index);
+        });
+        Assert.Equal(simple, looped);
+    }
+}
