@@ -214,4 +214,45 @@ public sealed class FlowRulesTests
         });
         Assert.Equal(simple, looped);
     }
+    [Fact]
+    public void TheRunControllersCanvasIsTheRootOfTheGamesScreens() => FreshProcess.Run(() =>
+    {
+        _ = new GameFixture();
+        var canvas = new SceneObject("interface").AddComponent<Canvas>();
+        var holder = new SceneObject("game");
+        holder.SetActive(false);
+        holder.AddComponent<LevelManager>();
+        var manager = holder.AddComponent<GameManager>();
+        manager.m_canvas = canvas.Transform;
+        manager.m_ragdollTemplate = Resources.GetTemplate("test/shopper");
+        manager.m_flockAgentTemplate = Resources.GetTemplate("test/cursor");
+        holder.SetActive(true);
+        Step(1);
+        Assert.Same(canvas, Bazzle.Core.UI.ScreenManager.Instance.GetCanvas());
+    });
+    [Theory]
+    [InlineData("BUCKET_GAMEPLAY", new[] { "claim_double_count", "special_picked_up", "game_number", "upgrade_unnafordable_count", "FTUE_shown", "item_collected", "upgrade_ftue_completed", "level_complete", "all_unaffordable_counter" })]
+    [InlineData("BUCKET_GAMEPLAYSUBMODULE", new[] { "simple_bank_money", "progress_manager_level", "progress_manager_stage", "upgrade_manager_upgrade", "while_away_time_stamp", "upgrade_purchased", "upgrade_unafford_cost", "unlocked_items", "skipped_items", "current_cosmetic", "prize_box_keys", "prize_box_current_index", "progress_reward_current_progress", "seen_cosmetics", "double_button_ignore_count", "visits_to_prize_box_screen", "cosmetic_unlock_index", "visits_to_prize_box_screen_no_cosmetic", "upgrade_afford_cost" })]
+    [InlineData("BUCKET_UPGRADES", new[] { "upgrade_level", "times_upgrades_seen", "last_session_time", "time_bank" })]
+    public void EveryGameKeyIsKeptInItsBucket(string bucket, string[] keys)
+    {
+        var found = FreshProcess.Run(() =>
+        {
+            var game = new GameFixture();
+            return keys.Select(k => game.Save.GetBucketForKey(k)?.GetBucketKey()).ToArray();
+        });
+        Assert.All(found, b => Assert.Equal(bucket, b));
+    }
+
+    [Fact]
+    public void TheGamesBucketsComeInTheirOrderAndItsDocumentsAreKnownByType() => FreshProcess.Run(() =>
+    {
+        var buckets = new List<Bazzle.Core.BucketBase>();
+        new SceneObject("save").AddComponent<ProjectSaveDataInterface>().CreateProjectBuckets(buckets);
+        Assert.Equal(["BUCKET_GAMEPLAYSUBMODULE", "BUCKET_GAMEPLAY", "BUCKET_UPGRADES"], buckets.Select(b => b.GetBucketKey()));
+
+        new SceneObject("server").AddComponent<GameServerInterface>().RegisterServerObjects();
+        Assert.IsType<Level>(Bazzle.Backend.ServerObjectFactory.CreateInstance("bazzle_level"));
+        Assert.IsType<LevelOrder>(Bazzle.Backend.ServerObjectFactory.CreateInstance("level_order"));
+    });
 }
