@@ -196,6 +196,12 @@ public sealed class FlowRulesTests
         Assert.Equal(0, wallet.Money);
         Assert.Equal([100L, 0L], seen); // the refused purchase raised nothing
         Assert.Equal(0, GameSave.GetLong("simple_bank_money", -1));
+
+        // A payment past the 64-bit range would wrap the balance round to a debt.
+        wallet.AddMoney(long.MaxValue - 5);
+        wallet.AddMoney(10);
+        Assert.Equal(long.MaxValue, wallet.Money);
+        Assert.True(wallet.CanAfford(long.MaxValue));
     });
 
     [Theory]
