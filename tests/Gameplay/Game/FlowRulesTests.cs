@@ -261,4 +261,52 @@ public sealed class FlowRulesTests
         Assert.IsType<Level>(Bazzle.Backend.ServerObjectFactory.CreateInstance("bazzle_level"));
         Assert.IsType<LevelOrder>(Bazzle.Backend.ServerObjectFactory.CreateInstance("level_order"));
     });
+    // With audio advertisements on, a label stands out only under an earnings boost; with them off,
+    // only above the high-value threshold.
+    [Theory]
+    [InlineData(false, false, 251, true)]
+    [InlineData(false, false, 250, false)]
+    [InlineData(false, true, 10, false)]
+    [InlineData(true, false, 1000, false)]
+    [InlineData(true, true, 5, true)]
+    public void AMoneyLabelShowsTheAmountAndStandsOutByTheRules(bool audioAds, bool boosted, int amount, bool highlighted)
+    {
+        var (text, scale, yellow) = FreshProcess.Run(() =>
+        {
+            _ = new GameFixture(s =>
+            {
+                s.audioMobSettings!.enabled = audioAds;
+                s.audioMobSettings.rewardType = "earnings";
+                s.audioMobSettings.boostSettings!.earningsBoost = 2f;
+                s.gameplaySettings!.highValueThreshold = 250;
+            });
+            Resources.RegisterTemplate("test/label", () => new SceneObject("label").AddComponent<Label>().SceneObject);
+            var holder = new SceneObject("game");
+            holder.SetActive(false);
+            holder.AddComponent<LevelManager>();
+            var manager = holder.AddComponent<GameManager>();
+            manager.m_moneyUnitHUD = Resources.GetTemplate("test/label");
+            holder.SetActive(true);
+            Step(1);
+            if (boosted)
+                BoostManager.Instance.ActivateNextBoost();
+            manager.ShowMoneyUnitHUD(new SceneObject("good").Transform, amount, true);
+            var label = SceneObject.FindAll<Label>().Single();
+            return (label.Shown, label.Transform.LocalScale.X, label.Colour is { R: 1f, B: < 0.1f });
+        });
+        Assert.Equal("$" + amount, text);
+        Assert.Equal(highlighted ? 1.5f : 1f, scale);
+        Assert.Equal(highlighted, yellow);
+    }
+
+    sealed class Label : Component, IUnitHUD
+    {
+        public string? Shown { get; private set; }
+
+        public Color? Colour { get; private set; }
+
+        public void Init(Transform target, string text, bool enabled, bool updatePos) => Shown = text;
+
+        public void SetTextColour(Color colour) => Colour = colour;
+    }
 }
