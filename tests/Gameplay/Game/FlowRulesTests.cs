@@ -309,4 +309,28 @@ public sealed class FlowRulesTests
 
         public void SetTextColour(Color colour) => Colour = colour;
     }
+    [Fact]
+    public void FourTreasuresDropAnEighthOfASecondApartAndOneDropsAtOnce() => FreshProcess.Run(() =>
+    {
+        var times = new List<float>();
+        var treasures = TreasureManager.Instance;
+        for (int i = 0; i < 4; i++)
+            treasures.RegisterTreasure(new Drop(times));
+        float start = Time.Elapsed;
+        treasures.DropAllTreasures();
+        for (int i = 0; i < 40; i++)
+            Runtime.Step(1f / 64f);
+        Assert.Equal([0f, 0.125f, 0.25f, 0.375f], times.Select(t => MathF.Round(t - start, 4)));
+
+        times.Clear();
+        treasures.Reset();
+        treasures.RegisterTreasure(new Drop(times));
+        treasures.DropAllTreasures();
+        Assert.Single(times);
+    });
+
+    sealed class Drop(List<float> times) : ITreasureDrop
+    {
+        public void DoDrop() => times.Add(Time.Elapsed);
+    }
 }
