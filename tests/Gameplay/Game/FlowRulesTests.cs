@@ -333,4 +333,29 @@ public sealed class FlowRulesTests
     {
         public void DoDrop() => times.Add(Time.Elapsed);
     }
+    [Fact]
+    public void AHubSendCallsInOrderKeepsItsListAndStopsAtAThrowingHandler() => FreshProcess.Run(() =>
+    {
+        var calls = new List<string>();
+        GameplayEvents.BasicDelegate? self = null;
+        self = () =>
+        {
+            calls.Add("self");
+            GameplayEvents.TallyFinished -= self;
+        };
+        GameplayEvents.BasicDelegate twice = () => calls.Add("twice");
+        GameplayEvents.TallyFinished += self;
+        GameplayEvents.TallyFinished += twice;
+        GameplayEvents.TallyFinished += twice;
+        GameplayEvents.SendTallyFinishedEvent();
+        GameplayEvents.TallyFinished -= twice;
+        GameplayEvents.SendTallyFinishedEvent();
+        Assert.Equal(["self", "twice", "twice", "twice"], calls);
+
+        GameplayEvents.StageComplete += () => throw new InvalidOperationException("handler");
+        GameplayEvents.StageComplete += () => calls.Add("after");
+        Assert.Throws<InvalidOperationException>(GameplayEvents.SendStageCompleteEvent);
+        Assert.DoesNotContain("after", calls);
+        GameplayEvents.SendGameOverEvent(); // nobody listens: nothing happens
+    });
 }
