@@ -358,4 +358,44 @@ public sealed class FlowRulesTests
         Assert.DoesNotContain("after", calls);
         GameplayEvents.SendGameOverEvent(); // nobody listens: nothing happens
     });
+    [Fact]
+    public void ReachingTheTargetMidRunMovesTheLevelOnAtOnceAndTheEndCheckAgrees() => FreshProcess.Run(() =>
+    {
+        _ = new GameFixture();
+        GameSave.SetBool("FTUE_shown", true);
+        GameProgressManager.Instance.OverrideLevel(1);
+        Scenes.Register("bonus store", _ => BuildStore(4));
+        var holder = new SceneObject("game");
+        holder.SetActive(false);
+        var levels = holder.AddComponent<LevelManager>();
+        var hits = new Dictionary<string, Level>
+        {
+            ["t"] = new() { sceneName = "supermarket8 - tutorial", targetPercentage = 90 },
+            ["s"] = new() { sceneName = STORE, targetPercentage = 50 },
+            ["b"] = new() { sceneName = "bonus store", targetPercentage = 90, isBonus = true },
+        };
+        var manager = holder.AddComponent<GameManager>();
+        manager.m_ragdollTemplate = Resources.GetTemplate("test/shopper");
+        manager.m_flockAgentTemplate = Resources.GetTemplate("test/cursor");
+        holder.SetActive(true);
+        // The catalogue's reply, arriving before the first level load.
+        Assert.True(levels.Data.Rebuild(3, new LevelOrder { orderedLevelIDs = ["t", "s", "b"] }, hits.GetValueOrDefault));
+        Step(3);
+        Assert.Equal(5, manager.LevelTargetValue); // 50 % of 10 goods
+        manager.StartGame();
+        Step(1);
+        var goods = SceneObject.FindAll<FakeGood>();
+        for (int i = 0; i < 4; i++)
+            Deliver(goods[i]);
+        Assert.Equal(1, GameProgressManager.CurrentLevel);
+        Deliver(goods[4]);
+        Assert.Equal(2, GameProgressManager.CurrentLevel);
+        Assert.True(GameSave.GetBool("level_complete", false));
+        Assert.True(manager.CurrentLevelIsBonusLevel());
+        Assert.Equal(new LevelData.Level(STORE, 50, false), manager.GetActiveLevel());
+        Deliver(goods[5]);
+        Assert.Equal(2, GameProgressManager.CurrentLevel); // completed once per run
+        Assert.True(manager.CheckLevelComplete());
+        Assert.Equal(2, GameProgressManager.CurrentLevel);
+    });
 }
