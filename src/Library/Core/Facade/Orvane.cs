@@ -56,9 +56,9 @@ public static class Orvane
 
     public static bool IsInAirplaneMode() => Zororuvi.Core!.IsAirplaneMode();
 
-    public static bool GetSubscribed() => Zororuvi.Market!.GetSubscribed();
+    public static bool GetSubscribed() => Zororuvi.Market?.GetSubscribed() ?? false;
 
-    public static bool HasPurchasedNoAds() => Zororuvi.Market!.HasPurchasedNoAds();
+    public static bool HasPurchasedNoAds() => Zororuvi.Market?.HasPurchasedNoAds() ?? false;
 
     /// <summary>Shows the first valid offer for the location, over other pop-ups too.</summary>
     public static void TryToShowSpecialOfferAtLocation(string location) => Zororuvi.Market!.TryToShowSpecialOfferAtLocation(location, true);

@@ -48,4 +48,7 @@ public sealed class OrvaneTests
         });
         Assert.Equal(2, offered);
     }
+    [Fact]
+    public void BeforeTheStoreRegistersNoSubscriptionAndNoAdsAreOwned() =>
+        Assert.Equal((false, false), FreshProcess.Run(() => (Orvane.GetSubscribed(), Orvane.HasPurchasedNoAds())));
 }
