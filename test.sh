@@ -1,12 +1,16 @@
 #!/usr/bin/env bash
 # Checks formatting, builds, and runs every test (the window tests on a virtual display of their
-# own). The last line is "N passed, N failed"; any failure makes the exit code non-zero.
+# own). Each skipped test is named with its reason, and the last line is "N passed, N failed,
+# N skipped"; any failure makes the exit code non-zero. Under CI=true a test whose tools are
+# missing fails rather than skipping.
 set -uo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")"
 . .ci/system-packages.sh
 require_dotnet || exit 1
 # shellcheck disable=SC2086 # the list is split on purpose
 ensure_packages $TEST_PACKAGES || exit 1
+# shellcheck disable=SC2086
+require_tools $TEST_TOOLS || exit 1
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
 work=$(mktemp -d)
@@ -61,12 +65,31 @@ if [ $format_status -ne 0 ]; then
   echo "FAILED: formatting differs; run: dotnet format Bazzle.slnx"
 fi
 
-counters=$(grep -o '<Counters [^>]*>' "$work/results/results.trx" 2>/dev/null)
+trx="$work/results/results.trx"
+counters=$(grep -o '<Counters [^>]*>' "$trx" 2>/dev/null)
 passed=$(grep -o ' passed="[0-9]*"' <<<"$counters" | tr -dc '0-9')
 failed=$(grep -o ' failed="[0-9]*"' <<<"$counters" | tr -dc '0-9')
+skipped=0
 if [ -z "$counters" ]; then
   echo "FAILED: the test run did not finish"
   test_status=1
+else
+  # One line for each test that did not run: its name and the reason its attribute gave.
+  skip_lines=$(awk '
+    function report() { if (skip) print "skipped: " name ": " (reason == "" ? "(no reason given)" : reason); skip = 0 }
+    /<UnitTestResult / {
+      report(); name = ""; reason = ""
+      if (match($0, /testName="[^"]*"/)) name = substr($0, RSTART + 10, RLENGTH - 11)
+      skip = ($0 ~ /outcome="NotExecuted"/)
+      if (skip && $0 ~ /\/>[[:space:]]*$/) report()
+    }
+    skip && /<Message>/ { reason = $0; sub(/.*<Message>/, "", reason); sub(/<\/Message>.*/, "", reason) }
+    /<\/UnitTestResult>/ { report() }
+  ' "$trx" | sed 's/&lt;/</g; s/&gt;/>/g; s/&quot;/"/g; s/&apos;/'"'"'/g; s/&amp;/\&/g')
+  if [ -n "$skip_lines" ]; then
+    printf '%s\n' "$skip_lines"
+    skipped=$(grep -c '' <<<"$skip_lines")
+  fi
 fi
-echo "${passed:-0} passed, ${failed:-0} failed"
+echo "${passed:-0} passed, ${failed:-0} failed, ${skipped} skipped"
 [ $test_status -eq 0 ] && [ $format_status -eq 0 ] && [ "${failed:-0}" -eq 0 ] && [ -n "$counters" ]

@@ -9,8 +9,12 @@ RUN_PACKAGES="libgl1 libgl1-mesa-dri libegl1 libx11-6 libx11-xcb1 libxcursor1 li
 # The video decoder and browser that some advertisements use; the game runs without them.
 EXTRA_RUN_PACKAGES="ffmpeg chromium"
 
-# A virtual display to open the real window on, a pointer to click it, and image comparison.
-TEST_PACKAGES="$RUN_PACKAGES $EXTRA_RUN_PACKAGES xvfb xdotool imagemagick"
+# A virtual display to open the real window on, a pointer to click it, a camera for its screen
+# (xwd, in x11-apps) and image conversion.
+TEST_PACKAGES="$RUN_PACKAGES $EXTRA_RUN_PACKAGES xvfb xdotool x11-apps imagemagick"
+
+# The programs the tests start, each from one of the packages above.
+TEST_TOOLS="Xvfb xdotool xwd convert ffmpeg ffprobe chromium"
 
 ensure_packages() {
   local installed want alt found missing=() chosen=() lists_updated=false
@@ -52,6 +56,17 @@ ensure_packages() {
     return 1
   fi
   rm -f "$log"
+}
+
+# Names each program that is not on PATH; fails when any is missing.
+require_tools() {
+  local tool missing=()
+  for tool in "$@"; do
+    command -v "$tool" >/dev/null 2>&1 || missing+=("$tool")
+  done
+  [ ${#missing[@]} -eq 0 ] && return 0
+  echo "error: not on PATH after installing the packages: ${missing[*]}" >&2
+  return 1
 }
 
 require_dotnet() {

@@ -5,7 +5,10 @@ namespace Bazzle.Content;
 /// <summary>Makes every data file of the content readable as a resource, by its path without extension.</summary>
 public static class ContentResources
 {
-    /// <summary>Registers each embedded data file ("Configs/pelta_cache.txt" as "Configs/pelta_cache") as bytes.</summary>
+    /// <summary>
+    /// Registers each embedded data file ("Stores/mall.store" as "Stores/mall") as bytes, and
+    /// the level list made from the stores.
+    /// </summary>
     public static void Register()
     {
         var assembly = typeof(ContentResources).Assembly;
@@ -16,6 +19,7 @@ public static class ContentResources
             var key = extension.Length > 0 ? path[..^extension.Length] : path;
             Resources.Register(key, () => Read(assembly, name));
         }
+        Resources.Register(LevelDocuments.RESOURCE, LevelDocuments.Bytes);
     }
 
     static byte[] Read(Assembly assembly, string name)

@@ -16,6 +16,15 @@ namespace Bazzle.Content;
 /// look), <c>facing</c> (a prop letter and an arrow, pairs, for props that face a way), <c>special</c>,
 /// <c>treasure</c>, <c>trigger</c> (kinds at the <c>*</c>, <c>$</c> and <c>!</c> spots) and
 /// <c>gold</c> ("yes" stocks every good in gold, for a bonus store).
+/// Three rules the parser does not see, which a layout must keep all the same:
+/// <list type="number">
+/// <item>the truck stands on <c>T</c> and fills the cells behind it, toward the far end: 8 rows,
+/// 3 columns wide round <c>T</c>'s column, which must be floor (a gap of less than 1.2 m left between
+/// the cab and a wall behind it is closed off);</item>
+/// <item>a store holds at least 40 goods, on its shelves, belts and <c>B</c> spots together;</item>
+/// <item>the largest crowd, 40 shoppers, starts on rings round a point 5 m in front of <c>@</c> (toward
+/// the camera), so the floor there must be open for about 4 m all round.</item>
+/// </list>
 /// </summary>
 public sealed class StoreLayout
 {

@@ -1,8 +1,15 @@
 namespace Bazzle.Content;
 
 /// <summary>
-/// The stores the game ships, in the order the level list plays them, each a scene under the name
-/// the level list uses, built from its layout file in Data/Stores.
+/// One store the game ships: the scene name the level list plays it by, its layout file in
+/// Data/Stores (without ".store"), the share of its goods (percent) a run must bank to open the next
+/// store, and whether it is a bonus store of gold.
+/// </summary>
+public sealed record StoreRecord(string Scene, string File, int TargetPercentage, bool Bonus = false);
+
+/// <summary>
+/// The stores the game ships, in playing order: the level list the game starts with is made from
+/// this list (see <see cref="LevelDocuments"/>), so a store is added here and nowhere else.
 /// </summary>
 public static class Stores
 {
@@ -13,21 +20,21 @@ public static class Stores
 
     const string FOLDER = "Stores/";
 
-    /// <summary>Each store's scene name and its layout file, in playing order.</summary>
-    public static readonly (string Scene, string File, bool Bonus)[] All =
+    /// <summary>Every store, in playing order.</summary>
+    public static readonly StoreRecord[] All =
     [
-        (TUTORIAL, "tutorial", false),
-        (FIRST, "single-room", false),
-        ("supermarket1", "back-room", false),
-        ("supermarket6 - 2 rooms", "two-rooms", false),
-        ("bonus1 - gold rush", "gold-rush", true),
-        (MULTILEVEL, "multilevel", false),
-        ("supermarket2 - garden centre", "garden-centre", false),
-        ("supermarket3 - play land", "play-land", false),
-        (CAR, "car-platform", false),
-        ("bonus2 - treasure vault", "treasure-vault", true),
-        ("supermarket5 - mall", "mall", false),
-        ("supermarket10 - hypermarket", "hypermarket", false),
+        new(TUTORIAL, "tutorial", 90),
+        new(FIRST, "single-room", 60),
+        new("supermarket1", "back-room", 65),
+        new("supermarket6 - 2 rooms", "two-rooms", 65),
+        new("bonus1 - gold rush", "gold-rush", 90, Bonus: true),
+        new(MULTILEVEL, "multilevel", 65),
+        new("supermarket2 - garden centre", "garden-centre", 70),
+        new("supermarket3 - play land", "play-land", 65),
+        new(CAR, "car-platform", 55),
+        new("bonus2 - treasure vault", "treasure-vault", 90, Bonus: true),
+        new("supermarket5 - mall", "mall", 65),
+        new("supermarket10 - hypermarket", "hypermarket", 65),
     ];
 
     /// <summary>The text of a store's layout file.</summary>
@@ -44,12 +51,12 @@ public static class Stores
     public static void Register()
     {
         WorldTemplates.Register();
-        foreach (var (scene, file, _) in All)
+        foreach (var store in All)
         {
-            if (Scenes.Exists(scene))
+            if (Scenes.Exists(store.Scene))
                 continue;
             // Read on first load, so a process that plays one store parses one layout.
-            Scenes.Register(scene, _ => StoreBuilder.Build(scene, StoreLayout.Parse(LayoutText(file))));
+            Scenes.Register(store.Scene, _ => StoreBuilder.Build(store.Scene, StoreLayout.Parse(LayoutText(store.File))));
         }
     }
 }

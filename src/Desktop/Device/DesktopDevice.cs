@@ -41,6 +41,7 @@ public sealed class DesktopDevice : IDeviceNative, IDeviceFacts
         }
         catch (ArgumentException)
         {
+            // A culture with no region (an invariant or neutral one) has none to answer.
             return "";
         }
     }
@@ -90,9 +91,11 @@ public sealed class DesktopDevice : IDeviceNative, IDeviceFacts
         }
         catch (IOException)
         {
+            // The machine's model is a nicety: unreadable, it is just "Desktop".
         }
         catch (UnauthorizedAccessException)
         {
+            // As above: a model we may not read is just "Desktop".
         }
         return "Desktop";
     }

@@ -48,10 +48,12 @@ public sealed class NotifySendDisplay : INotificationDisplay
         }
         catch (System.ComponentModel.Win32Exception)
         {
+            // No notify-send: the caller is told false and falls back to showing nothing.
             return false;
         }
         catch (InvalidOperationException)
         {
+            // The command could not be started; the caller is told false, as for a missing one.
             return false;
         }
     }

@@ -20,6 +20,7 @@ internal static class SoundHardware
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            // A device folder that cannot be read means no sound card for us to use.
             return false;
         }
     }

@@ -30,6 +30,7 @@ internal sealed partial class FfmpegVideoSource
         }
         catch (Exception exception) when (exception is IOException or InvalidOperationException or System.ComponentModel.Win32Exception)
         {
+            // Fail hands the reason to the player, which reports it as the video's error.
             Fail(exception.Message);
         }
     }

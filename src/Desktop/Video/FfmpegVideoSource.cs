@@ -98,6 +98,7 @@ internal sealed partial class FfmpegVideoSource : IVideoSource
         catch (Exception exception) when (exception is IOException or InvalidDataException or InvalidOperationException
             or System.ComponentModel.Win32Exception or System.Text.Json.JsonException)
         {
+            // Fail hands the reason to the player, which reports it as the video's error.
             Fail(exception.Message);
         }
     }
@@ -180,6 +181,7 @@ internal sealed partial class FfmpegVideoSource : IVideoSource
         catch (Exception exception) when (exception is IOException or InvalidDataException or InvalidOperationException
             or System.ComponentModel.Win32Exception or ObjectDisposedException)
         {
+            // A reader of an older seek ends quietly; the current one hands its reason to the player below.
             lock (m_gate)
             {
                 if (generation != m_generation || m_disposed)

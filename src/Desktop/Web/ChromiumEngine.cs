@@ -142,6 +142,7 @@ public sealed class ChromiumEngine : IWebEngine, IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            // Clearing old browser profiles is tidying only: one still in use stays for the next start.
         }
     }
 
@@ -154,10 +155,12 @@ public sealed class ChromiumEngine : IWebEngine, IDisposable
         }
         catch (ArgumentException)
         {
+            // No process of that id: its owner has gone.
             return false;
         }
         catch (InvalidOperationException)
         {
+            // The process ended while we looked: its owner has gone.
             return false;
         }
     }
@@ -170,6 +173,7 @@ public sealed class ChromiumEngine : IWebEngine, IDisposable
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            // A profile that will not go now is tried again at the next start.
         }
     }
 

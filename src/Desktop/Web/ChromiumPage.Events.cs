@@ -106,6 +106,7 @@ internal sealed partial class ChromiumPage
         }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
+            // A frame the browser garbled is dropped; the next one replaces it a moment later.
             return;
         }
         // Pictures drawn before the page took its size (or a new one) would flash at the wrong shape.
@@ -138,6 +139,7 @@ internal sealed partial class ChromiumPage
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
+                // The page is then answered 404, as for a file that is not there.
             }
         }
         Send("Fetch.fulfillRequest", json =>

@@ -112,6 +112,7 @@ internal sealed partial class DevToolsPipe : IDisposable
         }
         catch (Exception exception) when (exception is InvalidOperationException or ObjectDisposedException)
         {
+            // The pipe has closed: the caller's reply handler hears that the browser has ended.
             if (m_replies.TryRemove(id, out var lost))
                 lost(null, "the browser has ended");
         }
@@ -129,6 +130,7 @@ internal sealed partial class DevToolsPipe : IDisposable
         }
         catch (Exception exception) when (exception is IOException or ObjectDisposedException)
         {
+            // Close tells every waiting caller why the browser is gone.
             Close("the browser stopped reading: " + exception.Message);
         }
     }
@@ -159,6 +161,7 @@ internal sealed partial class DevToolsPipe : IDisposable
         }
         catch (Exception exception) when (exception is IOException or ObjectDisposedException)
         {
+            // The browser closed its end; Close below tells every waiting caller.
         }
         Close("the browser has ended");
     }
@@ -172,6 +175,7 @@ internal sealed partial class DevToolsPipe : IDisposable
         }
         catch (JsonException)
         {
+            // A message that is not JSON answers nothing we can match to a caller, so there is no one to tell.
             return;
         }
         using (document)
@@ -231,6 +235,7 @@ internal sealed partial class DevToolsPipe : IDisposable
         }
         catch (IOException)
         {
+            // The browser may already have closed its end of the pipe while shutting down.
         }
         if (!m_process.WaitForExit(2000))
         {
@@ -240,6 +245,7 @@ internal sealed partial class DevToolsPipe : IDisposable
             }
             catch (InvalidOperationException)
             {
+                // It ended between the wait and the kill.
             }
         }
         m_reader.Join(1000);

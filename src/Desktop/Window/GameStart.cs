@@ -61,6 +61,7 @@ internal sealed class GameStart
         }
         catch (Exception exception)
         {
+            // Kept to be thrown again, with its own stack, on the thread that waits for the start.
             m_failure = ExceptionDispatchInfo.Capture(exception);
         }
     }

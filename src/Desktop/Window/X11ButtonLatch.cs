@@ -63,6 +63,7 @@ internal sealed unsafe partial class X11ButtonLatch : IDisposable
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
+            // No X library: there is no window to hold the button for, and the caller does without.
             return null;
         }
     }

@@ -89,6 +89,7 @@ public sealed class Texture
         }
         catch (FormatException)
         {
+            // Bytes that are no picture leave the texture as it was; the caller is told false.
             return false;
         }
     }

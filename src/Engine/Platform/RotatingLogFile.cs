@@ -42,6 +42,7 @@ public sealed class RotatingLogFile(string fileName, string previousFileName, lo
             }
             catch (UnauthorizedAccessException)
             {
+                // Nor must a log file we may not write to.
             }
         }
     }

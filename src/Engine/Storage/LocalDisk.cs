@@ -55,10 +55,12 @@ internal sealed class LocalDisk : IStorageDisk
         }
         catch (FileNotFoundException)
         {
+            // A missing file reads as none, which the caller expects.
             return null;
         }
         catch (DirectoryNotFoundException)
         {
+            // As is a file whose folder is missing.
             return null;
         }
     }

@@ -67,6 +67,7 @@ internal static class PreferenceFile
         }
         catch (JsonException)
         {
+            // Damaged: the caller turns to the previous copy, and logs it if that is damaged too.
             return null;
         }
     }

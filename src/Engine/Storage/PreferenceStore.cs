@@ -250,6 +250,7 @@ internal sealed class PreferenceStore
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            // The failed save is already logged; a temporary file left behind is written over at the next one.
         }
     }
 }

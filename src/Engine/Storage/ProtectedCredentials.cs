@@ -171,6 +171,7 @@ public static class ProtectedCredentials
         }
         catch (JsonException)
         {
+            // Reported just below, with the other damaged shapes.
         }
         Log.Warning("Protected credentials: the file was damaged; starting empty.");
         return new Dictionary<string, string>(StringComparer.Ordinal);

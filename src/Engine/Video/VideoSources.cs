@@ -27,6 +27,7 @@ public static class VideoSources
         }
         catch (Exception exception) when (exception is IOException or InvalidOperationException or UnauthorizedAccessException)
         {
+            // The caller shows the reason as the video's error.
             error = exception.Message;
             return null;
         }

@@ -14,7 +14,7 @@ namespace Bazzle.StandIns;
 public sealed partial class StandInBackend : HttpMessageHandler
 {
     public const string SETTINGS_RESOURCE = "Settings/GameSettings";
-    public const string LEVELS_RESOURCE = "Configs/pelta_cache";
+    public const string LEVELS_RESOURCE = Bazzle.Content.LevelDocuments.RESOURCE;
     public const string CONTENT_FOLDER = "Cdn/";
 
     /// <summary>The content-delivery path of the special offer's picture, below <see cref="CONTENT_FOLDER"/>.</summary>
@@ -152,7 +152,7 @@ public sealed partial class StandInBackend : HttpMessageHandler
         return Success(new JsonObject { ["helper_objects"] = new JsonObject { ["settings"] = settings } });
     }
 
-    /// <summary>The levels and their order, as the baked cache holds them.</summary>
+    /// <summary>The levels and their order, as the shipped snapshot made from the stores holds them.</summary>
     static HttpResponseMessage Levels()
     {
         var hits = new JsonObject();

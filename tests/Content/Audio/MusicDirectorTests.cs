@@ -15,26 +15,26 @@ public sealed class MusicDirectorTests
         var (menu, run) = FreshProcess.Run(() =>
         {
             static void Frame() => Runtime.Step(1 / 60.0);
-            static bool RunUntil(Func<bool> condition, int frames)
+            static void Idle(int frames)
             {
-                for (int i = 0; i < frames && !condition(); i++)
+                for (int i = 0; i < frames; i++)
                     Frame();
-                return condition();
             }
             static string? Playing() =>
                 Zororuvi.Audio?.GetChannel(AudioManager.CHANNEL_MUSIC)?.GetAudioSource() is { IsPlaying: true } source ? source.Clip?.Name : null;
 
             GDPRManager.Region = () => "US";
             FirstScene.Start();
-            RunUntil(() => GameManager.Exist && GameManager.Instance.IsLevelLoaded && !PopUpBase.IsTherePopupActive() && Playing() != null, 60 * 30);
+            // The sounds are made on a worker thread: the music starts once they have arrived.
+            Patience.Until(() => GameManager.Exist && GameManager.Instance.IsLevelLoaded && !PopUpBase.IsTherePopupActive() && Playing() != null, Frame);
             string? menu = Playing();
             var finger = new FingerOnScreen();
             var centre = DrawList.Current.ScreenSize / 2f;
             finger.Tap(new Vector2(centre.X, centre.Y * 1.3f), Frame);
-            RunUntil(() => GameScreenManager.Current == GameScreenManager.ScreenID.GAMEPLAY_SCREEN, 60 * 10);
-            RunUntil(() => false, 90);
+            Patience.Until(() => GameScreenManager.Current == GameScreenManager.ScreenID.GAMEPLAY_SCREEN, Frame);
+            Idle(90);
             finger.Tap(centre, Frame);
-            RunUntil(() => GameManager.Instance.GameIsPlaying(), 60 * 10);
+            Patience.Until(() => GameManager.Instance.GameIsPlaying(), Frame);
             Frame();
             return (menu, Playing());
         });

@@ -76,7 +76,7 @@ public sealed class GamePictures
                 Screens(bot);
             for (int level = 1; level < Bazzle.Content.Stores.All.Length; level++)
             {
-                var (_, file, _) = Bazzle.Content.Stores.All[level];
+                var (_, file, _, _) = Bazzle.Content.Stores.All[level];
                 if (only != null && !only.Split(',').Contains(file))
                     continue;
                 Store(bot, level);

@@ -9,7 +9,7 @@ public sealed class StoreFinishTests
     public static TheoryData<string, string> Shipped()
     {
         var stores = new TheoryData<string, string>();
-        foreach (var (scene, file, _) in Bazzle.Content.Stores.All)
+        foreach (var (scene, file, _, _) in Bazzle.Content.Stores.All)
             stores.Add(scene, file);
         return stores;
     }

@@ -58,7 +58,7 @@ public sealed class StoreLayoutTests
         // Shoppers start on rings round a point behind the cursor, toward the front wall.
         const int LARGEST_CROWD = 40;
         var problems = new List<string>();
-        foreach (var (_, file, _) in Bazzle.Content.Stores.All)
+        foreach (var (_, file, _, _) in Bazzle.Content.Stores.All)
         {
             var layout = StoreLayout.Parse(Bazzle.Content.Stores.LayoutText(file));
             var (sx, sz) = layout.Find(StoreLayout.SPAWN)!.Value;
@@ -84,7 +84,7 @@ public sealed class StoreLayoutTests
         {
             Bazzle.Content.Stores.Register();
             var found = new List<(int Goods, int Gold)>();
-            foreach (var (scene, _, _) in Bazzle.Content.Stores.All)
+            foreach (var (scene, _, _, _) in Bazzle.Content.Stores.All)
             {
                 Scenes.Load(scene);
                 Runtime.Step(1 / 60.0);

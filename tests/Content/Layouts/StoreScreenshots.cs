@@ -45,7 +45,7 @@ public sealed class StoreScreenshots
             };
             GameWindow.Run();
         });
-        foreach (var (_, file, _) in Bazzle.Content.Stores.All)
+        foreach (var (_, file, _, _) in Bazzle.Content.Stores.All)
             Assert.True(File.Exists(Path.Combine(folder, file + ".png")), file + " was not photographed");
     }
 
@@ -72,7 +72,7 @@ public sealed class StoreScreenshots
         IEnumerator Shoot()
         {
             string? only = Environment.GetEnvironmentVariable("STORE_SCREENSHOTS_ONLY");
-            foreach (var (scene, file, _) in Bazzle.Content.Stores.All)
+            foreach (var (scene, file, _, _) in Bazzle.Content.Stores.All)
             {
                 if (only != null && !only.Split(',').Contains(file))
                     continue;

@@ -92,8 +92,7 @@ public sealed class InterruptedSaveTests
         Runtime.SendFocus(true);
         string found = Zororuvi.Server!.GetPlayerID() ?? "";
         bool hasKey = !string.IsNullOrEmpty(ProtectedCredentials.Get(AuthDetails.CREATION_KEY));
-        for (int frame = 0; frame < 60 * 30 && !Zororuvi.Server.GetHasAuthPlayer(); frame++)
-            Runtime.Step(1 / 60.0);
+        Patience.Until(() => Zororuvi.Server.GetHasAuthPlayer(), static () => Runtime.Step(1 / 60.0));
         Runtime.SendFocus(false);
         Runtime.SendPause(true);
         Runtime.SendQuit();

@@ -8,12 +8,11 @@ namespace Bazzle.Tests.Desktop.Video;
 [Collection(RealDecoderCollection.NAME)]
 public sealed class FfmpegVideoTests
 {
-    public sealed class FfmpegFactAttribute : FactAttribute
+    public sealed class FfmpegFactAttribute : Tools.ToolFactAttribute
     {
         public FfmpegFactAttribute()
+            : base(FfmpegTools.Find("ffmpeg") is null || FfmpegTools.Find("ffprobe") is null ? "ffmpeg is not installed (./test.sh installs it)" : null)
         {
-            if (FfmpegTools.Find("ffmpeg") is null || FfmpegTools.Find("ffprobe") is null)
-                Skip = "ffmpeg is not installed (.ci/system-packages.sh installs it)";
         }
     }
 

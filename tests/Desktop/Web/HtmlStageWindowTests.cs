@@ -8,11 +8,9 @@ public sealed class HtmlStageWindowTests
     static readonly Color s_sky = Color.FromHex("#8FD8D2");
     static readonly TimeSpan s_patience = TimeSpan.FromSeconds(120);
 
-    [WindowFact]
+    [WindowAndBrowserFact]
     public void APlayablePageFillsTheRealWindowTakesTapsClosesOnItsOwnButtonAndItsBrowserDiesWithTheGame()
     {
-        if (Bazzle.Desktop.ChromiumEngine.Locate(Environment.GetEnvironmentVariable) is null)
-            return;
         using var display = VirtualDisplay.Start(720, 1280);
         using var data = new TemporaryFolder();
         var environment = new Dictionary<string, string> { ["DISPLAY"] = display.Name, ["LANG"] = "en_US.UTF-8" };

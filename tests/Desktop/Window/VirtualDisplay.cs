@@ -4,11 +4,11 @@ namespace Bazzle.Tests.Desktop.Window;
 
 /// <summary>
 /// An X server of the test's own (Xvfb) with the tools to drive it: xdotool to click and xwd to
-/// take the picture. Tests that need it are skipped, saying why, when a tool is missing.
+/// take the picture, ImageMagick to keep it as a PNG.
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    static readonly string[] s_tools = ["Xvfb", "xdotool", "xwd"];
+    static readonly string[] s_tools = ["Xvfb", "xdotool", "xwd", "convert"];
 
     readonly Process m_server;
 
@@ -26,23 +26,9 @@ internal sealed class VirtualDisplay : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return "the window test drives an X server and runs on Linux only";
-        foreach (var tool in s_tools)
-        {
-            if (Find(tool) is null)
-                return $"{tool} is not installed (needed to run the real window; ./test.sh installs it)";
-        }
-        return null;
-    }
-
-    static string? Find(string tool)
-    {
-        foreach (var folder in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
-        {
-            var path = Path.Combine(folder, tool);
-            if (File.Exists(path))
-                return path;
-        }
-        return null;
+        return Tools.ToolFactAttribute.FirstMissing(s_tools) is { } tool
+            ? $"{tool} is not installed (needed to run the real window; ./test.sh installs it)"
+            : null;
     }
 
     public static VirtualDisplay Start(int width, int height)

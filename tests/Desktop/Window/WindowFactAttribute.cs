@@ -1,12 +1,21 @@
+using Bazzle.Tests.Tools;
+
 namespace Bazzle.Tests.Desktop.Window;
 
-/// <summary>A test of the real window: skipped, with the reason, where no X server can be run.</summary>
-public sealed class WindowFactAttribute : FactAttribute
+/// <summary>A test of the real window, on an X server of its own.</summary>
+public sealed class WindowFactAttribute : ToolFactAttribute
 {
     public WindowFactAttribute()
+        : base(VirtualDisplay.MissingReason())
     {
-        if (VirtualDisplay.MissingReason() is { } reason)
-            Skip = reason;
-        Timeout = 0;
+    }
+}
+
+/// <summary>A test of the real window that also drives the real browser.</summary>
+public sealed class WindowAndBrowserFactAttribute : ToolFactAttribute
+{
+    public WindowAndBrowserFactAttribute()
+        : base(VirtualDisplay.MissingReason() ?? Web.BrowserFactAttribute.MissingReason())
+    {
     }
 }

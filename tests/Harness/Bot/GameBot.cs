@@ -108,8 +108,9 @@ public sealed partial class GameBot
     void WaitForStartScreen()
     {
         var bot = this;
-        bot.Require(bot.RunUntil(() => bot.m_loadScreenClosed && GameManager.Exist && GameManager.Instance.IsLevelLoaded
-            && GameManager.Instance.Player != null && GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN, 60 * 40),
+        // The load screen stays up until all it waits for has let go, and some of that is done on other threads.
+        bot.Require(Patience.Until(() => bot.m_loadScreenClosed && GameManager.Exist && GameManager.Instance.IsLevelLoaded
+            && GameManager.Instance.Player != null && GameScreenManager.Current == GameScreenManager.ScreenID.START_SCREEN, bot.Frame),
             "the start screen never opened over a store with its crowd");
         bot.RunUntil(() => false, 30);
         bot.OpeningWallet = SimpleBank.Instance.Money;

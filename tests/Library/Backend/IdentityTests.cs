@@ -126,4 +126,34 @@ public sealed class IdentityTests
         var groups = weights.Select((w, i) => new ClientABTestGroup { clientID = "g" + i, weight = w }).ToList();
         Assert.Equal(letter, ClientABTestSystem.SelectGroup(groups, r, out _));
     }
+
+    [Fact]
+    public void EachTestIsDrawnOnceAndTheDeviceKeepsTheGroupsOwnId()
+    {
+        var (first, second, kept, skipped, empty) = FreshProcess.Run(() =>
+        {
+            Bazzle.Tests.Library.Core.CoreStart.SaveStore();
+            var scene = new SceneObject("scene").AddComponent<ServerInterface>();
+            scene.m_clientAB = new ClientABTestAsset
+            {
+                clientABTests =
+                [
+                    new ClientABTest { vintorID = "t1", groups = [new ClientABTestGroup { clientID = "blue", weight = 1 }] },
+                    new ClientABTest { vintorID = "t2", assignPlayers = false, groups = [new ClientABTestGroup { clientID = "x", weight = 1 }] },
+                    new ClientABTest { vintorID = "", groups = [new ClientABTestGroup { clientID = "y", weight = 1 }] },
+                ],
+            };
+            var abTests = new ClientABTestSystem();
+            abTests.Initialise(scene);
+            var first = JSON.JsonEncode(abTests.AssignGroups());
+            var second = abTests.AssignGroups();
+            return (first, second == null, Bazzle.Core.Zororuvi.Core!.GetString("AB_TEST_GROUP", null, "t1"), abTests.GetGroupIDFromTestID("t2"),
+                abTests.GetGroupIDFromTestID(""));
+        });
+        Assert.Equal("{\"t1\":\"A\"}", first);
+        Assert.True(second);
+        Assert.Equal("blue", kept);
+        Assert.Null(skipped);
+        Assert.Null(empty);
+    }
 }

@@ -18,39 +18,12 @@ internal static class BulkyLooks
     static readonly Color s_lamp = Color.FromHex("#FFF3B0");
     static readonly Color s_rear = Color.FromHex("#FF4757");
 
-    /// <summary>Builds the look of <paramref name="name"/> into <paramref name="b"/>; false for a kind drawn elsewhere.</summary>
-    public static bool Draw(MeshBuilder b, string name, Vector3 size, Color main)
-    {
-        switch (name)
-        {
-            case "Car":
-                Car(b, size, main);
-                return true;
-            case "Sofa":
-                FacingCamera(b, () => Sofa(b, size, main));
-                return true;
-            case "Fridge":
-                FacingCamera(b, () => Fridge(b, size, main));
-                return true;
-            case "Television":
-                FacingCamera(b, () => Television(b, size, main));
-                return true;
-            case "Bicycle":
-                Bicycle(b, size, main);
-                return true;
-            case "Toaster":
-                Toaster(b, size, main);
-                return true;
-            case "Cereal":
-                Cereal(b, size, main);
-                return true;
-            case "Cheese":
-                Cheese(b, size, main);
-                return true;
-            default:
-                return false;
-        }
-    }
+    // The sofa, the fridge and the television are drawn with their fronts toward +z.
+    internal static void Sofa(MeshBuilder b, Vector3 size, Color main) => FacingCamera(b, () => DrawSofa(b, size, main));
+
+    internal static void Fridge(MeshBuilder b, Vector3 size, Color main) => FacingCamera(b, () => DrawFridge(b, size, main));
+
+    internal static void Television(MeshBuilder b, Vector3 size, Color main) => FacingCamera(b, () => DrawTelevision(b, size, main));
 
     // The camera looks from -z: a look drawn with its front toward +z is turned round to face it.
     static void FacingCamera(MeshBuilder b, Action draw)
@@ -62,7 +35,7 @@ internal static class BulkyLooks
     }
 
     // A toy hatchback along z: a low body, a glass cabin with pillars, bumpers, lamps and four fat wheels.
-    static void Car(MeshBuilder b, Vector3 s, Color paint)
+    internal static void Car(MeshBuilder b, Vector3 s, Color paint)
     {
         float bottom = -s.Y / 2f, wheel = s.Y * 0.25f;
         float bodyLow = bottom + wheel * 0.7f, bodyHigh = bodyLow + s.Y * 0.42f;
@@ -107,7 +80,7 @@ internal static class BulkyLooks
     }
 
     // A seat, a back, two rounded arms and two plump cushions, standing on short feet; its back toward -z.
-    static void Sofa(MeshBuilder b, Vector3 s, Color cloth)
+    static void DrawSofa(MeshBuilder b, Vector3 s, Color cloth)
     {
         float bottom = -s.Y / 2f;
         var light = Color.Lerp(cloth, s_white, 0.25f);
@@ -123,7 +96,7 @@ internal static class BulkyLooks
     }
 
     // A tall two-door fridge: the freezer above, the long door below, each with a handle, and a dark gap between.
-    static void Fridge(MeshBuilder b, Vector3 s, Color enamel)
+    static void DrawFridge(MeshBuilder b, Vector3 s, Color enamel)
     {
         b.AppendBox(enamel, Vector3.Zero, s * 0.98f, 0.08f);
         float front = s.Z / 2f;
@@ -137,7 +110,7 @@ internal static class BulkyLooks
     }
 
     // A flat screen in a dark frame on a foot, the screen a bright blue picture.
-    static void Television(MeshBuilder b, Vector3 s, Color frame)
+    static void DrawTelevision(MeshBuilder b, Vector3 s, Color frame)
     {
         float foot = s.Y * 0.14f;
         b.AppendBox(frame, new(0f, foot / 2f, 0f), new(s.X, s.Y - foot, s.Z * 0.5f), 0.03f);
@@ -148,7 +121,7 @@ internal static class BulkyLooks
     }
 
     // Two wheels along z, a triangle frame, a saddle and handlebars.
-    static void Bicycle(MeshBuilder b, Vector3 s, Color paint)
+    internal static void Bicycle(MeshBuilder b, Vector3 s, Color paint)
     {
         float radius = s.Z * 0.2f, hub = -s.Y / 2f + radius;
         foreach (float end in (ReadOnlySpan<float>)[-1f, 1f])
@@ -184,7 +157,7 @@ internal static class BulkyLooks
     }
 
     // A rounded body with two dark slots on top and a lever on the side.
-    static void Toaster(MeshBuilder b, Vector3 s, Color metal)
+    internal static void Toaster(MeshBuilder b, Vector3 s, Color metal)
     {
         b.AppendBox(metal, new(0f, -s.Y * 0.05f, 0f), new(s.X, s.Y * 0.9f, s.Z), 0.06f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -194,7 +167,7 @@ internal static class BulkyLooks
     }
 
     // A tall packet with a white panel and a bowl drawn on its front and back.
-    static void Cereal(MeshBuilder b, Vector3 s, Color packet)
+    internal static void Cereal(MeshBuilder b, Vector3 s, Color packet)
     {
         b.AppendBox(packet, Vector3.Zero, s, 0.02f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
@@ -207,7 +180,7 @@ internal static class BulkyLooks
     }
 
     // A wedge of cheese with holes on its faces.
-    static void Cheese(MeshBuilder b, Vector3 s, Color rind)
+    internal static void Cheese(MeshBuilder b, Vector3 s, Color rind)
     {
         // A flat cylinder cut to a wedge reads best as a few segments of a short cone.
         var wedge = Shapes.Cylinder(s.X * 0.55f, s.Y, 3, 0.02f);

@@ -9,61 +9,38 @@ public static class GoodsTemplates
 {
     public const string PREFIX = "World/Goods/";
 
-    /// <summary>Size (m), mass (kg), base value and the number of hands that take it.</summary>
-    public readonly record struct Kind(string Name, Vector3 Size, float Mass, int Value, int HandPoints, bool Bulky = false);
+    /// <summary>
+    /// Everything that makes a good, in one place: its name (the template's and the one store
+    /// layouts use), size (m), mass (kg), base value, the number of hands that take it, its main
+    /// colour ("#RRGGBB", saturated so that it reads as the thing) and how it is drawn.
+    /// </summary>
+    public readonly record struct Kind(string Name, Vector3 Size, float Mass, int Value, int HandPoints, string Colour, GoodsLook Look, bool Bulky = false);
 
     public static readonly Kind[] Kinds =
     [
-        new("Milk", new Vector3(0.26f, 0.4f, 0.26f), 1f, 100, 1),
-        new("Cereal", new Vector3(0.34f, 0.48f, 0.16f), 0.6f, 100, 1),
-        new("Bottle", new Vector3(0.18f, 0.48f, 0.18f), 1.2f, 120, 1),
-        new("Tin", new Vector3(0.24f, 0.28f, 0.24f), 0.5f, 80, 1),
-        new("Bananas", new Vector3(0.42f, 0.2f, 0.26f), 0.8f, 100, 1),
-        new("Pineapple", new Vector3(0.24f, 0.48f, 0.24f), 1.2f, 120, 1),
-        new("Watermelon", new Vector3(0.4f, 0.36f, 0.4f), 5f, 250, 2),
-        new("Baguette", new Vector3(0.75f, 0.14f, 0.14f), 0.3f, 90, 1),
-        new("Cheese", new Vector3(0.32f, 0.2f, 0.32f), 1.5f, 150, 1),
-        new("Cake", new Vector3(0.36f, 0.26f, 0.36f), 1.5f, 200, 2),
-        new("ToiletRolls", new Vector3(0.4f, 0.3f, 0.3f), 1f, 150, 2),
-        new("Duck", new Vector3(0.36f, 0.3f, 0.28f), 0.4f, 150, 1),
-        new("Teddy", new Vector3(0.36f, 0.5f, 0.3f), 0.8f, 300, 2),
-        new("PottedPlant", new Vector3(0.4f, 0.6f, 0.4f), 4f, 300, 2),
-        new("Guitar", new Vector3(0.36f, 1f, 0.12f), 3f, 600, 2),
-        new("Toaster", new Vector3(0.34f, 0.26f, 0.24f), 2f, 400, 2),
-        new("Television", new Vector3(1f, 0.66f, 0.16f), 10f, 1200, 2, true),
-        new("Bicycle", new Vector3(0.3f, 1f, 1.6f), 12f, 1500, 3, true),
-        new("WashingMachine", new Vector3(0.75f, 0.9f, 0.7f), 35f, 2000, 4, true),
-        new("Fridge", new Vector3(0.8f, 1.8f, 0.7f), 40f, 2500, 4, true),
-        new("Sofa", new Vector3(2f, 0.8f, 0.9f), 45f, 3000, 4, true),
-        new("Car", new Vector3(1.8f, 1.3f, 3.6f), 120f, 10000, 8, true),
+        new("Milk", new Vector3(0.26f, 0.4f, 0.26f), 1f, 100, 1, "#F4F8FF", GoodsLooks.Milk),
+        new("Cereal", new Vector3(0.34f, 0.48f, 0.16f), 0.6f, 100, 1, "#FFB020", BulkyLooks.Cereal),
+        new("Bottle", new Vector3(0.18f, 0.48f, 0.18f), 1.2f, 120, 1, "#33C3A0", GoodsLooks.Bottle),
+        new("Tin", new Vector3(0.24f, 0.28f, 0.24f), 0.5f, 80, 1, "#E8505B", GoodsLooks.Tin),
+        new("Bananas", new Vector3(0.42f, 0.2f, 0.26f), 0.8f, 100, 1, "#FFD83D", GoodsLooks.Bananas),
+        new("Pineapple", new Vector3(0.24f, 0.48f, 0.24f), 1.2f, 120, 1, "#F5B83D", HomeGoodsLooks.Pineapple),
+        new("Watermelon", new Vector3(0.4f, 0.36f, 0.4f), 5f, 250, 2, "#4DB34A", GoodsLooks.Watermelon),
+        new("Baguette", new Vector3(0.75f, 0.14f, 0.14f), 0.3f, 90, 1, "#E8A95B", GoodsLooks.Baguette),
+        new("Cheese", new Vector3(0.32f, 0.2f, 0.32f), 1.5f, 150, 1, "#FFC83D", BulkyLooks.Cheese),
+        new("Cake", new Vector3(0.36f, 0.26f, 0.36f), 1.5f, 200, 2, "#FF7EB6", GoodsLooks.Cake),
+        new("ToiletRolls", new Vector3(0.4f, 0.3f, 0.3f), 1f, 150, 2, "#F4F8FF", GoodsLooks.ToiletRolls),
+        new("Duck", new Vector3(0.36f, 0.3f, 0.28f), 0.4f, 150, 1, "#FFE14D", HomeGoodsLooks.Duck),
+        new("Teddy", new Vector3(0.36f, 0.5f, 0.3f), 0.8f, 300, 2, "#C07A4F", GoodsLooks.Teddy),
+        new("PottedPlant", new Vector3(0.4f, 0.6f, 0.4f), 4f, 300, 2, "#E07A4F", HomeGoodsLooks.PottedPlant),
+        new("Guitar", new Vector3(0.36f, 1f, 0.12f), 3f, 600, 2, "#D9534F", GoodsLooks.Guitar),
+        new("Toaster", new Vector3(0.34f, 0.26f, 0.24f), 2f, 400, 2, "#B9C4D6", BulkyLooks.Toaster),
+        new("Television", new Vector3(1f, 0.66f, 0.16f), 10f, 1200, 2, "#3A4866", BulkyLooks.Television, true),
+        new("Bicycle", new Vector3(0.3f, 1f, 1.6f), 12f, 1500, 3, "#9B5DE5", BulkyLooks.Bicycle, true),
+        new("WashingMachine", new Vector3(0.75f, 0.9f, 0.7f), 35f, 2000, 4, "#F4F8FF", HomeGoodsLooks.WashingMachine, true),
+        new("Fridge", new Vector3(0.8f, 1.8f, 0.7f), 40f, 2500, 4, "#E6F0FA", BulkyLooks.Fridge, true),
+        new("Sofa", new Vector3(2f, 0.8f, 0.9f), 45f, 3000, 4, "#7B6CF6", BulkyLooks.Sofa, true),
+        new("Car", new Vector3(1.8f, 1.3f, 3.6f), 120f, 10000, 8, "#FFC83D", BulkyLooks.Car, true),
     ];
-
-    /// <summary>Saturated colours that read as the thing: white milk, yellow bananas, green melon …</summary>
-    static readonly Dictionary<string, string> s_colours = new()
-    {
-        ["Milk"] = "#F4F8FF",
-        ["Cereal"] = "#FFB020",
-        ["Bottle"] = "#33C3A0",
-        ["Tin"] = "#E8505B",
-        ["Bananas"] = "#FFD83D",
-        ["Pineapple"] = "#F5B83D",
-        ["Watermelon"] = "#4DB34A",
-        ["Baguette"] = "#E8A95B",
-        ["Cheese"] = "#FFC83D",
-        ["Cake"] = "#FF7EB6",
-        ["ToiletRolls"] = "#F4F8FF",
-        ["Duck"] = "#FFE14D",
-        ["Teddy"] = "#C07A4F",
-        ["PottedPlant"] = "#E07A4F",
-        ["Guitar"] = "#D9534F",
-        ["Toaster"] = "#B9C4D6",
-        ["Television"] = "#3A4866",
-        ["Bicycle"] = "#9B5DE5",
-        ["WashingMachine"] = "#F4F8FF",
-        ["Fridge"] = "#E6F0FA",
-        ["Sofa"] = "#7B6CF6",
-        ["Car"] = "#FFC83D",
-    };
 
     public static void Register()
     {
@@ -77,12 +54,7 @@ public static class GoodsTemplates
         root.SetActive(false);
         var box = root.AddComponent<BoxCollider>();
         box.Size = kind.Size;
-        float bevel = MathF.Min(kind.Size.X, MathF.Min(kind.Size.Y, kind.Size.Z)) * 0.2f;
-        var colour = Color.FromHex(s_colours.GetValueOrDefault(kind.Name, "#FFC83D"));
-        if (GoodsLooks.For(kind.Name, kind.Size, colour) is { } shape)
-            WorldLook.Show(root, shape, Color.White);
-        else
-            WorldLook.Show(root, Shapes.Box(kind.Size, bevel), colour);
+        WorldLook.Show(root, GoodsLooks.For(kind), Color.White);
         var body = root.AddComponent<Rigidbody>();
         body.Mass = kind.Mass;
         var good = root.AddComponent<Pickupable>();

@@ -15,30 +15,8 @@ internal static class HomeGoodsLooks
     static readonly Color s_leafLight = Color.FromHex("#7ED36B");
     static readonly Color s_trim = Color.FromHex("#C9D3E0");
 
-    /// <summary>Builds the look of <paramref name="name"/> into <paramref name="b"/>; false for a kind drawn elsewhere.</summary>
-    public static bool Draw(MeshBuilder b, string name, Vector3 size, Color main)
-    {
-        switch (name)
-        {
-            case "Pineapple":
-                Pineapple(b, size, main);
-                return true;
-            case "PottedPlant":
-                PottedPlant(b, size, main);
-                return true;
-            case "Duck":
-                Duck(b, size, main);
-                return true;
-            case "WashingMachine":
-                WashingMachine(b, size, main);
-                return true;
-            default:
-                return false;
-        }
-    }
-
     // An egg of a fruit studded with darker scales, under a spiky crown of leaves.
-    static void Pineapple(MeshBuilder b, Vector3 s, Color skin)
+    internal static void Pineapple(MeshBuilder b, Vector3 s, Color skin)
     {
         float bodyHeight = s.Y * 0.66f, bodyY = -s.Y / 2f + bodyHeight / 2f;
         b.Color = skin;
@@ -65,7 +43,7 @@ internal static class HomeGoodsLooks
     }
 
     // A terracotta pot with a rim and soil, sprouting long leaves that fan out round a tall middle.
-    static void PottedPlant(MeshBuilder b, Vector3 s, Color pot)
+    internal static void PottedPlant(MeshBuilder b, Vector3 s, Color pot)
     {
         float bottom = -s.Y / 2f, potHeight = s.Y * 0.4f, potTop = bottom + potHeight;
         b.Color = pot;
@@ -90,7 +68,7 @@ internal static class HomeGoodsLooks
     }
 
     // A bath duck seen side-on, looking along +x: a plump body with a perky tail, a round head, an orange beak and eyes.
-    static void Duck(MeshBuilder b, Vector3 s, Color feathers)
+    internal static void Duck(MeshBuilder b, Vector3 s, Color feathers)
     {
         float bottom = -s.Y / 2f, bodyHeight = s.Y * 0.6f;
         float bodyY = bottom + bodyHeight / 2f;
@@ -115,7 +93,7 @@ internal static class HomeGoodsLooks
     }
 
     // A white cube with a round glass door below a panel of a drawer, a dial and a little screen.
-    static void WashingMachine(MeshBuilder b, Vector3 s, Color enamel)
+    internal static void WashingMachine(MeshBuilder b, Vector3 s, Color enamel)
     {
         b.Color = enamel;
         b.Append(Shapes.Box(s * 0.98f, 0.06f));

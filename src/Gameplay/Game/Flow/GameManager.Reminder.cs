@@ -30,7 +30,7 @@ public sealed partial class GameManager
         {
             Zororuvi.Core?.CreateLocalPushNotification(delay, title, message, "");
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
             // Without the notification module there is nothing to remind with.
         }
@@ -52,6 +52,7 @@ public sealed partial class GameManager
         }
         catch (FormatException)
         {
+            // A translated text whose braces make no format is shown as it stands.
             return text;
         }
     }

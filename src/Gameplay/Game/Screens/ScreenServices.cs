@@ -18,8 +18,9 @@ public static class ScreenServices
         {
             return Zororuvi.Localisation?.GetLocalisedString(key) ?? LocalisationManager.FALLBACK_TEXT;
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
+            // Without localisation every text is the missing-key text, as for an unknown key.
             return LocalisationManager.FALLBACK_TEXT;
         }
     }
@@ -77,8 +78,9 @@ public static class ScreenServices
         {
             return question();
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
+            // A module this run never built answers no.
             return false;
         }
     }

@@ -139,8 +139,9 @@ public sealed class StartScreen : StackScreen
             if (Zororuvi.Market is { } market)
                 ask(market);
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
+            // Without the store's module there is no offer to show.
         }
     }
 
@@ -150,8 +151,9 @@ public sealed class StartScreen : StackScreen
         {
             Zororuvi.CrossPromotion?.TryShowCrossPromotionAmbient(container);
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
+            // Without the cross-promotion module the start screen simply shows no promotion.
         }
     }
 }

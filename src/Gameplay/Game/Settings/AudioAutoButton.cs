@@ -21,8 +21,9 @@ public sealed class AudioAutoButton : Component
                 return;
             audio.PlayOneShotSFX(clip, 1f, GameSounds.CHANNEL, 1f);
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
+            // No sound module, no click sound: the button itself works all the same.
         }
     }
 }

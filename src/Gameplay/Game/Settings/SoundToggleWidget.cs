@@ -27,8 +27,9 @@ public sealed class SoundToggleWidget : Component
             audio.MusicEnabled = enabled;
             audio.SFXEnabled = enabled;
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
+            // A run without the sound module has no switch to turn; the drawing below shows it off.
         }
         Redraw();
     }
@@ -40,8 +41,9 @@ public sealed class SoundToggleWidget : Component
         {
             on = Zororuvi.Audio?.MusicEnabled ?? false;
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
+            // Without the sound module the switch shows off.
             on = false;
         }
         m_on?.SetActive(on);

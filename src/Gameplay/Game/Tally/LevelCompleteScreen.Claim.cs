@@ -101,6 +101,7 @@ public sealed partial class LevelCompleteScreen : IRewardedClaim
         }
         catch (OverflowException)
         {
+            // A doubled reward past the largest number is that number.
             return value >= 0 ? long.MaxValue : long.MinValue;
         }
     }
@@ -151,8 +152,9 @@ public sealed partial class LevelCompleteScreen : IRewardedClaim
         {
             GameAds.ShowInterstitialAfterClaim();
         }
-        catch (InvalidOperationException)
+        catch (MissingModuleException)
         {
+            // A run without advertising goes straight on after the claim.
         }
     }
 }

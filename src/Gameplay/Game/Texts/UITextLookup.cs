@@ -45,8 +45,9 @@ public sealed class UITextLookup : Component
         {
             text = localised.GetLocalisedString(m_stringKey);
         }
-        catch (InvalidOperationException)
+        catch (Bazzle.Core.MissingModuleException)
         {
+            // Without localisation the label keeps the text it was built with.
             return;
         }
         if (text == null)

@@ -20,6 +20,7 @@ public sealed class WaitForThreadedTask : IWait
             }
             catch (Exception exception)
             {
+                // Read by the routine that waits on the task, which hands it to the request's caller.
                 Failure = exception;
             }
             finally

@@ -101,6 +101,7 @@ public partial class ServerCache
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            // An unreadable snapshot reads as none, and the loader tries the next copy.
             return null;
         }
     }

@@ -50,6 +50,7 @@ public static class SnapshotFile
         }
         catch (InvalidDataException)
         {
+            // A damaged snapshot reads as none, and the loader tries the next copy.
             return null;
         }
         return result;

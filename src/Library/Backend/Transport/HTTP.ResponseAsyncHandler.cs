@@ -20,6 +20,7 @@ public static partial class HTTP
             }
             catch (Exception exception) when (exception is UriFormatException or FormatException or InvalidOperationException or ArgumentException)
             {
+                // The reason goes back to the caller as the response's error.
                 request.response!.m_error = exception.Message;
                 dispatcher.Enqueue(request);
                 return;
@@ -43,6 +44,7 @@ public static partial class HTTP
             }
             catch (OperationCanceledException)
             {
+                // The caller hears of it as the response's error.
                 response.m_body = [];
                 response.m_error = "The transfer timed out";
             }

@@ -84,6 +84,7 @@ public sealed class PlatformDeviceSettings : DeviceSettings
         }
         catch (CultureNotFoundException)
         {
+            // A language this system does not know is named by its code.
             return code;
         }
     }

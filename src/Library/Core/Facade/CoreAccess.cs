@@ -131,5 +131,5 @@ public sealed class CoreAccess
     public bool IsResourceCached(string url) => m_webResourcesManager?.IsResourceCached(url) ?? false;
 
     internal static T Require<T>(T? module) where T : class =>
-        module ?? throw new InvalidOperationException(typeof(T).Name + " was not registered with the facade.");
+        module ?? throw new MissingModuleException(typeof(T).Name + " was not registered with the facade.");
 }

@@ -28,6 +28,7 @@ public static class Compression
         }
         catch (FormatException)
         {
+            // Not our text: the caller treats null as a damaged value.
             return null;
         }
         if (packed.Length < TRAILER_BYTES)
@@ -43,6 +44,7 @@ public static class Compression
         }
         catch (InvalidDataException)
         {
+            // Damaged: the caller treats null as such.
             return null;
         }
         // The decoder hands back whatever it got from a stream that was cut short without saying
@@ -57,6 +59,7 @@ public static class Compression
         }
         catch (DecoderFallbackException)
         {
+            // Damaged: the caller treats null as such.
             return null;
         }
     }

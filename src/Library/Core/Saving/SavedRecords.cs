@@ -31,6 +31,7 @@ internal static class SavedRecords
         }
         catch (Exception exception) when (exception is JsonException or NotSupportedException or ArgumentException or InvalidOperationException)
         {
+            // A saved record of another shape reads as none, and the caller starts it afresh.
             return null;
         }
     }

@@ -129,6 +129,7 @@ public sealed class PopUpSettings : PopUpBase
         }
         catch (FormatException)
         {
+            // A translated text whose braces make no format is shown as it stands.
             return format;
         }
     }

@@ -118,6 +118,7 @@ public sealed class OVUnitTestNodeManager
         }
         catch (ReflectionTypeLoadException partial)
         {
+            // An assembly with a type that cannot load still offers the types that did.
             return [.. partial.Types.OfType<Type>()];
         }
     }

@@ -79,10 +79,12 @@ public sealed class WebDownload
         }
         catch (OperationCanceledException)
         {
+            // The caller reads the error and reports the download as failed.
             m_error = "aborted";
         }
         catch (Exception failure) when (failure is HttpRequestException or IOException or InvalidOperationException or UriFormatException)
         {
+            // The caller reads the error and reports the download as failed.
             m_error = failure.Message;
         }
     }

@@ -188,6 +188,7 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
         }
         catch (Exception failure) when (failure is InvalidDataException or IOException or FormatException or InvalidCastException)
         {
+            Log.Warning("The web-resource cache index could not be read, so it starts empty: " + failure.Message);
             m_cachedResources.Clear();
             CacheFiles.TryDelete(path);
         }

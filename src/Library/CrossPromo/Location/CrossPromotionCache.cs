@@ -128,6 +128,7 @@ public sealed class CrossPromotionCache
         }
         catch (Exception exception) when (exception is JsonException or IOException or NotSupportedException)
         {
+            Log.Warning("The cross-promotion cache index could not be read, so it starts empty: " + exception.Message);
             m_knowUrls = [];
         }
     }

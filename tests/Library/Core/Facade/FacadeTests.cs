@@ -44,6 +44,28 @@ public sealed class FacadeTests
         });
     }
 
+    [Fact]
+    public void AMissingModuleIsToldApartFromAFaultInsideAModuleThatIsThere()
+    {
+        Assert.Throws<MissingModuleException>(() => new LocalisationAccess(null).GetLocalisedString("a.b"));
+        FreshProcess.Run(() =>
+        {
+            Assert.False(Bazzle.Game.ScreenServices.Ask(() => new MarketAccess(null).GetSubscribed()));
+            Zororuvi.InitialiseLocalisationZororuvi(new BrokenTexts());
+            var fault = Assert.Throws<InvalidOperationException>(() => Bazzle.Game.ScreenServices.Text("a.b"));
+            Assert.Equal("Collection was modified; enumeration operation may not execute.", fault.Message);
+        });
+    }
+
+    sealed class BrokenTexts : ITextManager
+    {
+        public string Get(string key) => throw new InvalidOperationException("Collection was modified; enumeration operation may not execute.");
+
+        public void SetCurrentLanguage(string deviceLanguage)
+        {
+        }
+    }
+
     // Null result: the advertisement has not answered yet. "info" is the info pop-up with its own text.
     [Theory]
     [InlineData(true, VideoResult.Finished, "fail,success")]

@@ -19,6 +19,7 @@ public sealed record MediationAdInfo(string? AdUnit, string? AuctionId, string? 
         }
         catch (JsonException)
         {
+            // Impression data is optional detail: text we cannot read is an impression with no details.
             return new MediationAdInfo(null, null, null, null, null, null);
         }
     }
