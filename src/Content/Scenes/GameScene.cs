@@ -54,6 +54,7 @@ public static class GameScene
         manager.m_flockAgentTemplate = Resources.GetTemplate(CursorTemplate.PATH);
         manager.m_cursorMaterial = CursorTemplate.Glass;
         manager.m_ragdollTemplate = Resources.GetTemplate(ShopperTemplate.PATH);
+        manager.m_moneyUnitHUD = Resources.GetTemplate(MoneyLabelTemplate.PATH);
         game.SetActive(true);
     }
 
