@@ -185,6 +185,9 @@ public sealed class LanguageFileTests
         "VIP.subscriptioniOS",
         "VIP.x2earnings",
         "Generic.MoneyFormat",
+        "SaveFailed.DiskFull",
+        "SaveFailed.ReadOnly",
+        "SaveFailed.Other",
     ];
 
     [Fact]

@@ -67,6 +67,20 @@ public sealed class LauncherTests
     }
 
     [Fact]
+    public void DeletingTheLockFileDoesNotLetASecondCopyIn()
+    {
+        using var folder = new TemporaryFolder();
+        using (DataFolderLock.Acquire(folder.Path))
+        {
+            File.Delete(Path.Combine(folder.Path, DataFolderLock.FILE_NAME));
+            var (exit, error, started) = Launch(folder.Path, "--data-dir", folder.Path);
+            Assert.Equal((Launcher.EXIT_ENVIRONMENT, false), (exit, started));
+            Assert.Equal($"bazzle: another copy of Bazzle is already running on the data folder {folder.Path}", OneLine(error));
+        }
+        Assert.Equal(0, Launch(folder.Path, "--data-dir", folder.Path).Exit);
+    }
+
+    [Fact]
     public void TheGameGetsTheCheckedOptions()
     {
         using var folder = new TemporaryFolder();
@@ -175,6 +189,23 @@ public sealed class LauncherTests
         Assert.Equal(Launcher.EXIT_ENVIRONMENT, process.ExitCode);
         Assert.StartsWith("bazzle: no display", OneLine(error));
         Assert.Equal("", output);
+    }
+
+    [Fact]
+    public void TheRealProgramPrintsTheApplicationVersion()
+    {
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Bazzle.Desktop"), ["--version"])
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        using var process = Process.Start(start)!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(30_000));
+
+        Assert.Equal(0, process.ExitCode);
+        Assert.Equal("1.4.3.2083\n", output);
     }
 
     static (int Exit, string Error, bool Started) Launch(string folder, params string[] args) =>

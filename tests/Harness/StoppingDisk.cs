@@ -31,6 +31,9 @@ public sealed class StoppingDisk : IStorageDisk
     /// <summary>Makes step <paramref name="step"/> from now (0 is the next) fail as on a full disk; later steps go through.</summary>
     public void FailOnce(int step) => m_failAt = m_steps.Count + step;
 
+    /// <summary>While set, every writing step throws this, as a full or read-only disk does.</summary>
+    public Exception? Refusal { get; set; }
+
     /// <summary>Puts this disk in use for the rest of the current fresh process and answers it.</summary>
     public static StoppingDisk Install()
     {
@@ -70,6 +73,19 @@ public sealed class StoppingDisk : IStorageDisk
             m_inner.FlushFolder(folder);
     }
 
+    public long FreeBytes(string folder) => FreeSpace ?? m_inner.FreeBytes(folder);
+
+    /// <summary>When set, what the disk reports as free, whatever the device has.</summary>
+    public long? FreeSpace { get; set; }
+
+    public IReadOnlyList<string> List(string folder) => m_inner.List(folder);
+
+    public void CreateFolder(string folder)
+    {
+        if (!Stopped)
+            m_inner.CreateFolder(folder);
+    }
+
     // True when the step goes through; tear is set for the one step the stop cuts in half.
     bool Take(string step, out bool tear)
     {
@@ -77,6 +93,8 @@ public sealed class StoppingDisk : IStorageDisk
         m_steps.Add(step);
         if (index == m_failAt)
             throw new IOException("No space left on device");
+        if (Refusal != null)
+            throw Refusal;
         tear = !Stopped && m_stopAt >= 0 && index == m_stopAt;
         if (tear)
             Stopped = true;

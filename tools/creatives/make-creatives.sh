@@ -40,26 +40,45 @@ trailer "$out/jelly_jump_trailer.mp4" $W $H 6 "$r" "$g" "$b" "$tune+$bass" 64k \
 # The still stages of Jelly Jump: one frame of the bounce, then the end card.
 still "$out/jelly_jump_poster.png" $W $H "$r" "$g" "$b" \
   "drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=110,drawtext=$title:fontsize=40:borderw=6:text='Over 100 wobbly levels':x=(w-tw)/2:y=230"
-ffmpeg -v error -y -f lavfi -i "color=c=0x9B5DE5:s=${W}x${H}:d=1" -frames:v 1 \
-  -vf "drawbox=x=60:y=300:w=420:h=360:color=white:t=fill,drawbox=x=60:y=300:w=420:h=360:color=$ink:t=8,drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=130,drawtext=$words:fontsize=44:text='Free to play':x=(w-tw)/2:y=360,drawtext=$words:fontsize=36:text='Bounce, squish and':x=(w-tw)/2:y=450,drawtext=$words:fontsize=36:text='climb with friends':x=(w-tw)/2:y=500,drawtext=$title:fontsize=52:borderw=7:text='Get it now':x=(w-tw)/2:y=720" \
-  "$out/jelly_jump_endcard.png"
+# The end card: the three jellies at rest on the ground, eyes open, under the sunset.
+resting() { # channel face1 face2 face3 sky-top sky-bottom ground
+  local c=$1
+  local e="($5+($6-$5)*Y/H)"
+  e=$(disc 135 770 62 "$2" "$e")
+  e=$(disc 270 758 74 "$3" "$e")
+  e=$(disc 405 770 62 "$4" "$e")
+  for x in 115 155 250 290 385 425; do
+    e="if(lt(hypot(X-$x,Y-745),9),IN,$e)"
+  done
+  e="if(gt(Y,832),if(lt(Y,840),IN,$7),$e)"
+  with_ink "$c" "$e"
+}
+still "$out/jelly_jump_endcard.png" $W $H "$(resting r 255 47 60 255 155 155)" "$(resting g 90 155 196 200 93 219)" "$(resting b 95 255 91 61 229 124)" \
+  "drawtext=$title:fontsize=92:text='Jelly Jump':x=(w-tw)/2:y=110,drawtext=$title:fontsize=56:borderw=7:text='Free to play':x=(w-tw)/2:y=260,drawtext=$title:fontsize=38:borderw=6:text='Bounce, squish and':x=(w-tw)/2:y=360,drawtext=$title:fontsize=38:borderw=6:text='climb with friends':x=(w-tw)/2:y=410,drawtext=$title:fontsize=66:borderw=8:text='Get it now':x=(w-tw)/2:y=540"
 
 # Tiny Tow Truck: a red tow truck on a road under a blue sky.
 tow() { # channel
   local c=$1
-  local sky road grass body cab wheel
+  local sky road grass body cab wheel glass hub
   case $c in
-    r) sky=143 road=108 grass=155 body=255 cab=255 wheel=35 ;;
-    g) sky=216 road=122 grass=219 body=90 cab=200 wheel=48 ;;
-    b) sky=210 road=150 grass=124 body=95 cab=61 wheel=77 ;;
+    r) sky=143 road=108 grass=155 body=255 cab=255 wheel=35 glass=214 hub=201 ;;
+    g) sky=216 road=122 grass=219 body=90 cab=200 wheel=48 glass=244 hub=214 ;;
+    b) sky=210 road=150 grass=124 body=95 cab=61 wheel=77 glass=255 hub=232 ;;
   esac
   local e="if(gt(Y,700),if(gt(Y,780),$grass,$road),$sky)"
   # Dashes down the middle of the road.
   e="if(between(Y,736,744)*lt(mod(X,90),50),255,$e)"
-  e="if(between(X,120,400)*between(Y,520,660),$body,if(between(X,112,408)*between(Y,512,668),IN,$e))"
+  # A sun and a cloud behind the truck.
+  e=$(disc 500 40 64 "$cab" "$e")
+  e="if(lt(hypot(X-80,Y-458),26)+lt(hypot(X-122,Y-440),36)+lt(hypot(X-166,Y-458),26),255,$e)"
+  # The tow arm and its hook behind the bed.
+  e="if(between(X,40,124)*between(Y,536,548)+between(X,40,50)*between(Y,536,604)+between(X,40,66)*between(Y,596,604),IN,$e)"
+  e="if(between(X,120,400)*between(Y,520,660),if(between(Y,572,584),255,$body),if(between(X,112,408)*between(Y,512,668),IN,$e))"
   e="if(between(X,300,430)*between(Y,430,560),$cab,if(between(X,292,438)*between(Y,422,568),IN,$e))"
-  e=$(disc 190 680 42 "$wheel" "$e")
-  e=$(disc 360 680 42 "$wheel" "$e")
+  # The cab's window.
+  e="if(between(X,326,404)*between(Y,452,508),$glass,if(between(X,320,410)*between(Y,446,514),IN,$e))"
+  e=$(disc 190 680 18 "$hub" "$(disc 190 680 42 "$wheel" "$e")")
+  e=$(disc 360 680 18 "$hub" "$(disc 360 680 42 "$wheel" "$e")")
   with_ink "$c" "$e"
 }
 still "$out/tiny_tow_poster.png" $W $H "$(tow r)" "$(tow g)" "$(tow b)" \

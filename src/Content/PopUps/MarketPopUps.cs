@@ -45,7 +45,7 @@ public static class MarketPopUps
         var buy = Widgets.FatButton("", Palette.Money, null, () => popup?.OnCTAPressed());
         var later = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.MaybeLater", "Maybe later"), Palette.CardShade, null,
             () => popup?.OnClosedPopUpPressed(), 120f);
-        var card = Widgets.Card(PopUpFrame.CARD_WIDTH, title, subtitle, picture, body, oldDescriptor, oldPrice, buy, later);
+        var card = Widgets.Card(PopUpFrame.CARD_WIDTH, title, subtitle, picture, body, oldDescriptor, oldPrice, buy, MarketTestNote.Line(), later);
         var root = PopUpFrame.Build("Special offer pop-up", card);
         popup = root.AddComponent<SpecialOfferPopup>();
         popup.m_titleText = title.GetComponent<Text>();
@@ -78,7 +78,7 @@ public static class MarketPopUps
         smallText.FontSize = 36f;
         small.Wish(-1f, 110f);
         var terms = Widgets.FatButton("", Palette.CrowdFree, null, () => popup?.OnPrivacyAndTermsPressed(), 100f);
-        var card = Widgets.Card(PopUpFrame.CARD_WIDTH, crown, title, perks, free, weekly, monthly, small, terms);
+        var card = Widgets.Card(PopUpFrame.CARD_WIDTH, crown, title, perks, free, weekly, monthly, MarketTestNote.Line(), small, terms);
         var close = Widgets.IconButton(Icons.Close, Palette.Warning, () => popup?.OnClosedPopUpPressed());
         close.Transform.SetParent(card.Transform, worldPositionStays: false);
         (close.GetComponent<LayoutElement>() ?? close.AddComponent<LayoutElement>()).IgnoreLayout = true;

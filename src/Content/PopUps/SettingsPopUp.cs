@@ -8,7 +8,7 @@ public static class SettingsPopUp
     public static SceneObject Build()
     {
         Bazzle.Core.OVUserInterface.PopUpSettings? popup = null;
-        var title = Widgets.Title(PopUpFrame.Say("Bazzle.Core.OVUserInterface.PopUpSettings.Title", "Settings"));
+        var title = Widgets.Title(PopUpFrame.Say("PopUpSettings.Title", "Settings"));
         var soundSwitch = ToggleSwitch.Build(() => popup?.OnSoundTogglePressed());
         var hapticSwitch = ToggleSwitch.Build(() => popup?.OnHapticTogglePressed());
         var soundRow = SwitchRow(PopUpFrame.Say("SettingsScreen.Sound", "Sound"), soundSwitch);

@@ -45,6 +45,7 @@ public static class LocationPromotionTemplates
         RectLayout.Of(visual).Stretch();
         // The trailers carry their own call to play, so the panel needs no words beside "Tap to start".
         visual.AddComponent<Button>().Clicked += ambient.PressedButton;
+        player.m_loadingSpinner = Spinner.Build(root.Transform, 140f);
         return root;
     }
 
@@ -81,6 +82,7 @@ public static class LocationPromotionTemplates
         popUp.m_closeButtonTimerText = seconds.GetComponent<Text>();
         popUp.m_closeButtonTimerObject = countdown;
         countdown.SetActive(false);
+        player.m_loadingSpinner = Spinner.Build(root.Transform, 160f);
         return root;
     }
 
@@ -94,6 +96,7 @@ public static class LocationPromotionTemplates
         visual.Transform.SetParent(root.Transform, false);
         RectLayout.Of(visual).Stretch();
         visual.AddComponent<Button>().Clicked += banner.PressedButton;
+        player.m_loadingSpinner = Spinner.Build(root.Transform, 100f);
         return root;
     }
 

@@ -34,11 +34,11 @@ public static class GameScene
         Fonts.Install();
         var canvas = Widgets.Canvas("Interface");
         RegisterCanvas(canvas.Transform);
+        BannerPlaceholder.Build(canvas.Transform);
 
         CameraRig();
         Lights();
 
-        Bazzle.Core.UI.ScreenManager.Instance.SetRootCanvas(canvas);
         GameScreenManager.Stack = new ScreenManagerStack();
         var tally = TallyCornerTemplate.Build();
 
@@ -53,6 +53,7 @@ public static class GameScene
         manager.m_flockAgentTemplate = Resources.GetTemplate(CursorTemplate.PATH);
         manager.m_cursorMaterial = CursorTemplate.Glass;
         manager.m_ragdollTemplate = Resources.GetTemplate(ShopperTemplate.PATH);
+        manager.m_moneyUnitHUD = Resources.GetTemplate(MoneyLabelTemplate.PATH);
         game.SetActive(true);
     }
 
@@ -88,7 +89,10 @@ public static class GameScene
         controller.m_camera = cameraObject.Transform;
         var inGame = new SceneObject("In-game rig", owner.Transform).AddComponent<FollowCameraRig>();
         inGame.FollowOffset = CAMERA_OFFSET;
-        inGame.Damping = new Vector3(0.3f, 0.5f, 0.3f);
+        // The crowd trails the cursor it follows: a view that lags the cursor as much keeps the
+        // crowd, not just the ball, in the middle of the screen.
+        inGame.Damping = new Vector3(1.1f, 0.6f, 1.1f);
+        inGame.AimLags = true;
         var end = new SceneObject("End-sequence rig", owner.Transform).AddComponent<FollowCameraRig>();
         end.Enabled = false;
         controller.m_inGameVirtualCamera = inGame;

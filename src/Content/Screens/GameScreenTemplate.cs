@@ -1,4 +1,5 @@
 using Bazzle.Game;
+using Bazzle.World;
 
 namespace Bazzle.Content;
 
@@ -56,11 +57,21 @@ public static class GameScreenTemplate
         screen.m_earningsBoostIndicator.Transform.FindDeep("Label")!.SceneObject.AddComponent<EarningsBoostText>();
         screen.m_audioPlayingIndicator = Badge(root, ScreenIcons.Speaker, "", new Vector2(36f, -600f));
 
-        var hint = ScreenParts.Label("", 76f);
+        var hint = ScreenParts.Label("", 68f);
         hint.Name = "Hint";
         hint.GetComponent<Text>()!.Wrap = true;
-        ScreenParts.Pin(hint, root, new Vector2(0.5f, 1f), new Vector2(960f, 220f), new Vector2(0f, -380f));
+        ScreenParts.Pin(hint, root, new Vector2(0.5f, 1f), new Vector2(960f, 200f), new Vector2(0f, -250f));
         hint.SetActive(false);
+        // The tutorial's arrow from the cursor to the goods, and the hint kept clear of the truck.
+        var guide = Widgets.Element("Tutorial guide");
+        ScreenParts.Fill(guide, root);
+        var arrow = Widgets.Icon(ScreenIcons.Arrow, 150f);
+        arrow.Name = "Arrow to the goods";
+        arrow.Transform.SetParent(guide.Transform, worldPositionStays: false);
+        var tutorialGuide = guide.AddComponent<TutorialGuide>();
+        tutorialGuide.m_arrow = arrow;
+        tutorialGuide.m_hint = RectLayout.Of(hint);
+        tutorialGuide.m_bottomOffset = ScreenParts.BANNER + 240f;
         screen.m_ftueTitle = hint.GetComponent<Text>();
         screen.m_FTUETextAnimator = Motion.States(hint, false, Motion.Pulse(GameScreen.ANIM_PULSE, "", 1.12f, 0.5f, loop: false));
 

@@ -13,5 +13,6 @@ public static class GameTemplates
         PrototypeScreensTemplate.Register();
         WhileAwayTemplate.Register();
         SettingsTemplate.Register();
+        MoneyLabelTemplate.Register();
     }
 }

@@ -31,7 +31,7 @@ public static class Stores
         new(MULTILEVEL, "multilevel", 65),
         new("supermarket2 - garden centre", "garden-centre", 70),
         new("supermarket3 - play land", "play-land", 65),
-        new(CAR, "car-platform", 65),
+        new(CAR, "car-platform", 55),
         new("bonus2 - treasure vault", "treasure-vault", 90, Bonus: true),
         new("supermarket5 - mall", "mall", 65),
         new("supermarket10 - hypermarket", "hypermarket", 65),

@@ -6,7 +6,7 @@ namespace Bazzle.Desktop;
 /// <summary>
 /// Gives the library the desktop's device and its outside services once, before the first scene
 /// loads: the operating system's facts, desktop notifications, and stand-ins that keep a record
-/// in the data folder for the crash-report, location and social services, and a local audio-advertisement service that plays a sample jingle. Nothing leaves the machine.
+/// in the data folder for the crash-report and app-event, location and social services, and a local audio-advertisement service that plays a sample jingle. Nothing leaves the machine.
 /// </summary>
 public static class DesktopServices
 {
@@ -15,7 +15,9 @@ public static class DesktopServices
         var device = new DesktopDevice();
         NativeServices.Device = device;
         NativeServices.Facts = device;
-        NativeServices.CrashReports = new CrashReportStandIn();
+        var crashReports = new CrashReportStandIn();
+        NativeServices.CrashReports = crashReports;
+        NativeServices.AppEvents = crashReports;
         NativeServices.LocationData = new LocationDataStandIn();
         NativeServices.Social = new SocialStandIn();
         AudioAdStandIn.Install();

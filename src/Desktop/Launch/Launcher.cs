@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.Reflection;
 
 namespace Bazzle.Desktop;
 
@@ -80,7 +79,7 @@ public static class Launcher
             PrepareDataFolder(dataDir);
             using var folderLock = DataFolderLock.Acquire(dataDir);
             AppFolders.Configure(dataDir);
-            Log.Info("Bazzle " + Version + " starting on " + dataDir);
+            Log.Info("Bazzle " + Application.Version + " starting on " + dataDir);
             return RunGame(game, new LaunchOptions(dataDir, config, backend), error);
         }
         catch (LaunchFailedException failure)
@@ -122,7 +121,7 @@ public static class Launcher
         string probe = Path.Combine(dataDir, ".write-test-" + Environment.ProcessId);
         try
         {
-            Directory.CreateDirectory(dataDir);
+            OwnerFiles.CreateFolder(dataDir);
             // Creating the folder can succeed where writing into it does not (a read-only mount).
             using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
             {
@@ -133,7 +132,4 @@ public static class Launcher
             throw new LaunchFailedException($"cannot write to the data folder {dataDir}: {exception.Message}");
         }
     }
-
-    static string Version =>
-        typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "?";
 }

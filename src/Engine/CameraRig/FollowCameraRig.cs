@@ -26,6 +26,12 @@ public sealed class FollowCameraRig : Component
     /// <summary>Seconds to close nearly all of the gap on the world x, y and z axes; 0 follows at once.</summary>
     public Vector3 Damping { get; set; } = Vector3.One;
 
+    /// <summary>
+    /// With the same transform followed and looked at, look at the point the rig trails rather than
+    /// at the target itself, so the view lags a moving target as the rig's position does.
+    /// </summary>
+    public bool AimLags { get; set; }
+
     /// <summary>The rig that the camera shows now, if any is on.</summary>
     public static FollowCameraRig? Live => s_enabled.Count > 0 ? s_enabled[^1] : null;
 
@@ -63,7 +69,7 @@ public sealed class FollowCameraRig : Component
                 Transform.Position = position;
         }
         if (LookAt is { } look && look.SceneObject.IsAlive)
-            Transform.LookAt(look.Position);
+            Transform.LookAt(AimLags && look == Follow ? Transform.Position - FollowOffset : look.Position);
         m_snap = false;
     }
 

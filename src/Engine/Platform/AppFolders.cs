@@ -21,7 +21,10 @@ public static class AppFolders
     /// <summary>The cache subfolder of the data folder.</summary>
     public static string Temporary => s_temporary ?? throw NotConfigured();
 
-    /// <summary>Uses <paramref name="dataDir"/> as the persistent folder and creates both folders.</summary>
+    /// <summary>
+    /// Uses <paramref name="dataDir"/> as the persistent folder, creates both folders (readable by
+    /// the owner only) and deletes the half-written files an earlier process left in them.
+    /// </summary>
     /// <exception cref="IOException">A folder cannot be created.</exception>
     /// <exception cref="UnauthorizedAccessException">A folder cannot be created.</exception>
     public static void Configure(string dataDir)
@@ -29,10 +32,12 @@ public static class AppFolders
         ArgumentException.ThrowIfNullOrEmpty(dataDir);
         string persistent = Path.GetFullPath(dataDir);
         string temporary = Path.Combine(persistent, CACHE_FOLDER);
-        Directory.CreateDirectory(persistent);
-        Directory.CreateDirectory(temporary);
+        OwnerFiles.CreateFolder(persistent);
+        OwnerFiles.CreateFolder(temporary);
         s_persistent = persistent;
         s_temporary = temporary;
+        // Only one process runs on the folder, so what is half-written now was cut off by an earlier one.
+        CacheFiles.SweepLeftovers(persistent, temporary);
     }
 
     static InvalidOperationException NotConfigured() =>

@@ -33,7 +33,7 @@ public sealed class RotatingLogFile(string fileName, string previousFileName, lo
                     File.Move(path, Path.Combine(AppFolders.Persistent, previousFileName), overwrite: true);
                 // Opened per line: another process image on the same folder (a restart in a test)
                 // may write between our lines, and nothing is lost if the process dies.
-                using var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+                using var stream = OwnerFiles.OpenWrite(path, FileMode.Append);
                 stream.Write(bytes);
             }
             catch (IOException)

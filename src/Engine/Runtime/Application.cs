@@ -3,7 +3,11 @@ namespace Bazzle.Engine;
 /// <summary>Facts about the running program and its requests to the host.</summary>
 public static class Application
 {
-    public static string Version { get; set; } = "1.0.0";
+    /// <summary>The build's version text; the project files give the assemblies the same number.</summary>
+    public const string BUILD_VERSION = "1.4.3.2083";
+
+    /// <summary>The version the running program reports: saves, use statistics and backend calls carry it.</summary>
+    public static string Version { get; set; } = BUILD_VERSION;
 
     /// <summary>The platform's name as the library reports it ("Desktop" or "Headless").</summary>
     public static string Platform { get; set; } = "Headless";

@@ -36,8 +36,15 @@ public static class Time
     public static float TimeScale
     {
         get => s_scale;
-        set => s_scale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+        set
+        {
+            s_scale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+            TimeScaleWrites++;
+        }
     }
+
+    /// <summary>How many times the game speed was set, so that a holder of it can tell whether anyone else set it since.</summary>
+    public static int TimeScaleWrites { get; private set; }
 
     /// <summary>True while the physics steps of a frame run.</summary>
     public static bool InPhysicsStep { get; internal set; }

@@ -16,6 +16,9 @@ public sealed class Template
 
     public string Path { get; }
 
+    /// <summary>The last part of the path, as a file is named within its folder.</summary>
+    public string Name => Path[(Path.LastIndexOf('/') + 1)..];
+
     public SceneObject Instantiate(Transform? parent = null)
     {
         Construction.Begin();

@@ -1,7 +1,7 @@
 namespace Bazzle.Engine;
 
 /// <summary>
-/// The few file operations that stored state (preferences, credentials, snapshots) is built from.
+/// The few file operations that stored state (preferences, credentials, snapshots, caches) is built from.
 /// Tests put a disk here that fails or stops at a chosen step, to show that no step can lose what
 /// was saved before.
 /// </summary>
@@ -24,4 +24,13 @@ public interface IStorageDisk
 
     /// <summary>Flushes the folder's entries (names after a rename) to the device.</summary>
     void FlushFolder(string folder);
+
+    /// <summary>Bytes the device holding <paramref name="folder"/> still has free for us, or -1 when unknown.</summary>
+    long FreeBytes(string folder);
+
+    /// <summary>The paths of the files in <paramref name="folder"/>; none when it does not exist.</summary>
+    IReadOnlyList<string> List(string folder);
+
+    /// <summary>Creates the folder and its parents, readable by the owner only, if it is not there.</summary>
+    void CreateFolder(string folder);
 }

@@ -2,10 +2,18 @@ using System.Runtime.InteropServices;
 
 namespace Bazzle.Engine;
 
-/// <summary>The real file system. Files it creates are readable by their owner only.</summary>
+/// <summary>
+/// The real file system. Files it creates are readable by their owner only. It reads only plain
+/// files of bounded size and never follows a symbolic link: what sits in a stored file's place and
+/// is anything else (a folder, a pipe, a device, a link) reads as an error, so the caller treats
+/// it as damaged.
+/// </summary>
 internal sealed class LocalDisk : IStorageDisk
 {
     public static readonly LocalDisk Instance = new();
+
+    /// <summary>Largest file read, in bytes: above the largest snapshot any store writes.</summary>
+    public const long MAX_READ_BYTES = 80L * 1024 * 1024;
 
     const int O_RDONLY = 0;
 
@@ -17,9 +25,33 @@ internal sealed class LocalDisk : IStorageDisk
 
     public byte[]? Read(string path)
     {
+        var info = new FileInfo(path);
+        if (info.LinkTarget != null)
+            throw new IOException($"{info.Name} is a link to {info.LinkTarget}, which is not followed");
+        if (Directory.Exists(path))
+            throw new IOException($"{info.Name} is a folder, not a file");
+        if (!info.Exists)
+            return null;
+        // A pipe or a device reports no length and may never end, so nothing of length 0 is opened:
+        // for a plain file that reads the same.
+        long length = info.Length;
+        if (length == 0)
+            return [];
+        if (length > MAX_READ_BYTES)
+            throw new IOException($"{info.Name} holds {length} bytes, more than any stored file");
         try
         {
-            return File.ReadAllBytes(path);
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            byte[] bytes = new byte[length];
+            int read = 0;
+            while (read < bytes.Length)
+            {
+                int got = stream.Read(bytes, read, bytes.Length - read);
+                if (got == 0)
+                    break;
+                read += got;
+            }
+            return read == bytes.Length ? bytes : bytes[..read];
         }
         catch (FileNotFoundException)
         {
@@ -36,20 +68,53 @@ internal sealed class LocalDisk : IStorageDisk
     public long Size(string path)
     {
         var info = new FileInfo(path);
-        return info.Exists ? info.Length : -1;
+        return info.Exists && info.LinkTarget == null ? info.Length : -1;
     }
 
     public void WriteDurably(string path, byte[] bytes)
     {
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using var stream = new FileStream(path, options);
+        using var stream = OwnerFiles.OpenWrite(path, FileMode.Create);
         stream.Write(bytes);
         stream.Flush(flushToDisk: true);
     }
 
-    public void Replace(string from, string to) => File.Move(from, to, overwrite: true);
+    public void Replace(string from, string to)
+    {
+        // A folder in a file's place would refuse every save; it is moved aside, never emptied.
+        if (Directory.Exists(to) && !OwnerFiles.IsLink(to))
+        {
+            string aside = to + ".damaged-" + Clock.UtcNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Directory.Move(to, aside);
+            Log.Warning($"{Path.GetFileName(to)} was a folder; it was moved to {Path.GetFileName(aside)}.");
+        }
+        File.Move(from, to, overwrite: true);
+    }
+
+    public long FreeBytes(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return -1;
+        }
+    }
+
+    public IReadOnlyList<string> List(string folder)
+    {
+        try
+        {
+            return Directory.GetFiles(folder);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return [];
+        }
+    }
+
+    public void CreateFolder(string folder) => OwnerFiles.CreateFolder(folder);
 
     public void Delete(string path) => File.Delete(path);
 

@@ -45,10 +45,11 @@ internal static class PreferenceFile
 
     /// <summary>
     /// Reads a file's entries, or returns null when the file is damaged: not JSON or not an object.
-    /// Entries of other kinds (true, null, lists) are left out.
+    /// Entries of other kinds (true, null, lists) are left out and named in <paramref name="unread"/>.
     /// </summary>
-    public static OrderedDictionary<string, PreferenceValue>? Decode(byte[] bytes)
+    public static OrderedDictionary<string, PreferenceValue>? Decode(byte[] bytes, out List<string> unread)
     {
+        unread = [];
         try
         {
             using var document = JsonDocument.Parse(bytes);
@@ -59,6 +60,8 @@ internal static class PreferenceFile
             {
                 if (Read(property.Value) is { } value)
                     entries[property.Name] = value;
+                else
+                    unread.Add(property.Name);
             }
             return entries;
         }

@@ -3,13 +3,18 @@ namespace Bazzle.Engine;
 /// <summary>
 /// Typed preferences kept in memory and written to one file on request. A save writes a temporary
 /// file, flushes it, keeps the last good file as a backup and renames the new one into place, so
-/// a failure at any step leaves the old values or the new ones on the disk, never neither.
+/// a failure at any step leaves the old values or the new ones on the disk, never neither. The
+/// backup is only ever replaced by a file that was read whole, every entry of the kind its reader
+/// asked for; an entry of the wrong kind falls back to the backup's value for that key alone.
 /// </summary>
 internal sealed class PreferenceStore
 {
     public const string FILE_NAME = "preferences.json";
     public const string BACKUP_SUFFIX = ".bak";
     public const string TEMPORARY_SUFFIX = ".tmp";
+
+    /// <summary>Largest preferences file read, in bytes; a larger one is damaged.</summary>
+    public const long MAX_FILE_BYTES = 16L * 1024 * 1024;
 
     readonly Lock m_gate = new();
     readonly IStorageDisk m_disk;
@@ -18,7 +23,12 @@ internal sealed class PreferenceStore
     readonly OrderedDictionary<string, PreferenceValue> m_entries;
     // The bytes of the file in place when they are good: they become the backup at the next save.
     byte[]? m_goodFile;
+    // The backup's entries, read when the file in place holds entries it cannot give.
+    OrderedDictionary<string, PreferenceValue>? m_fallback;
+    // Keys already reported as of the wrong kind, so a value read every frame is logged once.
+    HashSet<string>? m_reported;
     bool m_dirty;
+    SaveFailure? m_failure;
 
     PreferenceStore(IStorageDisk disk, string folder)
     {
@@ -34,28 +44,22 @@ internal sealed class PreferenceStore
     public string GetString(string key, string defaultValue)
     {
         lock (m_gate)
-            return m_entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.String ? value.Text : defaultValue;
+            return Find(key, PreferenceKind.String) is { } value ? value.Text : defaultValue;
     }
 
     public int GetInt(string key, int defaultValue)
     {
         lock (m_gate)
-            return m_entries.TryGetValue(key, out var value) && value.Kind == PreferenceKind.Int ? value.Int : defaultValue;
+            return Find(key, PreferenceKind.Int) is { } value ? value.Int : defaultValue;
     }
 
     public float GetFloat(string key, float defaultValue)
     {
         lock (m_gate)
         {
-            if (!m_entries.TryGetValue(key, out var value))
+            if (Find(key, PreferenceKind.Float) is not { } value)
                 return defaultValue;
-            return value.Kind switch
-            {
-                PreferenceKind.Float => value.Float,
-                // A whole number written by hand or by an older version still reads as a float.
-                PreferenceKind.Int => value.Int,
-                _ => defaultValue,
-            };
+            return value.Kind == PreferenceKind.Float ? value.Float : value.Int;
         }
     }
 
@@ -100,12 +104,22 @@ internal sealed class PreferenceStore
         }
     }
 
+    /// <summary>Why the last save failed; null while saving works.</summary>
+    public SaveFailure? Failure
+    {
+        get
+        {
+            lock (m_gate)
+                return m_failure;
+        }
+    }
+
     /// <summary>Writes the values to the disk; false (and a log line) when that failed.</summary>
     public bool Save()
     {
         lock (m_gate)
         {
-            if (!m_dirty && m_goodFile != null)
+            if (!m_dirty && m_goodFile != null && m_failure == null)
                 return true;
             byte[] bytes = PreferenceFile.Encode(m_entries);
             string temporary = m_path + TEMPORARY_SUFFIX;
@@ -121,13 +135,47 @@ internal sealed class PreferenceStore
             {
                 Log.Error("Preferences: saving failed, the file on disk keeps its earlier values: " + exception.Message);
                 TryDelete(temporary);
+                m_failure = SaveFailures.Of(exception);
                 return false;
             }
             m_goodFile = bytes;
             m_dirty = false;
+            if (m_failure != null)
+                Log.Info("Preferences: saving works again.");
+            m_failure = null;
             return true;
         }
     }
+
+    // A whole number written by hand or by an older version still reads as a float.
+    static bool Fits(PreferenceValue value, PreferenceKind kind) =>
+        value.Kind == kind || (kind == PreferenceKind.Float && value.Kind == PreferenceKind.Int);
+
+    /// <summary>The entry under <paramref name="key"/> if it is of <paramref name="kind"/>, else the backup's.</summary>
+    PreferenceValue? Find(string key, PreferenceKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!m_entries.TryGetValue(key, out var value))
+            return null;
+        if (Fits(value, kind))
+            return value;
+        // The file in place is not what its reader wrote, so it must not become the backup.
+        m_goodFile = null;
+        m_fallback ??= ReadBackup() ?? new OrderedDictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (m_fallback.TryGetValue(key, out var kept) && Fits(kept, kind))
+        {
+            Log.Warning($"Preferences: \"{key}\" held a {value.Kind} where a {kind} belongs; the previous copy's value is used.");
+            m_entries[key] = kept;
+            m_dirty = true;
+            return kept;
+        }
+        if ((m_reported ??= new HashSet<string>(StringComparer.Ordinal)).Add(key))
+            Log.Warning($"Preferences: \"{key}\" held a {value.Kind} where a {kind} belongs; its default is used.");
+        return null;
+    }
+
+    OrderedDictionary<string, PreferenceValue>? ReadBackup() =>
+        TryRead(m_path + BACKUP_SUFFIX) is { } bytes ? PreferenceFile.Decode(bytes, out _) : null;
 
     void Put(string key, PreferenceValue value)
     {
@@ -142,16 +190,30 @@ internal sealed class PreferenceStore
     OrderedDictionary<string, PreferenceValue> Load(out bool dirty)
     {
         byte[]? current = TryRead(m_path);
-        if (current != null && PreferenceFile.Decode(current) is { } entries)
+        if (current != null && PreferenceFile.Decode(current, out var unread) is { } entries)
         {
-            m_goodFile = current;
-            dirty = false;
+            if (unread.Count == 0)
+            {
+                m_goodFile = current;
+                dirty = false;
+                return entries;
+            }
+            // Entry by entry: what the file could not give comes from the backup, and the file
+            // is written again at the next save without replacing the backup.
+            m_fallback = ReadBackup() ?? new OrderedDictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            foreach (string key in unread)
+            {
+                if (m_fallback.TryGetValue(key, out var previous))
+                    entries[key] = previous;
+            }
+            Log.Warning($"Preferences: {unread.Count} entries could not be read ({string.Join(", ", unread)}); the previous copy's values are used for them.");
+            dirty = true;
             return entries;
         }
         // Whatever is found next is not what the file holds, so the next save writes it.
         dirty = true;
         byte[]? backup = TryRead(m_path + BACKUP_SUFFIX);
-        if (backup != null && PreferenceFile.Decode(backup) is { } kept)
+        if (backup != null && PreferenceFile.Decode(backup, out _) is { } kept)
         {
             if (current != null)
                 Log.Warning("Preferences: the file was damaged; the previous copy was read instead.");
@@ -166,6 +228,11 @@ internal sealed class PreferenceStore
     {
         try
         {
+            if (m_disk.Size(path) > MAX_FILE_BYTES)
+            {
+                Log.Warning($"Preferences: {Path.GetFileName(path)} is larger than any preferences file; it is not read.");
+                return null;
+            }
             return m_disk.Read(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

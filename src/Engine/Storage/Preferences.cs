@@ -36,7 +36,19 @@ public static class Preferences
     /// Writes every value to the disk. Returns false, logs why, and keeps the file's earlier values
     /// when the disk refuses (full, read-only); the values stay in memory for the next try.
     /// </summary>
-    public static bool Save() => Store.Save();
+    public static bool Save()
+    {
+        bool saved = Store.Save();
+        if (!saved)
+            SaveFailed?.Invoke(Store.Failure ?? SaveFailure.Other);
+        return saved;
+    }
+
+    /// <summary>Why the last save failed; null while saving works.</summary>
+    public static SaveFailure? LastFailure => Store.Failure;
+
+    /// <summary>Raised on the saving thread after every save that failed, with the reason.</summary>
+    public static event Action<SaveFailure>? SaveFailed;
 
     // The file is read at first use, after the host has set the data folder.
     static PreferenceStore Store

@@ -24,6 +24,20 @@ public static class ProtectedCredentials
     static readonly Lock s_gate = new();
     static IDataProtector? s_protector;
     static Dictionary<string, string>? s_sealed;
+    static bool s_keysLost;
+
+    /// <summary>
+    /// True once a stored secret could not be decrypted: its encryption keys are gone (deleted,
+    /// replaced), so nothing stored before can be read again. The caller says so in its log.
+    /// </summary>
+    public static bool KeysLost
+    {
+        get
+        {
+            lock (s_gate)
+                return s_keysLost;
+        }
+    }
 
     /// <summary>The secret stored under <paramref name="name"/>, or null when there is none or it cannot be read.</summary>
     public static string? Get(string name)
@@ -39,7 +53,7 @@ public static class ProtectedCredentials
             }
             catch (Exception exception) when (exception is CryptographicException or FormatException)
             {
-                Log.Warning($"Protected credentials: \"{name}\" could not be decrypted (its key is gone).");
+                s_keysLost = true;
                 return null;
             }
         }
@@ -55,7 +69,7 @@ public static class ProtectedCredentials
             string text;
             try
             {
-                text = Protector.Protect(value);
+                text = ProtectWithUsableKeys(value);
                 RestrictKeyFiles();
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or CryptographicException)
@@ -93,15 +107,34 @@ public static class ProtectedCredentials
             if (s_protector != null)
                 return s_protector;
             string keys = Path.Combine(AppFolders.Persistent, KEYS_FOLDER);
-            if (OperatingSystem.IsWindows())
-                Directory.CreateDirectory(keys);
-            else
-            {
-                Directory.CreateDirectory(keys, OWNER_FOLDER);
+            // A link would put the keys, and our change of modes, in a folder that is not ours.
+            OwnerFiles.RemoveLink(keys);
+            OwnerFiles.CreateFolder(keys);
+            if (!OperatingSystem.IsWindows())
                 File.SetUnixFileMode(keys, OWNER_FOLDER);
-            }
             var provider = DataProtectionProvider.Create(new DirectoryInfo(keys), builder => builder.SetApplicationName("Bazzle"));
             return s_protector = provider.CreateProtector(PURPOSE);
+        }
+    }
+
+    /// <summary>
+    /// Encrypts with the key ring; a damaged ring that can make no key is moved aside (never
+    /// deleted) and a new one made, since nothing sealed with it can be read again anyway.
+    /// </summary>
+    static string ProtectWithUsableKeys(string value)
+    {
+        try
+        {
+            return Protector.Protect(value);
+        }
+        catch (CryptographicException exception)
+        {
+            string keys = Path.Combine(AppFolders.Persistent, KEYS_FOLDER);
+            string aside = keys + ".damaged-" + Clock.UtcNow.Ticks.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Directory.Move(keys, aside);
+            Log.Warning($"Protected credentials: the key ring could not be used ({exception.Message}); it was moved to {Path.GetFileName(aside)} and a new one made.");
+            s_protector = null;
+            return Protector.Protect(value);
         }
     }
 
@@ -110,7 +143,10 @@ public static class ProtectedCredentials
         if (OperatingSystem.IsWindows())
             return;
         foreach (string file in Directory.EnumerateFiles(Path.Combine(AppFolders.Persistent, KEYS_FOLDER)))
-            File.SetUnixFileMode(file, OWNER_FILE);
+        {
+            if (!OwnerFiles.IsLink(file))
+                File.SetUnixFileMode(file, OWNER_FILE);
+        }
     }
 
     static Dictionary<string, string> Read()

@@ -14,9 +14,10 @@ public static class BackendChoice
     /// </summary>
     public static void Apply(string? live, string? test, string? contentDelivery, string dataFolder)
     {
-        // The attribution service and the review flow are stand-ins whichever backend is used.
+        // The attribution service, the review flow and the app store are stand-ins whichever backend is used.
         Telemetry.AttributionServices.Service ??= new AttributionStandIn();
         Telemetry.ReviewFlows.Service ??= new ReviewFlowStandIn();
+        Monetisation.AppStore.Current ??= new AppStoreStandIn();
         if (!string.IsNullOrEmpty(live))
             BackendAddresses.Use(live, string.IsNullOrEmpty(test) ? null : test,
                 string.IsNullOrEmpty(contentDelivery) ? live : contentDelivery);

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Bazzle.Backend;
+using Bazzle.Engine;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.StandIns;
@@ -94,8 +95,9 @@ public sealed class StandInIngestion : HttpMessageHandler
         int drop = 0;
         while (size > m_maxBytes && drop < lines.Count)
             size -= Encoding.UTF8.GetByteCount(lines[drop++]) + 1;
-        var temporary = m_path + ".tmp";
-        File.WriteAllLines(temporary, lines.Skip(drop));
-        File.Move(temporary, m_path, overwrite: true);
+        var text = new StringBuilder();
+        foreach (var line in lines.Skip(drop))
+            text.Append(line).Append('\n');
+        OwnerFiles.WriteWhole(m_path, Encoding.UTF8.GetBytes(text.ToString()));
     }
 }

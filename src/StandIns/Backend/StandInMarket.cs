@@ -1,4 +1,5 @@
 using Bazzle.Backend;
+using Bazzle.Engine;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.StandIns;
@@ -152,8 +153,6 @@ public sealed class StandInMarket
 
     void Save()
     {
-        var temporary = m_path + ".tmp";
-        File.WriteAllText(temporary, JSON.JsonEncode(m_accounts) ?? "{}");
-        File.Move(temporary, m_path, overwrite: true);
+        OwnerFiles.WriteWhole(m_path, System.Text.Encoding.UTF8.GetBytes(JSON.JsonEncode(m_accounts) ?? "{}"));
     }
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Bazzle.Backend;
+using Bazzle.Engine;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.StandIns;
@@ -139,10 +140,6 @@ public sealed class StandInPlayers
     void Save()
     {
         var text = JSON.JsonEncode(new JsonObject { ["players"] = m_players, ["keys"] = m_keys, ["consents"] = m_consents }) ?? "{}";
-        var temporary = m_path + ".tmp";
-        File.WriteAllText(temporary, text);
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(temporary, UnixFileMode.UserRead | UnixFileMode.UserWrite);
-        File.Move(temporary, m_path, overwrite: true);
+        OwnerFiles.WriteWhole(m_path, System.Text.Encoding.UTF8.GetBytes(text));
     }
 }

@@ -130,10 +130,10 @@ public sealed class StandInAdView : Component
     {
         var picture = Element("Picture");
         picture.Wish(-1f, 360f);
-        picture.AddComponent<Image>().Color = sample.Colour;
-        var icon = Icon(Icons.PlayVideo, 220f);
-        icon.Transform.SetParent(picture.Transform, false);
-        icon.At(new Vector2(0.5f, 0.5f));
+        var image = picture.AddComponent<Image>();
+        image.Sprite = StandInPictures.Of(sample);
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
         return picture;
     }
 }

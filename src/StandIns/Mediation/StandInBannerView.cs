@@ -20,7 +20,9 @@ public sealed class StandInBannerView : Component
 
     public static StandInBannerView Build(Transform stage, bool atTop, StandInSample sample)
     {
-        var root = Element("Sample banner", stage);
+        // A real banner lies over the game's banner placeholder and takes the press itself; under
+        // the placeholder's name a press on the sample reads to the game as a press on that place.
+        var root = Element("banner_placeholder", stage);
         var layout = RectLayout.Of(root);
         layout.Stretch();
         var y = atTop ? 1f : 0f;

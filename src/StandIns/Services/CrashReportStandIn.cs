@@ -2,8 +2,8 @@ using Bazzle.Core;
 
 namespace Bazzle.StandIns;
 
-/// <summary>The crash-report service on the desktop: what it is told goes to the services record in the data folder.</summary>
-public sealed class CrashReportStandIn : ICrashReportService
+/// <summary>The crash-report and app-event services on the desktop: what they are told goes to the services record in the data folder.</summary>
+public sealed class CrashReportStandIn : ICrashReportService, IAppEventService
 {
     public void CheckAndFixDependencies(Action<CrashServiceStatus> completed) => completed(CrashServiceStatus.Available);
 
@@ -17,6 +17,8 @@ public sealed class CrashReportStandIn : ICrashReportService
 
     public void RecordException(Exception exception) =>
         StandInLog.Write("crash", "non-fatal " + exception.GetType().FullName + ": " + OneLine(exception.Message));
+
+    public void LogEvent(string name) => StandInLog.Write("crash", "event " + OneLine(name));
 
     // One record a line, so a message cannot forge another entry.
     static string OneLine(string text) => text.Replace('\r', ' ').Replace('\n', ' ');

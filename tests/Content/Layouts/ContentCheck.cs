@@ -34,6 +34,7 @@ internal sealed class ContentCheck
         ["FlockAgentPawn.m_speedRecorder"] = "found on its own object",
         // Set while a run plays.
         ["Pickupable.m_moveDeliveryZone"] = "the truck a good flies to",
+        ["UnitHUD.m_target"] = "the good or the truck a label rises over, given when it is made",
         ["Pickupable.m_movementRecorder"] = "added when the good starts",
         ["Pickupable.m_attachedPawns"] = "the hands holding the good",
         ["FlockAgentPawn.m_pickupCarriedInHand"] = "the goods in the hands",

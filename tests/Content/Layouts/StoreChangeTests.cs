@@ -22,7 +22,10 @@ public sealed class StoreChangeTests
                 GameManager.Instance.ResetGame(false);
                 bot.RunUntil(() => GameManager.Instance.IsLevelLoaded && GameManager.Instance.Player != null, 60 * 10);
                 bot.RunUntil(() => false, 10);
-                counts.Add((string.Join(",", Scenes.LoadedScenes.Select(s => s.Name)), SceneObject.FindAll<Pickupable>().Count()));
+                // The last run's goods may still be flying in the tally when the claim comes: they are not the store's.
+                var tally = TallyCorner.CurrentInstance?.Transform;
+                int goods = SceneObject.FindAll<Pickupable>().Count(p => tally == null || !p.Transform.IsChildOf(tally));
+                counts.Add((string.Join(",", Scenes.LoadedScenes.Select(s => s.Name)), goods));
             }
             // The same store again, another, and back: a store the list plays past its first entry included.
             foreach (int level in new[] { 1, 1, 2, 1 })

@@ -45,6 +45,21 @@ public sealed class CorePopUpTests
         _ => PopUpBase.ShowPopup<Bazzle.Core.OVUserInterface.PopUpSettings>(path, closed),
     };
 
+    [Fact]
+    public void TheLibrarySettingsCardIsTitledFromTheLanguageFile() => FreshProcess.Run(() =>
+    {
+        Start();
+        LanguageFiles.Register();
+        var texts = new TextManager();
+        texts.Initialise();
+        Zororuvi.InitialiseLocalisationZororuvi(texts);
+        var popup = PopUpBase.ShowPopup<Bazzle.Core.OVUserInterface.PopUpSettings>(Bazzle.Core.OVUserInterface.PopUpSettings.TEMPLATE_PATH, null)!;
+        Frames(2);
+        var words = popup.SceneObject.GetComponentsInChildren<Text>().Select(text => text.Value).ToList();
+        Assert.Equal("Settings", words[0]);
+        Assert.DoesNotContain("-KEY NOT FOUND-", words);
+    });
+
     [Theory]
     [InlineData(CorePopUps.INFO)]
     [InlineData(CorePopUps.FORCE_CONNECTION)]

@@ -69,6 +69,15 @@ internal sealed class CrashingDisk : IStorageDisk
             throw new IOException("No space left on device");
     }
 
+    public long FreeBytes(string folder) => long.MaxValue;
+
+    public IReadOnlyList<string> List(string folder) =>
+        m_files.Keys.Where(path => Path.GetDirectoryName(path) == folder).ToList();
+
+    public void CreateFolder(string folder)
+    {
+    }
+
     bool Refuse()
     {
         if (m_stepsLeft < 0)

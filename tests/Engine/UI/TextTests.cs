@@ -140,4 +140,28 @@ public sealed class TextTests
             Assert.Equal(MathF.Round(quad.TopRight.Y), quad.TopRight.Y, 3);
         }
     });
+    [Fact]
+    public void AThickOutlineRimsALettersHoleWithoutFillingIt()
+    {
+        // A ring 4 pixels thick round a hole 12 pixels across, outlined 6 pixels wide.
+        const int size = 28, radius = 6;
+        var ring = new byte[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float d = MathF.Sqrt((x - 13.5f) * (x - 13.5f) + (y - 13.5f) * (y - 13.5f));
+                ring[y * size + x] = d is >= 6f and <= 10f ? (byte)255 : (byte)0;
+            }
+        }
+        int grown = size + radius * 2;
+        var outline = new byte[grown * grown];
+        GlyphGrowth.Grow(ring, size, size, radius, outline);
+
+        byte At(int x, int y) => outline[(y + radius) * grown + x + radius];
+        Assert.Equal(0, At(13, 13)); // the middle of the hole stays open
+        Assert.Equal(255, At(13, 13 - 5)); // the rim inside the hole is inked
+        Assert.Equal(255, At(13, 13 + 10 + 5)); // outside, the outline reaches its full width
+        Assert.Equal(0, At(13, 13 + 10 + 8));
+    }
 }

@@ -137,6 +137,8 @@ internal sealed class TestBody : Component, IBody
 
     public void AddVelocityChange(Vector3 change) => Velocity += change;
 
+    public void MoveTo(Vector3 position) => Transform.Position = position;
+
     protected internal override void OnLateUpdate()
     {
         if (IsKinematic || !Integrate || Transform.Parent != null)

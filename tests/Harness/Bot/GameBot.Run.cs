@@ -182,8 +182,10 @@ public sealed partial class GameBot
     /// </summary>
     public void DismissPopUps()
     {
-        for (int tries = 0; tries < 8 && (PopUpOpen || WhileAway is { } && OnTop(WhileAway.SceneObject) || AdvertisementUp); tries++)
+        for (int tries = 0; tries < 12 && (PopUpOpen || PopUpLine.Waiting > 0 || WhileAway is { } && OnTop(WhileAway.SceneObject) || AdvertisementUp); tries++)
         {
+            // A card waiting for its turn opens on the frame after the one before it closed.
+            RunUntil(() => PopUpOpen, 10);
             RunUntil(() => false, 40); // a card springs in before it takes taps
             // An advertisement that a pop-up's button brought up covers everything.
             if (CloseAdvertisement())
@@ -211,7 +213,7 @@ public sealed partial class GameBot
             TapOn(Cross(popUp));
             RunUntil(() => !popUp.IsAlive || !popUp.SceneObject.ActiveInHierarchy, 60 * 2);
         }
-        Require(!PopUpOpen, "a pop-up would not close");
+        Require(!PopUpOpen && PopUpLine.Waiting == 0, "a pop-up would not close");
     }
 
     static bool AdvertisementUp => SceneObject.FindAll<StandInAdView>().Any(v => v.SceneObject.ActiveInHierarchy);

@@ -63,13 +63,17 @@ public sealed partial class GameBot
     /// <summary>The wallet's balance when this launch's start screen first showed.</summary>
     public long OpeningWallet { get; private set; }
 
+    /// <summary>The device's region for the next launch: "US" has no consent rules, an EU region asks the consent question.</summary>
+    public static string Region { get; set; } = "US";
+
     /// <summary>
     /// Prepares the outside services as the desktop does on the current data folder: the stand-in
-    /// backend and advertisements, and a region without consent rules.
+    /// backend and advertisements, and the device's <see cref="Region"/>.
     /// </summary>
     public static void PrepareServices()
     {
-        GDPRManager.Region = () => "US";
+        string region = Region;
+        GDPRManager.Region = () => region;
         BackendChoice.Apply(null, AppFolders.Persistent);
         StandInMediation.Install();
     }
@@ -125,6 +129,9 @@ public sealed partial class GameBot
 
     /// <summary>Runs one frame of game time.</summary>
     public void Frame() => m_host.Frame();
+
+    /// <summary>The host the bot plays on, for a test that works its pointer by hand.</summary>
+    public IBotHost Host => m_host;
 
     /// <summary>Keeps a picture of the screen as it is, where the host can take one.</summary>
     public void Photograph(string name) => m_host.Photograph(name);

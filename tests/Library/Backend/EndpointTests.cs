@@ -44,25 +44,29 @@ public sealed class EndpointTests
         public string? ObjectKey => "k";
     }
 
-    /// <summary>Each builder's queued call: method, address tail, flags (d disk, f frozen, F force, r retry) and argument keys.</summary>
+    /// <summary>
+    /// Each builder's queued call: method, address tail, flags (d disk, f frozen, F force, r retry),
+    /// argument keys, cache time-out (wrappers are asked with 7000), group (- none, '' empty, w the
+    /// wrapper's own) and whether a cache callback is given (c).
+    /// </summary>
     public static TheoryData<string, string> Builders => new()
     {
-        { "settings", "GET games-settings d limit,sort_by" },
-        { "consent", "PUT gdpr/consent fr limit,sort_by,consent_list" },
-        { "products", "GET products d limit,sort_by" },
-        { "inventory items", "GET inventory-items d limit,sort_by" },
-        { "inventory", "GET inventory df limit,sort_by" },
-        { "bank", "GET bank df limit,sort_by" },
-        { "currencies", "GET currencies d limit,sort_by" },
-        { "purchase", "POST products/gem%20pack/purchase f limit,sort_by,google_play_receipt,price_charged,currency_code,is_restore" },
-        { "subscription", "POST subscriptions/sub1/subscribe  limit,sort_by,store,transaction_id,payload" },
-        { "partial", "POST partial-online-data  limit,sort_by,queue,returned_object_types" },
-        { "cross promotion", "GET cross-promotion d limit,sort_by" },
-        { "xpromo", "GET xpromo/query  limit,sort_by,orvane_sdk_version" },
-        { "predict", "POST xpromo/predict F bids" },
-        { "impressions", "POST mopub-impressions  limit,sort_by,vendor_id,ildr_response,device_time_ms,client_unique_id" },
-        { "analytics", "POST analytics_events fr limit,sort_by,events" },
-        { "update user", "PUT users/p1  limit,sort_by,push_notification_token" },
+        { "settings", "GET games-settings d limit,sort_by 7000 - c" },
+        { "consent", "PUT gdpr/consent fr limit,sort_by,consent_list 0 '' -" },
+        { "products", "GET products d limit,sort_by 7000 w c" },
+        { "inventory items", "GET inventory-items d limit,sort_by 7000 w c" },
+        { "inventory", "GET inventory df limit,sort_by 7000 w c" },
+        { "bank", "GET bank df limit,sort_by 7000 w c" },
+        { "currencies", "GET currencies d limit,sort_by 0 - c" },
+        { "purchase", "POST products/gem%20pack/purchase f limit,sort_by,google_play_receipt,price_charged,currency_code,is_restore 0 - -" },
+        { "subscription", "POST subscriptions/sub1/subscribe  limit,sort_by,store,transaction_id,payload 0 '' -" },
+        { "partial", "POST partial-online-data  limit,sort_by,queue,returned_object_types 0 - -" },
+        { "cross promotion", "GET cross-promotion d limit,sort_by 7000 - c" },
+        { "xpromo", "GET xpromo/query  limit,sort_by,orvane_sdk_version 0 - c" },
+        { "predict", "POST xpromo/predict F bids 0 - -" },
+        { "impressions", "POST mopub-impressions  limit,sort_by,vendor_id,ildr_response,device_time_ms,client_unique_id 0 - -" },
+        { "analytics", "POST analytics_events fr limit,sort_by,events 0 - -" },
+        { "update user", "PUT users/p1  limit,sort_by,push_notification_token 0 - -" },
     };
 
     static void Build(string name)
@@ -70,19 +74,19 @@ public sealed class EndpointTests
         var owner = new Owner();
         switch (name)
         {
-            case "settings": new GameSettingsServer(owner).GetGameSettings(0); break;
+            case "settings": new GameSettingsServer(owner).GetGameSettings(7000); break;
             case "consent": new GDPRServer().SendUpdatedGDPRAgreed("v2", true, 1234567890123L); break;
-            case "products": new ProductServer(owner).GetProducts(0); break;
-            case "inventory items": new InventoryServer(owner).GetInventoryItems(0); break;
-            case "inventory": new InventoryServer(owner).GetInventory(0); break;
-            case "bank": new BankServer(owner).GetBank(0); break;
+            case "products": new ProductServer(owner).GetProducts(7000); break;
+            case "inventory items": new InventoryServer(owner).GetInventoryItems(7000); break;
+            case "inventory": new InventoryServer(owner).GetInventory(7000); break;
+            case "bank": new BankServer(owner).GetBank(7000); break;
             case "currencies": new BankServer(owner).GetCurrencies(); break;
             case "purchase": new PurchaseServer(owner).PurchaseAppStoreProduct("gem pack", "{\"Store\":\"GooglePlay\"}", true, "0.99", "USD"); break;
             case "subscription": new PurchaseServer(owner).PurchaseAppStoreSubscription("sub1", "t1", null); break;
             case "partial":
                 PartialOnlineData.SendPartialOnlineData(new PartialOnlineData.PartialOnlineDataOptions([new Mutation(7, true), new Mutation(8, false)], ["bank", "base_inventory"]), null, null);
                 break;
-            case "cross promotion": new CrossPromotionServer(owner).GetCrossPromotion(0); break;
+            case "cross promotion": new CrossPromotionServer(owner).GetCrossPromotion(7000); break;
             case "xpromo": new XPromoServer(owner).GetXPromo("5.7.0"); break;
             case "predict": XPromoPredictRequest.RequestXPromoPredict(new XPromoPredictRequest.XPromoOptions(new JsonObject { ["bids"] = new List<object?>() }), null, null, null); break;
             case "impressions": new AdsServer().SendMopubILRD("{}", "u1"); break;
@@ -111,7 +115,16 @@ public sealed class EndpointTests
             var request = item.request;
             var flags = (request.cacheToDisk ? "d" : "") + (request.ignoreFrozenRequestsFlag ? "f" : "") + (request.forceDoRequest ? "F" : "")
                 + (request.retryRequestFromDisk ? "r" : "");
-            return request.method + " " + item.uri![FakeBackend.BASE.Length..] + " " + flags + " " + string.Join(",", request.requestData.args.Keys);
+            var callbacks = item.callbacks.Single();
+            var group = callbacks.group switch
+            {
+                null => "-",
+                "" => "''",
+                var id when id.StartsWith("Bazzle.Backend.", StringComparison.Ordinal) && id.EndsWith("Server0", StringComparison.Ordinal) => "w",
+                var id => id,
+            };
+            return request.method + " " + item.uri![FakeBackend.BASE.Length..] + " " + flags + " " + string.Join(",", request.requestData.args.Keys)
+                + " " + item.cacheTimeout + " " + group + " " + (callbacks.cache != null ? "c" : "-");
         });
         Assert.Equal(expected, seen);
     }
@@ -129,6 +142,8 @@ public sealed class EndpointTests
                 Build(builder);
                 return rig.Server.GetRequestQueue().Values.Single().request.requestData.args;
             }
+            Assert.Equal(new JsonObject { ["limit"] = 1000, ["sort_by"] = "new" }, Args("settings"));
+            Assert.Equal(new JsonObject { ["bids"] = new List<object?>() }, Args("predict"));
             var consent = (JsonObject)((List<object?>)Args("consent")["consent_list"]!)[0]!;
             Assert.Equal(new JsonObject { ["consent_id"] = "v2", ["status"] = "consented", ["device_time"] = 1234567890123L }, consent);
             var purchase = Args("purchase");

@@ -19,7 +19,7 @@ public sealed class IdentityTests
             Assert.Equal(44, identity.authInstallId!.Length);
             Assert.Equal(identity.authInstallId, Preferences.GetString(AuthDetails.INSTALL_ID));
             Assert.Equal("android", Preferences.GetString(AuthDetails.EDITION_ID));
-            Assert.Equal(Application.Version, Preferences.GetString(Server.INSTALLED_ON_VERSION_KEY));
+            Assert.Equal("1.4.3.2083", Preferences.GetString(Server.INSTALLED_ON_VERSION_KEY));
             Assert.True(rig.Server.IsNewInstallation);
             Assert.True(rig.Server.IsNewVersion);
         });
@@ -125,5 +125,35 @@ public sealed class IdentityTests
     {
         var groups = weights.Select((w, i) => new ClientABTestGroup { clientID = "g" + i, weight = w }).ToList();
         Assert.Equal(letter, ClientABTestSystem.SelectGroup(groups, r, out _));
+    }
+
+    [Fact]
+    public void EachTestIsDrawnOnceAndTheDeviceKeepsTheGroupsOwnId()
+    {
+        var (first, second, kept, skipped, empty) = FreshProcess.Run(() =>
+        {
+            Bazzle.Tests.Library.Core.CoreStart.SaveStore();
+            var scene = new SceneObject("scene").AddComponent<ServerInterface>();
+            scene.m_clientAB = new ClientABTestAsset
+            {
+                clientABTests =
+                [
+                    new ClientABTest { vintorID = "t1", groups = [new ClientABTestGroup { clientID = "blue", weight = 1 }] },
+                    new ClientABTest { vintorID = "t2", assignPlayers = false, groups = [new ClientABTestGroup { clientID = "x", weight = 1 }] },
+                    new ClientABTest { vintorID = "", groups = [new ClientABTestGroup { clientID = "y", weight = 1 }] },
+                ],
+            };
+            var abTests = new ClientABTestSystem();
+            abTests.Initialise(scene);
+            var first = JSON.JsonEncode(abTests.AssignGroups());
+            var second = abTests.AssignGroups();
+            return (first, second == null, Bazzle.Core.Zororuvi.Core!.GetString("AB_TEST_GROUP", null, "t1"), abTests.GetGroupIDFromTestID("t2"),
+                abTests.GetGroupIDFromTestID(""));
+        });
+        Assert.Equal("{\"t1\":\"A\"}", first);
+        Assert.True(second);
+        Assert.Equal("blue", kept);
+        Assert.Null(skipped);
+        Assert.Null(empty);
     }
 }

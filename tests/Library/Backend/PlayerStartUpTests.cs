@@ -57,4 +57,32 @@ public sealed class PlayerStartUpTests
         Assert.Equal(["NewPlayerError code: 500, status: HTTP/1.1 500 Internal Server Error"], lines.Where(line => line.StartsWith("NewPlayer", StringComparison.Ordinal)));
         Assert.Equal(["NewPlayerError"], reports);
     }
+
+    [Theory]
+    [InlineData("abc-1", "other", "12FB63C3A951F09E8BBC745F54DE545A", "12FB63C3A951F09E8BBC745F54DE545A")]
+    [InlineData("abc-1", "12FB63C3A951F09E8BBC745F54DE545A", "", "")]
+    [InlineData("0000-0000", "other", "", "129B7D68E761DA687126AC86EFCEF68B")]
+    public void TheAdvertisingIdGoesToTheBackendHashedUnlessItIsKnownOrAllZeros(string advertisingId, string held, string sent, string reported)
+    {
+        var (puts, events) = FreshProcess.Run(() =>
+        {
+            BackendRig.SavePlayer("p1", "the-creation-key");
+            var events = new List<string>();
+            PlayerHandler.AnalyticsEvent = (name, values) => events.Add(name + " " + values.GetValueOrDefault("game_hashed_ad_id"));
+            Action<string, bool>? answer = null;
+            BackendDevice.RequestAdvertisingId = callback => answer = callback;
+            var rig = BackendRig.Start(_ => FakeBackend.Answer.Ok(new JsonObject
+            {
+                ["hits"] = new JsonObject { ["p1"] = new JsonObject { ["object_id"] = "p1", ["object_type"] = "player", ["advertising_id"] = held } },
+                ["order"] = new List<object?> { "p1" },
+            })).WithPlayerAndSettings();
+            BackendRig.Until(() => answer != null, "the advertising id request");
+            answer!(advertisingId, true);
+            BackendRig.Settle(10);
+            var puts = rig.Fake.Calls.Where(call => call.Method == "PUT").Select(call => call.Args.GetValueOrDefault("advertising_id")).ToList();
+            return (string.Join(",", puts), string.Join(",", events));
+        });
+        Assert.Equal(sent, puts);
+        Assert.Equal(reported.Length == 0 ? "" : "hashed_ad_id " + reported, events);
+    }
 }

@@ -149,4 +149,23 @@ public sealed class ReplyTests
             Assert.Equal(1, rig.Fake.Count);
         });
     }
+
+    [Theory]
+    [InlineData(503)]
+    [InlineData(428)]
+    public void MaintenanceStopsTheQueueAndKeepsTheCallToSendAgain(int status)
+    {
+        FreshProcess.Run(() =>
+        {
+            var rig = BackendRig.Start(_ => FakeBackend.Answer.Raw(status, ""));
+            var told = 0;
+            var request = new Server.Request { endpoint = "x", forceDoRequest = true };
+            request.requestData.args["a"] = 1;
+            rig.Server.QueueRequest(request, null, _ => told++, _ => told++, null, 0, -1);
+            BackendRig.Until(() => rig.Server.IsQueuePaused, "the pause");
+            BackendRig.Frames(120);
+            var item = rig.Server.GetRequestQueue().Values.Single();
+            Assert.Equal((QueueStatus.REPEAT, 1, 0, 1), (item.status, item.numRetries, told, rig.Fake.Count));
+        });
+    }
 }

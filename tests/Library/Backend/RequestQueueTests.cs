@@ -35,6 +35,32 @@ public sealed class RequestQueueTests
     }
 
     [Fact]
+    public void ACallQueuedAgainBeforeTheIdleQueueIsEmptiedReplacesTheFinishedItemAndIsSent()
+    {
+        FreshProcess.Run(() =>
+        {
+            var rig = BackendRig.Start(_ => FakeBackend.Answer.Ok(OneProduct(1)));
+            var answers = 0;
+            string? key = null;
+            QueueItem? finished = null;
+            rig.Server.QueueRequest(Products(true), null, null, _ =>
+            {
+                answers++;
+                if (answers > 1)
+                    return;
+                // Still in the queue, finished: the same call takes its place under the same key.
+                finished = rig.Server.GetRequestQueue().Values.Single();
+                key = rig.Server.QueueRequest(Products(true), null, null, _ => answers++, null, 0, -1);
+            }, null, 0, -1);
+            BackendRig.Until(() => answers == 2, "the second answer");
+            Assert.Equal(2, rig.Fake.Count);
+            Assert.Equal(QueueStatus.FINISHED, finished!.status);
+            Assert.Equal(key, finished.cacheKey);
+            BackendRig.Until(() => rig.Server.GetRequestQueue().Count == 0, "an idle check to empty the queue");
+        });
+    }
+
+    [Fact]
     public void NothingIsSentBeforeHalfASecondOfRealTime()
     {
         FreshProcess.Run(() =>

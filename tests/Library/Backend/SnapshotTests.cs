@@ -52,6 +52,25 @@ public sealed class SnapshotTests
     }
 
     [Fact]
+    public void AWriteBringsBackADiskMarkedReplysDocumentThatLeftTheObjectCache()
+    {
+        using var folder = new TemporaryFolder();
+        bool back = FreshProcess.Run(folder.Path, () =>
+        {
+            var rig = BackendRig.Start(_ => FakeBackend.Answer.Ok(Product("a", "returned", 1)));
+            ResponseObjectHandler? reply = null;
+            rig.Server.QueueRequest(Products("x"), null, null, r => reply = r, null, 0, -1);
+            BackendRig.Until(() => reply != null, "the reply");
+            var cache = rig.Server.GetServerCache();
+            cache.RemoveObject("a");
+            rig.Server.DoOnPause(true);
+            return cache.GetObject("a")?.objectData is Product { code: "returned" };
+        });
+        Assert.True(back);
+        Assert.Equal("returned", CachedName(folder.Path));
+    }
+
+    [Fact]
     public void ACreationKeyInADiskMarkedReplyNeverReachesTheSnapshot()
     {
         using var folder = new TemporaryFolder();
@@ -169,6 +188,21 @@ public sealed class SnapshotTests
     }
 
     [Fact]
+    public void WhenNoLocalSnapshotCanBeReadTheBakedOneIsReadAndNothingIsDeleted()
+    {
+        using var folder = new TemporaryFolder();
+        FirstRun(folder.Path, "good");
+        FirstRun(folder.Path, "newer", 2);
+        File.WriteAllBytes(Path.Combine(folder.Path, CURRENT), [1, 2]);
+        File.WriteAllBytes(Path.Combine(folder.Path, PREVIOUS), []);
+        var levels = FreshProcess.Run(folder.Path, () =>
+            BackendRig.Start(_ => FakeBackend.Answer.Hang, LevelScene.Make()).Server.GetServerCache().CachedObjects.Keys.Count(k => k.StartsWith("level", StringComparison.Ordinal)));
+        Assert.True(levels > 0);
+        Assert.Equal(new byte[] { 1, 2 }, File.ReadAllBytes(Path.Combine(folder.Path, CURRENT)));
+        Assert.True(File.Exists(Path.Combine(folder.Path, PREVIOUS)));
+    }
+
+    [Fact]
     public void FileToLoadPicksTheGenerationOnceAndIsThenCleared()
     {
         using var folder = new TemporaryFolder();
@@ -240,8 +274,11 @@ public sealed class SnapshotTests
         });
     }
 
-    [Fact]
-    public void AnUpdateWithoutFreezeKeepsOnlyTheInventoryAndBankOverTheBakedCache()
+    [Theory]
+    [InlineData(false)]
+    // A current generation left empty by a failed write: the kept documents come from the previous one.
+    [InlineData(true)]
+    public void AnUpdateWithoutFreezeKeepsOnlyTheInventoryAndBankOverTheBakedCache(bool currentEmpty)
     {
         using var folder = new TemporaryFolder();
         int baked = FreshProcess.Run(folder.Path, () =>
@@ -262,14 +299,19 @@ public sealed class SnapshotTests
             rig.Server.DoOnPause(true);
             return levels;
         });
+        if (currentEmpty)
+        {
+            File.Move(Path.Combine(folder.Path, "pelta_cache.dat.gz1"), Path.Combine(folder.Path, "pelta_cache.dat.gz2"), overwrite: true);
+            File.WriteAllBytes(Path.Combine(folder.Path, "pelta_cache.dat.gz1"), []);
+        }
         var kept = FreshProcess.Run(folder.Path, () =>
         {
-            Application.Version = "1.1.0";
+            Application.Version = "1.4.4.0";
             var rig = BackendRig.Start(null, LevelScene.Make());
             var cache = rig.Server.GetServerCache();
             Assert.True(rig.Server.IsNewVersion);
-            Assert.Equal("1.0.0", Preferences.GetString(Server.INSTALLED_ON_VERSION_KEY));
-            Assert.Equal("1.1.0", rig.Server.AuthDetails.authGameEditionVersion);
+            Assert.Equal("1.4.3.2083", Preferences.GetString(Server.INSTALLED_ON_VERSION_KEY));
+            Assert.Equal("1.4.4.0", rig.Server.AuthDetails.authGameEditionVersion);
             return string.Join(",", cache.CachedObjects.Keys.Where(k => !k.StartsWith("level", StringComparison.Ordinal)))
                 + " levels:" + cache.CachedObjects.Keys.Count(k => k.StartsWith("level", StringComparison.Ordinal));
         });

@@ -37,6 +37,7 @@ public sealed class WireFormatTests
                 payload.Keys);
             Assert.Equal("bazzle", payload["game_id"]);
             Assert.Equal("android", payload["game_edition_id"]);
+            Assert.Equal("1.4.3.2083", payload["game_edition_version"]);
             Assert.Equal(Signatures.GetHMAC("secret", (string)payload["request_data"]!), payload["request_data_hash"]);
             Assert.Equal("", getCall.Body);
 

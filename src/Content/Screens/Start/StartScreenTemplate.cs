@@ -84,7 +84,13 @@ public static class StartScreenTemplate
     {
         var amount = Widgets.Label("$0", 64f);
         amount.Wish(260f, 90f);
-        amount.GetComponent<Text>()!.Alignment = Alignment.Left;
+        var words = amount.GetComponent<Text>()!;
+        words.Alignment = Alignment.Left;
+        // A large wallet shrinks its figure to stay on one line rather than breaking it.
+        words.Wrap = false;
+        words.BestFit = true;
+        words.MaxSize = 64f;
+        words.MinSize = 36f;
         var pill = ScreenParts.Pill(400f, 120f, Widgets.Icon(Icons.Coin, 96f), amount);
         pill.Name = "Wallet";
         pill.AddComponent<CoinWidget>().m_currentMoney = amount.GetComponent<Text>();

@@ -8,6 +8,10 @@ namespace Bazzle.Content;
 /// </summary>
 public static class LevelCompleteTemplate
 {
+    // Said in place of the store's progress after a run that banked nothing; the catalogue of
+    // keys lists only the texts the flow itself looks up.
+    const string EMPTY_RUN_TEXT = "Resultsscreen.Emptyrun";
+
     public const string PATH = "Screens/LevelCompleteScreen";
     public const string TALLY_TEXT = "Screens/TallyText";
 
@@ -35,38 +39,54 @@ public static class LevelCompleteTemplate
 
         var unlocked = ScreenParts.Label(LocalisationKeys.Gameplay_Newstoreunlocked, 96f);
         unlocked.GetComponent<Text>()!.Color = Palette.Gold;
-        var complete = Widgets.Column(10f, unlocked, Widgets.Icon(ScreenIcons.Star, 200f));
+        var takings = Widgets.Label("", 110f);
+        takings.Name = "Takings";
+        takings.GetComponent<Text>()!.Color = Palette.Money;
+        takings.GetComponent<Text>()!.OutlineWidth = 13f;
+        takings.GetComponent<Text>()!.Wrap = false;
+        takings.AddComponent<ShowsTakings>();
+        var complete = Widgets.Column(10f, unlocked, Widgets.Icon(ScreenIcons.Star, 200f), takings);
         complete.GetComponent<VerticalLayout>()!.ChildAlignment = Alignment.Center;
         complete.Name = "Store complete";
-        ScreenParts.Pin(complete, safe, new Vector2(0.5f, 0.5f), new Vector2(1000f, 340f), new Vector2(0f, 120f));
+        ScreenParts.Pin(complete, safe, new Vector2(0.5f, 0.5f), new Vector2(1000f, 480f), new Vector2(0f, 120f));
         Motion.States(complete.Fades(), false, Motion.SpringIn("In", ""));
+        complete.AddComponent<Celebrates>();
+        // Hidden until the store is finished, so that its confetti is fired only then.
+        complete.SetActive(false);
         screen.m_superMarketComplete = complete;
 
         var total = Widgets.Label("$0", 150f);
         total.Name = "Total";
         total.GetComponent<Text>()!.Color = Palette.Gold;
         total.GetComponent<Text>()!.OutlineWidth = 16f;
+        total.GetComponent<Text>()!.Wrap = false;
         ScreenParts.Pin(total, safe, new Vector2(0.5f, 1f), new Vector2(1000f, 200f), new Vector2(0f, -260f));
         screen.m_tallyText = total.GetComponent<Text>();
 
-        // Until the store is complete the screen says so under the total, clear of it at its largest (it grows to twice its size).
+        // Until the store is complete the screen says so under the total, clear of it at its largest (twice its size, and half again while a reward zooms it).
         var pending = ScreenParts.Label(LocalisationKeys.Resultsscreen_Newstorepen, 64f);
         pending.Name = "Store pending";
-        ScreenParts.Pin(pending, safe, new Vector2(0.5f, 1f), new Vector2(1000f, 100f), new Vector2(0f, -540f));
+        ScreenParts.Pin(pending, safe, new Vector2(0.5f, 1f), new Vector2(1000f, 100f), new Vector2(0f, -700f));
+        var empty = ScreenParts.Label(EMPTY_RUN_TEXT, 56f);
+        empty.Name = "Empty run";
+        empty.GetComponent<Text>()!.Wrap = true;
+        ScreenParts.Pin(empty, safe, new Vector2(0.5f, 1f), new Vector2(860f, 160f), new Vector2(0f, -700f));
+        empty.SetActive(false);
         var giveWay = safe.AddComponent<GivesWay>();
         giveWay.m_panel = complete;
         giveWay.m_note = pending;
+        giveWay.m_emptyRunNote = empty;
 
         var vip = ScreenParts.Label(LocalisationKeys.VIP_x2earnings, 60f);
         vip.GetComponent<Text>()!.Color = Palette.Video;
-        ScreenParts.Pin(vip, safe, new Vector2(0.5f, 1f), new Vector2(800f, 90f), new Vector2(0f, -640f));
+        ScreenParts.Pin(vip, safe, new Vector2(0.5f, 1f), new Vector2(800f, 90f), new Vector2(0f, -820f));
         vip.SetActive(false);
         screen.m_vipNote = vip;
 
         // The "$" labels rise from under the store-complete panel and fade before they reach it,
         // above where the claim buttons come.
         var labels = Widgets.Element("Labels");
-        ScreenParts.Pin(labels, safe, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -300f));
+        ScreenParts.Pin(labels, safe, new Vector2(0.5f, 0.5f), new Vector2(10f, 10f), new Vector2(0f, -400f));
         screen.m_tallyTextContainer = labels.Transform;
         screen.m_tallyTextModel = Resources.GetTemplate(TALLY_TEXT);
 
@@ -75,7 +95,7 @@ public static class LevelCompleteTemplate
         ScreenParts.Pin(buttons, safe, new Vector2(0.5f, 0f), new Vector2(760f, 430f), new Vector2(0f, ScreenParts.BANNER + 30f));
         var twice = Offer(buttons, LocalisationKeys.Resultsscreen_Double, "x2");
         var thrice = Offer(buttons, LocalisationKeys.Resultsscreen_Triple, "x3");
-        var collect = Widgets.FatButton("", Palette.Money, Icons.Coin, null, 170f);
+        var collect = Widgets.FatButton("", Palette.Money, Icons.Coin, null, 190f);
         ScreenParts.Localise(collect.Transform.FindDeep("Label")!.SceneObject, LocalisationKeys.Resultsscreen_Collect);
         collect.Transform.SetParent(buttons.Transform, worldPositionStays: false);
         screen.m_doubleButton = twice.GetComponent<Button>();
@@ -120,7 +140,8 @@ public static class LevelCompleteTemplate
         label.Name = "Tally label";
         var text = label.AddComponent<TallyText>();
         text.m_tallytext = label.GetComponent<Text>();
-        text.m_animator = Motion.States(label, false, Motion.RiseAndFade(TallyText.ANIM_TALLYTEXT, 200f, 1.1f));
+        text.m_animator = Motion.States(label, false, Motion.RiseAndFade(TallyText.ANIM_TALLYTEXT, 210f, 0.9f));
+        label.AddComponent<TallyLane>();
         return label;
     }
 }

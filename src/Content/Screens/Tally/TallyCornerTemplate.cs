@@ -29,9 +29,41 @@ public static class TallyCornerTemplate
         camera.FieldOfView = 48f;
         camera.ClearColor = Color.FromHex("#8FD8D2");
         camera.Depth = -10f;
+        Confetti(root);
         var corner = root.AddComponent<TallyCorner>();
         corner.m_container = container.Transform;
         corner.m_camera = camera;
         return corner;
+    }
+
+    /// <summary>The name of the cannons that celebrate a finished store.</summary>
+    public const string CONFETTI = "Confetti";
+
+    // Two cannons at the foot of the picture that shower the stage with paper when a store is finished.
+    static void Confetti(SceneObject root)
+    {
+        var cannons = new SceneObject(CONFETTI, root.Transform);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            var cannon = new SceneObject("Cannon", cannons.Transform);
+            cannon.Transform.LocalPosition = new Vector3(side * 7f, 2f, -12f);
+            cannon.Transform.LocalEulerAngles = new Vector3(10f, 0f, side * 28f);
+            var paper = cannon.AddComponent<ParticleSystem>();
+            paper.PlayOnEnable = false;
+            paper.Looping = false;
+            paper.MaxParticles = 400;
+            paper.BurstCount = 120;
+            paper.Rate = 60f;
+            paper.Duration = 2.5f;
+            paper.Lifetime = new Vector2(2.2f, 3.2f);
+            paper.Speed = new Vector2(9f, 15f);
+            paper.Size = new Vector2(0.22f, 0.34f);
+            paper.Gravity = 0.6f;
+            paper.Drag = 1.2f;
+            paper.SpreadAngle = 30f;
+            paper.SpinSpeed = 540f;
+            paper.Palette = [Palette.Gold, Palette.Money, Palette.CrowdFree, Palette.Video, Palette.Warning];
+            paper.Material = new Material("Confetti", Color.White);
+        }
     }
 }

@@ -10,14 +10,20 @@ namespace Bazzle.Content;
 /// </summary>
 public sealed class ShopperLook : Component, IShopperLook
 {
-    /// <summary>Segments of the round shapes per level of detail, most detailed first.</summary>
-    static readonly int[] s_segments = [12, 8, 6];
+    /// <summary>
+    /// Sides of each round part per level of detail, most detailed first. Heads, mittens and bodies
+    /// keep enough sides at every level that their outline stays round from the play camera: a big
+    /// crowd saves on the legs and the bands along the body, where a facet does not show.
+    /// </summary>
+    static readonly int[] s_roundSides = [14, 12, 12];
+    static readonly int[] s_rings = [8, 6, 6];
+    static readonly int[] s_legSides = [8, 8, 6];
     static readonly Dictionary<(string, int), Mesh> s_meshes = [];
 
     readonly List<(MeshRenderer Renderer, string Part)> m_parts = [];
     readonly List<MeshRenderer> m_painted = [];
 
-    public int LevelCount => s_segments.Length;
+    public int LevelCount => s_roundSides.Length;
 
     public void Add(MeshRenderer renderer, string part, bool painted)
     {
@@ -43,14 +49,16 @@ public sealed class ShopperLook : Component, IShopperLook
     {
         if (s_meshes.TryGetValue((part, level), out var mesh))
             return mesh;
-        int n = s_segments[Math.Clamp(level, 0, s_segments.Length - 1)];
-        int rings = Math.Max(3, n / 2);
+        int at = Math.Clamp(level, 0, s_roundSides.Length - 1);
+        int n = s_roundSides[at], rings = s_rings[at];
         mesh = part switch
         {
             "Body" => Shapes.Capsule(0.27f, 0.62f, n, rings),
             "Head" => Shapes.Sphere(0.3f, n, rings),
-            "Mitten" => Shapes.Sphere(0.11f, Math.Max(6, n - 2), Math.Max(3, rings - 1)),
-            "Leg" => Shapes.Capsule(0.1f, 0.36f, Math.Max(6, n - 4), 3),
+            "Mitten" => Shapes.Sphere(0.11f, n - 2, rings - 2),
+            "Leg" => Shapes.Capsule(0.1f, 0.36f, s_legSides[at], 4),
+            // The pelvis sits inside the body's lower half: only its underside shows.
+            "Pelvis" => Shapes.Sphere(0.2f, s_legSides[at], 4),
             "Eye" => Shapes.Sphere(0.075f, 6, 4),
             "Pupil" => Shapes.Sphere(0.04f, 6, 3),
             _ => Shapes.Sphere(0.2f, n, rings),

@@ -22,6 +22,9 @@ public static class ShopperTemplate
         capsule.Radius = 0.3f;
         capsule.Height = 1.4f;
         capsule.Center = new Vector3(0f, 0.7f, 0f);
+        // Where two surfaces touch the rougher one's grip counts: a smooth shopper slides along
+        // smooth walls and past its neighbours, and still grips the floor.
+        capsule.Material = StoreBuilder.Smooth;
         var body = pawnObject.AddComponent<Rigidbody>();
         body.Mass = 1f;
         body.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationY | FreezeAxes.RotationZ;
@@ -43,6 +46,8 @@ public static class ShopperTemplate
         // the capsule turns about at full speed, so only something in the way trips a shopper.
         puppet.Carrier = body;
         puppet.PinMaxAcceleration = 300f;
+        puppet.PinSpring = 400f;
+        puppet.PinDamping = 90f;
         var pelvis = puppet.CreateLimb("Pelvis", hips, null, default, new Vector3(0.42f, 0.3f, 0.34f), Vector3.Zero, 8f);
         var chest = puppet.CreateLimb("Chest", spine, pelvis, MuscleJoint.Ball(Vector3.UnitY, 25f), new Vector3(0.46f, 0.36f, 0.36f), new Vector3(0f, 0.18f, 0f), 10f);
         puppet.CreateLimb("Head", head, chest, MuscleJoint.Ball(Vector3.UnitY, 30f), new Vector3(0.44f), new Vector3(0f, 0.16f, 0f), 4f);

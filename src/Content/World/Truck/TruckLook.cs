@@ -4,8 +4,8 @@ using Bazzle.Engine;
 namespace Bazzle.Content;
 
 /// <summary>
-/// The delivery truck's drawn shape, in its own colours: a rounded cab with windows, lights and a
-/// grille, a striped open bin, bumpers and wheels with hubs; and the striped mark on the ground in
+/// The delivery truck's drawn shape, in its own colours: a tall cab with a white roof, windows,
+/// mirrors, lights and a grille, a striped open bin, bumpers and wheels with hubs under mudguards; and the striped mark on the ground in
 /// front of it with arrows that point the crowd to the bin. Each is one mesh, so one draw.
 /// </summary>
 internal static class TruckLook
@@ -33,15 +33,19 @@ internal static class TruckLook
     static Mesh BuildBody()
     {
         var b = new MeshBuilder();
-        // The cab: a body, a rounder roof, a windscreen facing away, side windows, lights and grille.
-        b.AppendBox(s_cab, new(0f, 1.05f, 2.2f), new(2.6f, 1.5f, 1.6f), 0.12f);
-        b.AppendBox(s_cab, new(0f, 2.0f, 2.05f), new(2.4f, 0.6f, 1.3f), 0.2f);
-        b.AppendBox(s_glass, new(0f, 1.95f, 2.72f), new(2.1f, 0.5f, 0.06f), 0.03f);
-        b.AppendBox(s_gold, new(0f, 2.33f, 2.0f), new(1.4f, 0.12f, 0.3f), 0.05f);
+        // The cab stands a head above the bin's walls, so that from behind its white roof, its rear
+        // window and its mirrors read as a cab over the bin.
+        b.AppendBox(s_cab, new(0f, 1.2f, 2.2f), new(2.6f, 1.8f, 1.6f), 0.12f);
+        b.AppendBox(s_white, new(0f, 2.4f, 2.15f), new(2.4f, 0.72f, 1.4f), 0.22f);
+        b.AppendBox(s_glass, new(0f, 2.42f, 1.44f), new(1.9f, 0.42f, 0.04f), 0.03f);
+        b.AppendBox(s_glass, new(0f, 2.4f, 2.86f), new(2.1f, 0.5f, 0.06f), 0.03f);
+        b.AppendBox(s_gold, new(0f, 2.82f, 2.15f), new(1.4f, 0.14f, 0.34f), 0.06f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            b.AppendBox(s_glass, new(side * 1.21f, 1.95f, 2.1f), new(0.04f, 0.45f, 0.9f), 0.02f);
+            b.AppendBox(s_glass, new(side * 1.21f, 2.4f, 2.2f), new(0.04f, 0.45f, 0.9f), 0.02f);
             b.AppendBox(s_light, new(side * 0.95f, 0.95f, 3.01f), new(0.4f, 0.22f, 0.04f), 0.02f);
+            b.AppendBox(s_ink, new(side * 1.42f, 2.25f, 2.7f), new(0.22f, 0.34f, 0.1f), 0.04f);
+            b.AppendBox(s_ink, new(side * 1.32f, 2.25f, 2.7f), new(0.2f, 0.05f, 0.05f), 0f);
         }
         b.AppendBox(s_ink, new(0f, 0.95f, 3.01f), new(1.1f, 0.3f, 0.04f), 0.02f);
         b.AppendBox(s_ink, new(0f, 0.5f, 3.05f), new(2.7f, 0.22f, 0.2f), 0.06f);
@@ -59,14 +63,15 @@ internal static class TruckLook
         b.AppendBox(s_ink, new(0f, 0.5f, -2.25f), new(2.7f, 0.2f, 0.16f), 0.06f);
         foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
             b.AppendBox(s_gold, new(side * 1.1f, 0.72f, -2.34f), new(0.3f, 0.14f, 0.03f), 0.01f);
-        // Wheels with pale hubs.
-        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1.3f, 1.8f), (1.3f, 1.8f), (-1.3f, -1.4f), (1.3f, -1.4f)])
+        // Wheels with pale hubs, set out past the bin's sides under dark mudguards, so that they show from above.
+        foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-1.42f, 1.8f), (1.42f, 1.8f), (-1.42f, -1.4f), (1.42f, -1.4f)])
         {
             var turn = Matrix4x4.CreateRotationZ(MathF.PI / 2f);
             b.Color = s_ink;
-            b.Append(Shapes.Cylinder(0.42f, 0.34f, 14, 0.06f), turn * Matrix4x4.CreateTranslation(x, 0.42f, z));
+            b.Append(Shapes.Cylinder(0.46f, 0.4f, 16, 0.07f), turn * Matrix4x4.CreateTranslation(x, 0.46f, z));
             b.Color = s_hub;
-            b.Append(Shapes.Cylinder(0.2f, 0.36f, 10, 0.03f), turn * Matrix4x4.CreateTranslation(x, 0.42f, z));
+            b.Append(Shapes.Cylinder(0.22f, 0.42f, 12, 0.03f), turn * Matrix4x4.CreateTranslation(x, 0.46f, z));
+            b.AppendBox(s_redDark, new(x * 1.02f, 1.0f, z), new(0.5f, 0.1f, 1.12f), 0.04f);
         }
         return b.Build("Truck");
     }

@@ -52,8 +52,13 @@ public static class TruckTemplate
         look.Material = WorldLook.Paint(Color.White);
         var bin = new SceneObject("Bin", frame.Transform);
         bin.Transform.LocalPosition = new Vector3(0f, 1.2f, -0.4f);
+        var heap = new SceneObject("Heap", bin.Transform);
+        heap.Transform.LocalPosition = new Vector3(0f, -0.33f, 0f);
+        zone.m_heap = heap.AddComponent<BinHeap>();
+        // Money labels rise from just behind the tailgate, where the crowd throws, so they stay in
+        // the picture below the countdown however the camera frames the truck.
         var label = new SceneObject("MoneyLabel", bin.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        label.Transform.LocalPosition = new Vector3(0f, 0.5f, -3f);
         var exhaust = new SceneObject("Exhaust", frame.Transform);
         exhaust.Transform.LocalPosition = new Vector3(1.1f, 0.45f, -2.3f);
         exhaust.Transform.LocalEulerAngles = new Vector3(-30f, 180f, 0f);

@@ -79,7 +79,9 @@ public sealed unsafe class Font
         {
             var a = Lookup(left).Glyph;
             var b = Lookup(right).Glyph;
-            units = a == 0 || b == 0 ? 0 : StbTrueType.stbtt_GetGlyphKernAdvance(m_info, a, b);
+            // Pairs with a space are left alone: the font tightens "a V" as if the space were not
+            // there, which closes the gap between the words.
+            units = a == 0 || b == 0 || left == ' ' || right == ' ' ? 0 : StbTrueType.stbtt_GetGlyphKernAdvance(m_info, a, b);
             m_kerning[key] = units;
         }
         return units * m_emScale * size;

@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using Bazzle.Engine;
 
 namespace Bazzle.Game;
@@ -8,6 +9,7 @@ public sealed partial class UpgradeManager
     public long LastOfferedEarnings { get; private set; }
 
     WhileYouWereAwayPopUp? m_openOffer;
+    bool m_offerWaiting;
 
     protected override void OnStart() => WhileYouWereAwayPopupCheck();
 
@@ -24,14 +26,13 @@ public sealed partial class UpgradeManager
     /// </summary>
     public void WhileYouWereAwayPopupCheck()
     {
-        if (m_openOffer is { IsAlive: true, IsClaimed: false })
+        if (m_offerWaiting || m_openOffer is { IsAlive: true, IsClaimed: false })
         {
             LastOfferedEarnings = 0;
             return;
         }
         CheckTimeBank();
-        m_openOffer = WhileAwayCheck();
-        if (m_openOffer == null)
+        if (!WhileAwayCheck())
         {
             ResetTimeBank();
             return;
@@ -53,19 +54,31 @@ public sealed partial class UpgradeManager
         GameSave.SetLong(GameKeys.TIME_BANK, GetTimeBank() + away);
     }
 
-    /// <summary>Offers the earnings of the whole minutes banked, capped, when the bank is over the minimum; answers the pop-up shown.</summary>
-    public WhileYouWereAwayPopUp? WhileAwayCheck()
+    /// <summary>
+    /// Offers the earnings of the whole minutes banked, capped, when the bank is over the minimum;
+    /// answers whether it offered them. The pop-up opens once the cards before it have closed.
+    /// </summary>
+    public bool WhileAwayCheck()
     {
         LastOfferedEarnings = 0;
         var offline = Upgrades?.offline;
         long bank = GetTimeBank();
         if (offline == null || bank <= 0 || bank <= offline.minTimeAway)
-            return null;
+            return false;
         bank = Math.Min(bank, offline.maxTimeAway);
         if (bank < 60000)
-            return null;
-        LastOfferedEarnings = GetOfflineEarningsToGive(bank / 60000);
-        return WhileYouWereAwayPopUp.Show(LastOfferedEarnings);
+            return false;
+        long amount = LastOfferedEarnings = GetOfflineEarningsToGive(bank / 60000);
+        m_offerWaiting = true;
+        PopUpLine.Open(() =>
+        {
+            m_offerWaiting = false;
+            if (!IsAlive)
+                return false;
+            m_openOffer = WhileYouWereAwayPopUp.Show(amount);
+            return m_openOffer != null;
+        });
+        return true;
     }
 
     public void ResetTimeBank()

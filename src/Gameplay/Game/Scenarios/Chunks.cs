@@ -21,15 +21,25 @@ public static class Chunks
 
     public static string InBetweenChunk { get; set; } = "";
 
+    /// <summary>Placeholder name of the reusable kit's chunk tables; no scene of this game carries it.</summary>
+    public const string TEMPLATE_CHUNK = "Template";
+
     /// <summary>Chunk scene names by difficulty, easiest first.</summary>
-    public static string[][] ChunksByDifficulty { get; set; } = [[], [], [], [], []];
+    public static string[][] ChunksByDifficulty { get; set; } =
+        [[TEMPLATE_CHUNK], [TEMPLATE_CHUNK], [TEMPLATE_CHUNK], [TEMPLATE_CHUNK], [TEMPLATE_CHUNK]];
 
     /// <summary>Chunks per generated scenario; past the end the last count holds.</summary>
     public static int[] ScenarioSizes { get; set; } = [3, 3, 3, 3, 3, 4, 4, 4, 4, 4];
 
     /// <summary>Fixed chunk lists of the first scenarios.</summary>
-    public static string[][] LevelOverride { get; set; } = [[], []];
+    public static string[][] LevelOverride { get; set; } =
+        [[TEMPLATE_CHUNK, TEMPLATE_CHUNK, TEMPLATE_CHUNK, TEMPLATE_CHUNK, TEMPLATE_CHUNK], [TEMPLATE_CHUNK]];
 
     /// <summary>Whole-store scenes played in order by the simple loader.</summary>
-    public static string[] SimpleLevels { get; set; } = [LevelData.FALLBACK_SCENE];
+    public static string[] SimpleLevels { get; set; } =
+    [
+        "supermarket8 - tutorial", "supermarket7 - single room", "supermarket6 - 2 rooms",
+        "supermarket4 - multilevel, with side room", "supermarket9 - car on high platform",
+        "supermarket9 - car on high platform", "supermarket9 - car on high platform",
+    ];
 }

@@ -36,4 +36,7 @@ public interface IBody
 
     /// <summary>Metres per second added at once, mass ignored.</summary>
     void AddVelocityChange(Vector3 change);
+
+    /// <summary>Puts the body at <paramref name="position"/> at once, keeping its turn and velocity.</summary>
+    void MoveTo(Vector3 position);
 }

@@ -45,4 +45,6 @@ public sealed class PhysicsBody(Rigidbody body) : IBody
     public void AddForce(Vector3 force) => Rigidbody.AddForce(force, ForceMode.Force);
 
     public void AddVelocityChange(Vector3 change) => Rigidbody.AddForce(change, ForceMode.VelocityChange);
+
+    public void MoveTo(Vector3 position) => Rigidbody.Position = position;
 }

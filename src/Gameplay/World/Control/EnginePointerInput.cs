@@ -16,5 +16,5 @@ public sealed class EnginePointerInput : IPointerInput
 
     public float ScreenHeight => DrawList.Current.ScreenSize.Y;
 
-    public string? SelectedObjectName => null;
+    public string? SelectedObjectName => PointerEvents.Selected?.Name;
 }

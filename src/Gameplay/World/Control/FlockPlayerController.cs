@@ -76,6 +76,29 @@ public sealed class FlockPlayerController : Component
         }
     }
 
+    // The velocity's leash looks one frame ahead; a physics step longer than the frame, a push
+    // from outside or a shopper flung away can still carry the pair apart, so the end of the
+    // frame puts the cursor back on the circle.
+    protected override void OnLateUpdate()
+    {
+        if (!m_canMove || m_pawn?.m_rigidbody is not { } body || FlockManager.Instance?.GetClosestPawn(m_pawn) is not { } nearest)
+            return;
+        var position = m_pawn.GetPosition();
+        var anchor = nearest.GetPosition();
+        var offset = position - anchor;
+        offset.Y = 0f;
+        float length = offset.Length();
+        if (!(length > LEASH))
+            return;
+        var onCircle = anchor + offset / length * LEASH;
+        body.MoveTo(new Vector3(onCircle.X, position.Y, onCircle.Z));
+        // Whatever still carried it outwards goes, so the next step does not pull it off again.
+        var outward = offset / length;
+        float away = Vector3.Dot(body.Velocity, outward);
+        if (away > 0f)
+            body.Velocity -= outward * away;
+    }
+
     /// <summary>Bends <paramref name="v"/> so that the cursor ends the frame on or inside the leash around its nearest shopper.</summary>
     public Vector3 Leash(Vector3 v, float dt)
     {

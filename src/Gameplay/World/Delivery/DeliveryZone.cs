@@ -21,6 +21,8 @@ public sealed class DeliveryZone : Component, IDeliveryZone, ITriggerHandler
     const int BIG_ITEM_VALUE = 1000;
 
     public Transform? m_bin;
+    /// <summary>Copies of the delivered goods lying in the bin.</summary>
+    public BinHeap? m_heap;
     public Transform? m_moneyUnitHUDAttachmentPoint;
     public Animator? m_binAnimator;
     public Template? m_receivedItemParticleEffect;
@@ -136,6 +138,9 @@ public sealed class DeliveryZone : Component, IDeliveryZone, ITriggerHandler
 
     /// <summary>Counts a good banked at the time-out: no pulse, no tutorial check.</summary>
     public void IncrementDeleiveredItems() => m_deliveryCount++;
+
+    /// <summary>Leaves a copy of a banked good's look in the bin, to drive off with.</summary>
+    public void HeapUp(SceneObject good) => m_heap?.Add(good);
 
     public IEnumerator ShowCollectMore()
     {

@@ -157,6 +157,7 @@ public sealed partial class Pickupable
         var zone = m_moveDeliveryZone;
         if (GameManager.Exist)
             GameManager.Instance.RegisterTallyObject(this);
+        zone?.HeapUp(SceneObject);
         SceneObject.SetActive(false);
         foreach (var other in m_additionalSceneObjects)
             other.SetActive(false);
@@ -207,6 +208,7 @@ public sealed partial class Pickupable
             }
             if (stillHeld == 0 && GameManager.Exist)
                 GameManager.Instance.AutoBankComplete();
+            (GameManager.Exist ? GameManager.Instance.CurrentDeliverZone as DeliveryZone : null)?.HeapUp(SceneObject);
             SceneObject.SetActive(false);
         }));
     }

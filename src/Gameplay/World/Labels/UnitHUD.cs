@@ -10,6 +10,9 @@ namespace Bazzle.World;
 /// </summary>
 public sealed class UnitHUD : Component, IUnitHUD
 {
+    /// <summary>The animation state that fades a label out; its template's clip ends by removing the label.</summary>
+    public const string DISAPPEAR = "Disappear";
+
     public Transform? m_target;
     public Text? m_nameText;
     public string? m_name;
@@ -49,7 +52,7 @@ public sealed class UnitHUD : Component, IUnitHUD
     public void FadeOut()
     {
         if (SceneObject.TryGetComponent<Animator>(out var animator))
-            animator.Play("Disappear");
+            animator.Play(DISAPPEAR);
     }
 
     public void DeleteSelf()

@@ -88,6 +88,18 @@ public partial class Server : IServer
         m_objectTypesToKeepInCache = [];
         ReadEnvironment();
         m_authDetails.LoadFromPlayerPreferences();
+        if (string.IsNullOrEmpty(m_authDetails.authCreationKey) && !string.IsNullOrEmpty(m_authDetails.authPlayerId))
+        {
+            // A player id is only ever stored with its key, so the key was lost (its encryption keys
+            // deleted, its file damaged). Without it the player can never sign a call again: start
+            // again as a new install does, keeping everything the game stores locally.
+            string why = ProtectedCredentials.KeysLost ? "the stored keys are gone" : "its signing key is gone";
+            Log.Warning($"Backend identity: {why}, so player {m_authDetails.authPlayerId} can no longer sign its calls; a new identity is made and local progress is kept.");
+            m_authDetails.authPlayerId = "";
+            m_authDetails.authCreationKey = "";
+            m_authDetails.authInstallId = "";
+            m_authDetails.facebookAccessToken = "";
+        }
         if (string.IsNullOrEmpty(m_authDetails.authInstallId))
             NewInstall();
         m_delegate?.RegisterServerObjects();

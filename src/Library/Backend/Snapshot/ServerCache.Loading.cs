@@ -32,24 +32,18 @@ public partial class ServerCache
 
     /// <summary>
     /// Tries the current and previous generations, then the older forms, and reads in the first that
-    /// deserialises; when no local file serves, they are deleted and the baked snapshot is read.
+    /// deserialises; when no local file serves, the baked snapshot is read and the local files stay.
+    /// One that deserialises but cannot be read in is deleted with the rest before the baked one is read.
     /// </summary>
     public void LoadCacheSerialized()
     {
-        var graph = ReadLocalSnapshot(out var anyLocal);
-        if (graph != null)
+        if (ReadLocalSnapshot() is { } graph)
         {
             if (!ReadIn(graph))
             {
                 NukeLocalCache();
                 LoadCache();
             }
-            return;
-        }
-        if (anyLocal)
-        {
-            NukeLocalCache();
-            LoadCache();
             return;
         }
         if (ResourceData.Bytes(BAKED_SNAPSHOT) is { } baked && Deserialize(SnapshotFile.Unframe(baked)) is { } bakedGraph)
@@ -61,32 +55,35 @@ public partial class ServerCache
         LoadCacheJSON();
     }
 
-    CacheSerializer? ReadLocalSnapshot(out bool anyLocal)
+    CacheSerializer? ReadLocalSnapshot()
     {
-        anyLocal = false;
-        if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "1")) || Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "2")))
-        {
-            anyLocal = true;
-            for (var attempt = 0; attempt < 2; attempt++)
-            {
-                var bytes = SnapshotFile.Unframe(ReadFile(GetFileToLoad(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP)));
-                if (Deserialize(bytes) is { } graph)
-                    return graph;
-                FailedLoad();
-            }
-        }
+        if (AnyGeneration() && ReadGenerations() is { } generation)
+            return generation;
         if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP)))
         {
-            anyLocal = true;
             if (Deserialize(SnapshotFile.Unframe(ReadFile(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP))) is { } graph)
                 return graph;
         }
         if (Exists(DataPath(SAVE_CACHE_SERIALIZED)))
         {
-            anyLocal = true;
             var raw = ReadFile(SAVE_CACHE_SERIALIZED);
             if (raw is { Length: <= SnapshotFile.MAX_LENGTH } && Deserialize(raw) is { } graph)
                 return graph;
+        }
+        return null;
+    }
+
+    static bool AnyGeneration() =>
+        Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "1")) || Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP + "2"));
+
+    /// <summary>The current generation, or the previous one when the current cannot be read; none when neither can.</summary>
+    CacheSerializer? ReadGenerations()
+    {
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            if (Deserialize(SnapshotFile.Unframe(ReadFile(GetFileToLoad(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP)))) is { } graph)
+                return graph;
+            FailedLoad();
         }
         return null;
     }
@@ -209,9 +206,9 @@ public partial class ServerCache
         var kept = new OrderedDictionary<string, ServerObjectDocument>(StringComparer.Ordinal);
         if (Exists(DataPath(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP)))
             Keep(Deserialize(SnapshotFile.Unframe(ReadFile(SAVE_CACHE_SERIALIZED_COMPRESSED_BZIP))), objectTypesToKeep, kept);
-        var generation = GetFileToLoad(SAVE_CACHE_SERIALIZED_COMPRESSED_GZIP);
-        if (Exists(DataPath(generation)))
-            Keep(Deserialize(SnapshotFile.Unframe(ReadFile(generation))), objectTypesToKeep, kept);
+        // Like a plain start, a current generation that cannot be read gives way to the previous one.
+        if (AnyGeneration())
+            Keep(ReadGenerations(), objectTypesToKeep, kept);
         NukeLocalCache();
         LoadCache();
         SaveObjectsKeptFromCache(kept);

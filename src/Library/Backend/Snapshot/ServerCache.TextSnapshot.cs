@@ -7,19 +7,8 @@ public partial class ServerCache
     /// <summary>Reads the JSON text snapshot, from the data folder or else the baked one.</summary>
     public void LoadCacheJSON()
     {
-        string? text = null;
-        try
-        {
-            var path = DataPath(SAVE_FILE);
-            if (File.Exists(path))
-                text = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            // An unreadable saved copy falls back to the shipped text just below.
-            text = null;
-        }
-        text ??= ResourceData.Text(BAKED_TEXT_SNAPSHOT);
+        var bytes = ReadFile(SAVE_FILE);
+        var text = bytes != null ? System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF') : ResourceData.Text(BAKED_TEXT_SNAPSHOT);
         if (string.IsNullOrEmpty(text) || JSON.JsonDecode(text) is not JsonObject snapshot)
             return;
         ReadInCachedObjects(snapshot.GetValueOrDefault("cached_objects") as JsonObject);

@@ -9,7 +9,7 @@ namespace Bazzle.Core;
 /// </summary>
 public static class AppVersion
 {
-    public const string VERSION = "1.4.3.2083";
+    public const string VERSION = Application.BUILD_VERSION;
 
     public static string GetApplicationVersion() => VERSION;
 

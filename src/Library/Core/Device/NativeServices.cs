@@ -22,6 +22,8 @@ public static class NativeServices
 
     public static ICrashReportService CrashReports { get; set; } = NeutralServices.Instance;
 
+    public static IAppEventService AppEvents { get; set; } = NeutralServices.Instance;
+
     /// <summary>The host's haptic pulse (the haptic type as its argument), or none on a device without one.</summary>
     public static Action<int>? HapticPulse { get; set; }
 

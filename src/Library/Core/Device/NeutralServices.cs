@@ -1,7 +1,7 @@
 namespace Bazzle.Core;
 
 /// <summary>Outside services as seen when the host supplies none: they accept every call and do nothing.</summary>
-sealed class NeutralServices : ILocationDataService, ISocialService, ICrashReportService, INotificationService
+sealed class NeutralServices : ILocationDataService, ISocialService, ICrashReportService, IAppEventService, INotificationService
 {
     public static readonly NeutralServices Instance = new();
 
@@ -38,6 +38,10 @@ sealed class NeutralServices : ILocationDataService, ISocialService, ICrashRepor
     }
 
     public void RecordException(Exception exception)
+    {
+    }
+
+    public void LogEvent(string name)
     {
     }
 

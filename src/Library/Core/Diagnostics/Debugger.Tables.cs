@@ -41,38 +41,21 @@ public static partial class Debugger
                 AppendTable(text, Entries((IDictionary)table), level + 1);
                 text.Append(s);
                 break;
-            case OrderedDictionary<string, object?>[] tables:
+            case Array tables when tables.GetType() == typeof(OrderedDictionary<string, object?>[]) || tables.GetType() == typeof(Hashtable[]):
                 text.Append("\n\t").Append(t).Append('"').Append(key).Append("\": [");
                 for (int i = 0; i < tables.Length; i++)
                 {
-                    AppendTable(text, Entries(tables[i]), level + 1);
+                    AppendTable(text, Entries((IDictionary?)tables.GetValue(i)), level + 1);
                     if (i < tables.Length - 1)
                         text.Append(',');
                 }
                 text.Append("\n\t").Append(t).Append(']').Append(s);
                 break;
-            case var list when list.GetType() == typeof(List<object?>) || list.GetType() == typeof(ArrayList):
-                text.Append("\n\t").Append(t).Append('"').Append(key).Append("\": [");
-                var items = (IList)list;
-                for (int i = 0; i < items.Count; i++)
-                {
-                    object? item = items[i];
-                    if (item == null)
-                    {
-                        text.Append("\n\t\t").Append(t).Append(" null,");
-                        continue;
-                    }
-                    if (IsTable(item))
-                        AppendTable(text, Entries((IDictionary)item), level + 1);
-                    else
-                        text.Append("\n\t\t").Append(t).Append(Text(item));
-                    if (i < items.Count - 1)
-                        text.Append(',');
-                }
-                text.Append("\n\t").Append(t).Append(']').Append(s);
+            case IList list when list.GetType() == typeof(ArrayList) || list.GetType() == typeof(List<object?>):
+                AppendList(text, key, list, list.GetType() == typeof(List<object?>), level, t, s);
                 break;
-            case Dictionary<string, object?> dictionary:
-                AppendTable(text, [.. dictionary], level + 1);
+            case var dictionary when dictionary.GetType() == typeof(Dictionary<string, object?>):
+                AppendTable(text, [.. (Dictionary<string, object?>)dictionary], level + 1);
                 text.Append(s);
                 break;
             case string[] texts:
@@ -92,6 +75,31 @@ public static partial class Debugger
                 text.Append('\n').Append(t).Append("\t\"").Append(key).Append("\" : ").Append(Text(value)).Append(s);
                 break;
         }
+    }
+
+    // An array list prints its tables as tables; a list of objects prints its string-keyed
+    // dictionaries that way instead, and a table inside it as the table's text.
+    static void AppendList(StringBuilder text, string key, IList items, bool objectList, int level, string t, string s)
+    {
+        text.Append("\n\t").Append(t).Append('"').Append(key).Append("\": [");
+        for (int i = 0; i < items.Count; i++)
+        {
+            object? item = items[i];
+            if (item == null)
+            {
+                text.Append("\n\t\t").Append(t).Append(" null,");
+                continue;
+            }
+            if (objectList && item.GetType() == typeof(Dictionary<string, object?>))
+                AppendTable(text, [.. (Dictionary<string, object?>)item], level + 1);
+            else if (!objectList && IsTable(item))
+                AppendTable(text, Entries((IDictionary)item), level + 1);
+            else
+                text.Append("\n\t\t").Append(t).Append(Text(item));
+            if (i < items.Count - 1)
+                text.Append(',');
+        }
+        text.Append("\n\t").Append(t).Append(']').Append(s);
     }
 
     static bool IsTable(object value) =>

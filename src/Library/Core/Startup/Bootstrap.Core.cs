@@ -33,6 +33,7 @@ public sealed partial class Bootstrap
     {
         m_coreUI = new CoreUI();
         m_coreUI.Initialise(m_coreUIInterface);
+        SceneObject.AddComponent<SaveFailureNotice>();
     }
 
     void InitWebResourcesManager()

@@ -66,7 +66,7 @@ public static partial class WebImage
         string? error = null;
         try
         {
-            texture = Decode(File.ReadAllBytes(path));
+            texture = CacheFiles.TryRead(path) is { } bytes ? Decode(bytes) : null;
             if (texture == null)
                 error = "the cached file is not an image";
         }
@@ -91,9 +91,9 @@ public static partial class WebImage
         try
         {
             string path = DiskCachePath(key);
-            File.WriteAllBytes(path, bytes);
             // Freshness is judged by our clock, which need not be the file system's.
-            File.SetLastWriteTimeUtc(path, Clock.UtcNow);
+            if (CacheFiles.TryWrite(path, bytes, "A web image"))
+                File.SetLastWriteTimeUtc(path, Clock.UtcNow);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
@@ -110,9 +110,10 @@ public static partial class WebImage
             s_cachedImages[key] = new CacheImage(new WeakReference<Texture>(texture), false, Clock.UtcNow);
         if (!s_callbacks.Remove(source, out var waiting))
             return;
+        var standing = StandingKeys(waiting, key);
         foreach (var waiter in waiting)
         {
-            if (RemoveRequest(waiter.cancelKey, key))
+            if (standing.Contains(waiter.cancelKey))
                 waiter.success?.Invoke(new ServerImage(texture, false));
         }
     }
@@ -122,10 +123,26 @@ public static partial class WebImage
     {
         if (!s_callbacks.Remove(source, out var waiting))
             return;
+        var standing = StandingKeys(waiting, key);
         foreach (var waiter in waiting)
         {
-            if (RemoveRequest(waiter.cancelKey, key))
+            if (standing.Contains(waiter.cancelKey))
                 waiter.failed?.Invoke(error);
         }
+    }
+
+    /// <summary>
+    /// The cancel keys among the waiters that were not cancelled, each unregistered once: several
+    /// requests for one image under one key are all answered.
+    /// </summary>
+    static HashSet<string> StandingKeys(List<Waiter> waiting, long key)
+    {
+        var standing = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var waiter in waiting)
+        {
+            if (!standing.Contains(waiter.cancelKey) && RemoveRequest(waiter.cancelKey, key))
+                standing.Add(waiter.cancelKey);
+        }
+        return standing;
     }
 }

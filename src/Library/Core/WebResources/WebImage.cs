@@ -70,8 +70,9 @@ public static partial class WebImage
             RoutineHost.Instance.Run(Download(url, key, progress, cancelKey, requestTimeout));
     }
 
-    /// <summary>Loads an image file from the disk into the caches.</summary>
-    public static void LoadImageFromDisk(string filePath, Action<ServerImage>? success, Action<string>? failed, string cancelKey)
+    /// <summary>Loads an image file from the disk into the caches; a disk load reports no progress and no failure.</summary>
+    public static void LoadImageFromDisk(string filePath, Action<ServerImage>? success, Action<string>? failed,
+        Action<ProgressResponse>? progress, string cancelKey)
     {
         long key = GetHashCodeInt64(filePath);
         string path = filePath.Replace("file://", "", StringComparison.Ordinal);

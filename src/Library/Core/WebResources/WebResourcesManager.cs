@@ -30,7 +30,11 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
     /// <summary>The folder of cached files.</summary>
     public static string CACHED_RESOURCES_PATH => Path.Combine(AppFolders.Persistent, "WebResourcesCachedData");
 
-    public void Initialise() => LoadListFromDisk();
+    public void Initialise()
+    {
+        CacheFiles.SweepLeftovers(CACHED_RESOURCES_PATH);
+        LoadListFromDisk();
+    }
 
     /// <summary>Answers the delegate at once when the file is cached, else downloads it first.</summary>
     public void CacheResource(string url, string resourceId, IDelegate? del)
@@ -55,7 +59,7 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
     {
         if (!m_cachedResources.TryGetValue(url, out var entry))
             return false;
-        if (!File.Exists(ComposeResourcePath(url, entry.format)))
+        if (!CacheFiles.Exists(ComposeResourcePath(url, entry.format)))
         {
             RemoveUrlFromCachedList(url);
             return false;
@@ -74,7 +78,7 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
         if (!IsResourceCached(url, false))
             return null;
         string? path = GetResourcePath(url);
-        return path != null && File.Exists(path) ? path : null;
+        return path != null && CacheFiles.Exists(path) ? path : null;
     }
 
     public string? GetResourcePath(string url) =>
@@ -130,8 +134,8 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
     public void DeleteFromDisk(string url)
     {
         string? path = GetResourcePath(url);
-        if (path != null && File.Exists(path))
-            File.Delete(path);
+        if (path != null)
+            CacheFiles.TryDelete(path);
     }
 
     IEnumerator Download(string url, string format, string resourceId, IDelegate? del)
@@ -156,16 +160,8 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
 
     bool TryStore(string url, string format, byte[] bytes)
     {
-        try
-        {
-            Directory.CreateDirectory(CACHED_RESOURCES_PATH);
-            File.WriteAllBytes(ComposeResourcePath(url, format), bytes);
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("A downloaded file could not be written: " + failure.Message);
+        if (!CacheFiles.TryWrite(ComposeResourcePath(url, format), bytes, "The download " + url))
             return false;
-        }
         m_cachedResources[url] = new CacheData(url, TimeUtils.GetEpochTimeSeconds(), format);
         SaveListToDisk();
         return true;
@@ -176,11 +172,11 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
     {
         m_cachedResources.Clear();
         string path = CACHED_DATA_LIST_PATH;
-        if (!File.Exists(path))
+        if (CacheFiles.TryRead(path) is not { } bytes)
             return;
         try
         {
-            if (JsonSerializer.JsonDecode(File.ReadAllText(path)) is not OrderedDictionary<string, object?> index)
+            if (JsonSerializer.JsonDecode(System.Text.Encoding.UTF8.GetString(bytes)) is not OrderedDictionary<string, object?> index)
                 throw new InvalidDataException("the index is not a JSON object");
             foreach (var (url, value) in index)
             {
@@ -194,14 +190,7 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
         {
             Log.Warning("The web-resource cache index could not be read, so it starts empty: " + failure.Message);
             m_cachedResources.Clear();
-            try
-            {
-                File.Delete(path);
-            }
-            catch (IOException)
-            {
-                // A damaged index that will not go is overwritten by the next save.
-            }
+            CacheFiles.TryDelete(path);
         }
     }
 
@@ -211,13 +200,6 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
         var index = new OrderedDictionary<string, object?>();
         foreach (var (url, entry) in m_cachedResources)
             index[url] = new OrderedDictionary<string, object?> { ["timeStamp"] = entry.timeStamp, ["format"] = entry.format };
-        try
-        {
-            File.WriteAllText(CACHED_DATA_LIST_PATH, JsonSerializer.JsonEncode(index, false));
-        }
-        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("The web-resource index could not be written: " + failure.Message);
-        }
+        CacheFiles.TryWrite(CACHED_DATA_LIST_PATH, System.Text.Encoding.UTF8.GetBytes(JsonSerializer.JsonEncode(index, false) ?? "{}"), "The web-resource index");
     }
 }

@@ -6,15 +6,15 @@ namespace Bazzle.CrossPromo;
 
 /// <summary>
 /// A two-level table, advertisement type to lane to one item, in which the engine keeps its ads,
-/// its preselected ads and its prepared displayers. Ad types and lanes are walked in the order of
-/// their values, whatever order they were added in.
+/// its preselected ads and its prepared displayers. Ad types and lanes are walked in the order they
+/// were first added; replacing an item keeps its place.
 /// </summary>
 public sealed class XPromoLanesGroup<T>
     where T : class
 {
     static readonly XPromoLaneType[] s_laneTypes = [XPromoLaneType.TESTING, XPromoLaneType.ML, XPromoLaneType.UNKNOWN];
 
-    readonly SortedDictionary<AdType, SortedDictionary<XPromoLaneType, T>> m_lanes = [];
+    readonly OrderedDictionary<AdType, OrderedDictionary<XPromoLaneType, T>> m_lanes = [];
 
     /// <summary>The lane a campaign of <paramref name="campaignType"/> competes in; a disabled campaign has none.</summary>
     public static XPromoLaneType GetLaneFromCampaign(CampaignType campaignType) => campaignType switch
@@ -68,7 +68,7 @@ public sealed class XPromoLanesGroup<T>
         return items;
     }
 
-    /// <summary>Every item, ad types and lanes in the order of their values.</summary>
+    /// <summary>Every item, ad types and lanes in the order they were first added.</summary>
     public List<T> GetAllLanes()
     {
         var all = new List<T>();

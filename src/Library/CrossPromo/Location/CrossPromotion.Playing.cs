@@ -71,12 +71,19 @@ public sealed partial class CrossPromotion
             m_imageLoading = false;
             return;
         }
+        // The image's spinner request ends with its load: a video that plays meanwhile never
+        // reaches the still image, and the spinner would stay over it.
         m_loadingSpinner?.AddRequest();
         ImageRequest(address, image =>
         {
             m_texture = image.texture;
             m_imageLoading = false;
-        }, _ => m_imageLoading = false, cancelKey: SceneObject.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            m_loadingSpinner?.RemoveRequest();
+        }, _ =>
+        {
+            m_imageLoading = false;
+            m_loadingSpinner?.RemoveRequest();
+        }, cancelKey: SceneObject.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture),
             requestTimeout: CrossPromotionManager.MaxWaitTime);
     }
 
@@ -84,7 +91,6 @@ public sealed partial class CrossPromotion
     {
         while (m_imageLoading)
             yield return null;
-        m_loadingSpinner?.RemoveRequest();
         if (m_texture == null)
         {
             Hide();

@@ -47,7 +47,7 @@ public sealed class CrossPromotionCache
         int index = m_knowUrls.FindIndex(entry => entry.URL == url);
         if (index < 0)
             return false;
-        if (!File.Exists(ComposeVideoPath(url, m_knowUrls[index].format)))
+        if (!CacheFiles.Exists(ComposeVideoPath(url, m_knowUrls[index].format)))
         {
             m_knowUrls.RemoveAt(index);
             SaveListToDisk();
@@ -106,33 +106,24 @@ public sealed class CrossPromotionCache
 
     public void DeleteFromDisk(string url)
     {
-        if (GetVideoPath(url) is { } path && File.Exists(path))
-            File.Delete(path);
+        if (GetVideoPath(url) is { } path)
+            CacheFiles.TryDelete(path);
     }
 
     public void SaveListToDisk()
     {
-        try
-        {
-            string path = Folder + LIST_PATH;
-            File.WriteAllText(path + ".tmp", System.Text.Json.JsonSerializer.Serialize(m_knowUrls));
-            File.Move(path + ".tmp", path, overwrite: true);
-        }
-        catch (IOException exception)
-        {
-            Log.Warning("The promotion video index could not be written: " + exception.Message);
-        }
+        CacheFiles.TryWrite(Folder + LIST_PATH, System.Text.Json.JsonSerializer.SerializeToUtf8Bytes(m_knowUrls), "The promotion video index");
     }
 
     /// <summary>Reads the index; a missing file leaves it as it is, an unreadable one empties it.</summary>
     public void LoadListFromDisk()
     {
         string path = Folder + LIST_PATH;
-        if (!File.Exists(path))
+        if (CacheFiles.TryRead(path) is not { } bytes)
             return;
         try
         {
-            m_knowUrls = System.Text.Json.JsonSerializer.Deserialize<List<CPCacheData>>(File.ReadAllText(path)) ?? [];
+            m_knowUrls = System.Text.Json.JsonSerializer.Deserialize<List<CPCacheData>>(bytes) ?? [];
             m_knowUrls.RemoveAll(entry => string.IsNullOrEmpty(entry.URL));
         }
         catch (Exception exception) when (exception is JsonException or IOException or NotSupportedException)
@@ -188,18 +179,10 @@ public sealed class CrossPromotionCache
 
     void Store(string url, string format, byte[] bytes)
     {
-        try
-        {
-            string path = ComposeVideoPath(url, format);
-            File.WriteAllBytes(path + ".part", bytes);
-            File.Move(path + ".part", path, overwrite: true);
-            m_knowUrls.RemoveAll(entry => entry.URL == url);
-            m_knowUrls.Add(new CPCacheData { URL = url, timeStamp = TimeUtils.GetEpochTimeSeconds(), format = format });
-            SaveListToDisk();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("A promotion video could not be stored: " + exception.Message);
-        }
+        if (!CacheFiles.TryWrite(ComposeVideoPath(url, format), bytes, "The promotion video " + url))
+            return;
+        m_knowUrls.RemoveAll(entry => entry.URL == url);
+        m_knowUrls.Add(new CPCacheData { URL = url, timeStamp = TimeUtils.GetEpochTimeSeconds(), format = format });
+        SaveListToDisk();
     }
 }

@@ -133,6 +133,13 @@ public sealed class ProductManager : ProductServer.IDelegate
         {
             if (handler.GetHitFromIndex<Product>(i) is not { } product)
                 continue;
+            // The backend knows no prices of real money: the app store gives them, as it shows them.
+            if (product.requiresStoreReceipt && string.IsNullOrEmpty(product.localizedPrice) && product.clientID != null
+                && AppStore.Current?.TryGetPrice(product.clientID, out var shown, out var price) == true)
+            {
+                product.localizedPrice = shown;
+                product.price = price;
+            }
             if (product.requiresStoreReceipt && (string.IsNullOrEmpty(product.localizedPrice) || product.price == 0.01m))
                 product.localizedPrice = "-";
             m_peltaProducts.Add(product);

@@ -18,13 +18,25 @@ public sealed partial class GDPRManager
 
     public void CheckGdpr()
     {
-        if (!IsItTimeForGPDR() || m_delegate?.GetGDPRPopUpTemplate() is not { } template || m_data == null)
+        if (!IsItTimeForGPDR() || m_delegate?.GetGDPRPopUpTemplate() == null || m_data == null)
             return;
+        // Taken now, so a second check while the question waits for its turn asks nothing more.
+        m_popupShown = true;
+        PopUpLine.Open(ShowConsentPopUp, first: true);
+    }
+
+    bool ShowConsentPopUp()
+    {
+        if (HasAnsweredGDPR() || m_delegate?.GetGDPRPopUpTemplate() is not { } template || m_data == null)
+            return false;
         var popUp = PopUpBase.ShowPopup<PopUpGDPR>(template, PopupClosed);
         if (popUp == null)
-            return;
+        {
+            m_popupShown = false;
+            return false;
+        }
         popUp.Configure(m_data);
-        m_popupShown = true;
+        return true;
     }
 
     void PopupClosed()

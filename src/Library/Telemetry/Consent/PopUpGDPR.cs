@@ -39,16 +39,28 @@ public sealed class PopUpGDPR : PopUpBase
     Color m_textOkStartColor = Color.White;
     readonly List<Text> m_text = [];
 
+    static int s_showing;
+
     public GDPRData? Data => m_data;
+
+    /// <summary>True while the consent question is on screen.</summary>
+    public static bool Showing => s_showing > 0;
 
     protected override void OnCreate()
     {
+        s_showing++;
         CreateSchema();
         m_server = new GDPRServer();
         if (m_textOk != null)
             m_textOkStartColor = m_textOk.Color;
         if (m_ok != null)
             m_ok.Interactable = m_tick?.ActiveSelf ?? false;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        s_showing = Math.Max(0, s_showing - 1);
     }
 
     static string Localise(string key) => Zororuvi.Localisation?.GetLocalisedString(key) ?? key;

@@ -37,7 +37,7 @@ public sealed class RatingsManager : IRatingsManager
         if (settings.native)
             m_startRoutine?.Invoke(NativeReview());
         else if (m_delegate?.GetRatingTemplateObject() is { } template)
-            PopUpBase.ShowPopup<RatePopUp>(template, null);
+            PopUpLine.Open(() => PopUpBase.ShowPopup<RatePopUp>(template, null) != null);
         core.SetBool(RATING_SHOWN, true);
     }
 

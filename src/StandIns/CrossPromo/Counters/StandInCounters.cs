@@ -2,6 +2,7 @@ using System.Net;
 using System.Text;
 using Bazzle.Backend;
 using Bazzle.CrossPromo;
+using Bazzle.Engine;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.StandIns;
@@ -140,9 +141,7 @@ public sealed class StandInCounters : HttpMessageHandler
             ["creatives"] = m_creatives,
             ["impressions_received"] = m_impressionsReceived,
         }) ?? "{}";
-        var temporary = m_path + ".tmp";
-        File.WriteAllText(temporary, text);
-        File.Move(temporary, m_path, overwrite: true);
+        OwnerFiles.WriteWhole(m_path, Encoding.UTF8.GetBytes(text));
     }
 
     static HttpResponseMessage Reply(HttpStatusCode status, JsonObject body)

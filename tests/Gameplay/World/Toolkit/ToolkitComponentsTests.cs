@@ -77,41 +77,46 @@ public sealed class ToolkitComponentsTests
     [Fact]
     public void AFixedPoolRunsDryAndADynamicOneGrows() => FreshProcess.Run(() =>
     {
-        var template = new Template("test/coin", () =>
+        var template = new Template("Effects/Coin", () =>
         {
-            var coin = new SceneObject("coin");
+            var coin = new SceneObject("coin body");
             coin.AddComponent<KillMePlease>().m_killTime = 1000f;
             return coin;
         });
         var home = new SceneObject("home").Transform;
-        var fixedPool = new Pool(false, template, 1, home, "coin");
+        var fixedPool = new Pool(false, template, 1, home);
         var first = fixedPool.GetElement<KillMePlease>();
         Assert.NotNull(first);
+        Assert.Equal("Coin", first!.SceneObject.Name);
         Assert.True(first!.SceneObject.ActiveSelf);
         Assert.Null(fixedPool.GetElement<KillMePlease>());
         fixedPool.ReturnElement(first);
         Assert.False(first.SceneObject.ActiveSelf);
         Assert.Same(first, fixedPool.GetElement<KillMePlease>());
-        var dynamicPool = new Pool(true, template, 0, home, "coin");
+        var dynamicPool = new Pool(true, template, 0, home);
         var made = dynamicPool.GetElement<KillMePlease>();
         Assert.NotNull(made);
-        Assert.Equal("coin", made!.SceneObject.Name);
+        Assert.Equal("Coin", made!.SceneObject.Name);
     });
 
     [Fact]
     public void TheTypewriterShowsAOneLetterTagWholeThenTypesOn() => FreshProcess.Run(() =>
     {
-        var writer = new SceneObject("text").AddComponent<Bazzle.World.TextWriter>();
+        var element = new SceneObject("text").AddComponent<Text>();
+        element.RichText = true;
+        element.Value = "left from the template";
+        var writer = element.SceneObject.AddComponent<Bazzle.World.TextWriter>();
+        Assert.Equal("", element.Value);
         writer.m_letterPause = 0.1f;
         bool done = false;
         writer.SetText("<b>Hi</b> there", () => done = true);
-        Assert.Equal("<b>Hi</b", writer.Text);
+        Assert.Equal("<b>Hi</b", element.Value);
         Runtime.Step(0.1f);
-        Assert.Equal("<b>Hi</b>", writer.Text);
+        Assert.Equal("<b>Hi</b>", element.Value);
         Runtime.Step(0.1f);
-        Assert.Equal("<b>Hi</b> ", writer.Text);
+        Assert.Equal("<b>Hi</b> ", element.Value);
         writer.FinishMessage();
-        Assert.Equal("<b>Hi</b> there", writer.Text);
+        Assert.Equal("<b>Hi</b> there", element.Value);
         for (int i = 0; i < 20; i++)
             Runtime.Step(0.1f);
         Assert.False(done);

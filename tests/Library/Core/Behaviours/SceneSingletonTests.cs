@@ -31,7 +31,7 @@ public sealed class SceneSingletonTests
             return (first.SceneObject.Name, same, CountingManager.isTemporaryInstance, CountingManager.Inits, first.IsAlive,
                 SceneObject.FindAll<CountingManager>().Count(), first.Updates);
         });
-        Assert.Equal((typeof(CountingManager).FullName, true, true, 1, true, 1, 1), seen);
+        Assert.Equal(("Bazzle.Tests.Library.Core.Behaviours.CountingManager", true, true, 1, true, 1, 1), seen);
     }
 
     [Fact]

@@ -9,6 +9,9 @@ sealed class RecordingCrashService(CrashServiceStatus status) : ICrashReportServ
 {
     public readonly List<string> Lines = [];
     public readonly Dictionary<string, string> Keys = [];
+
+    /// <summary>Every key written, in the order written.</summary>
+    public readonly List<string> Written = [];
     public readonly List<string> Reports = [];
     public string? User;
 
@@ -20,7 +23,11 @@ sealed class RecordingCrashService(CrashServiceStatus status) : ICrashReportServ
 
     public void SetUserId(string userId) => User = userId;
 
-    public void SetCustomKey(string key, string value) => Keys[key] = value;
+    public void SetCustomKey(string key, string value)
+    {
+        Keys[key] = value;
+        Written.Add(key);
+    }
 
     public void Log(string message) => Lines.Add(message);
 
@@ -53,7 +60,7 @@ public sealed class CrashReporterTests
             NativeServices.CrashReports = service;
             CrashReporter.Init("player-1");
             var types = new List<string>();
-            void Seen() => types.Add(service.Keys[CrashReporter.CURRENT_AD_TYPE]);
+            void Seen() => types.Add(service.Keys["current_ad_type"]);
             var impression = new CoreAdImpressionData("unit-7", "interstitial", "here", 0f);
             var promotion = new XPromoAdInfo(null, "here", "xp", false, 0f, 0f, null, null, 0);
             AdsProviderBase.OnInterstitialAdStarted(impression);
@@ -84,6 +91,22 @@ public sealed class CrashReporterTests
     }
 
     [Fact]
+    public void InitNamesThePlayerAndWritesTheContextKeysInOrder()
+    {
+        var (user, written, stage) = FreshProcess.Run(() =>
+        {
+            var service = new RecordingCrashService(CrashServiceStatus.Available);
+            NativeServices.CrashReports = service;
+            CrashReporter.Init("player-9");
+            return (service.User, string.Join(" ", service.Written), service.Keys["stage"]);
+        });
+        Assert.Equal("player-9", user);
+        // Without an advertising module there is no waterfall to write.
+        Assert.Equal("time_since_start_up current_ad_type app_in_background device_id app_session_id game_session_id level stage", written);
+        Assert.Equal("0", stage);
+    }
+
+    [Fact]
     public void PausingAndResumingSetTheBackgroundKey()
     {
         var (paused, resumed, level) = FreshProcess.Run(() =>
@@ -92,9 +115,9 @@ public sealed class CrashReporterTests
             NativeServices.CrashReports = service;
             CrashReporter.Init("");
             CrashReporter.OnPause(true);
-            string paused = service.Keys[CrashReporter.APP_IN_BACKGROUND];
+            string paused = service.Keys["app_in_background"];
             CrashReporter.OnPause(false);
-            return (paused, service.Keys[CrashReporter.APP_IN_BACKGROUND], service.Keys[CrashReporter.LEVEL]);
+            return (paused, service.Keys["app_in_background"], service.Keys["level"]);
         });
         Assert.Equal(("True", "False", "0"), (paused, resumed, level));
     }
@@ -109,7 +132,7 @@ public sealed class CrashReporterTests
             Zororuvi.InitialiseAnalyticsZororuvi(new RecordingAnalytics { SessionID = "game-7", AppSessionID = "app-3" });
             CrashReporter.Init("");
             CrashReporter.OnPause(false);
-            return (service.Keys[CrashReporter.APP_SESSION_ID], service.Keys[CrashReporter.GAME_SESSION_ID]);
+            return (service.Keys["app_session_id"], service.Keys["game_session_id"]);
         });
         Assert.Equal(("app-3", "game-7"), (app, game));
     }

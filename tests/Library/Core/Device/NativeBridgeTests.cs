@@ -46,6 +46,17 @@ public sealed class NativeBridgeTests
         Assert.True(atOnce);
     }
 
+    [Theory]
+    [InlineData("pt-BR", "pt_BR")]
+    [InlineData("en-GB", "en_GB")]
+    [InlineData("de", "de")]
+    [InlineData("zh-Hant", "zh_Hant")]
+    [InlineData("zh-chs", "zh_Hans")]
+    [InlineData("zh", "zh_Hans")]
+    [InlineData("sr-Latn-RS", "sr_Latn")]
+    public void TheDeviceLanguageIsNormalised(string native, string code) =>
+        Assert.Equal(code, new PlatformDeviceSettings(new RegionDevice(native, "GB"), new CountingAdvertisingId()).GetLanguageCode());
+
     [Fact]
     public void TheRelayRaisesTheNamedEventsOnceStarted()
     {

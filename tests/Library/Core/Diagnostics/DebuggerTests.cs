@@ -24,6 +24,26 @@ public sealed class DebuggerTests
     }
 
     [Fact]
+    public void ListsPrintTheirOwnKindOfTableAsATableAndTheOtherKindAsText()
+    {
+        // A list of objects expands string-keyed dictionaries; an array list expands tables.
+        var dictionary = new Dictionary<string, object?> { ["d"] = 4 };
+        var table = new Table
+        {
+            ["objs"] = new List<object?> { new Dictionary<string, object?> { ["a"] = 1 }, new Table { ["b"] = 2 } },
+            ["arr"] = new ArrayList { new Table { ["c"] = 3 }, dictionary },
+            ["tables"] = new[] { new Hashtable { ["e"] = 5 } },
+        };
+        Assert.Equal(
+            "\n{"
+            + "\n\t\"objs\": [\n\t{\n\t\t\"a\" : 1\n\t},\n\t\t" + new Table().ToString() + "\n\t],"
+            + "\n\t\"arr\": [\n\t{\n\t\t\"c\" : 3\n\t},\n\t\t" + dictionary.ToString() + "\n\t],"
+            + "\n\t\"tables\": [\n\t{\n\t\t\"e\" : 5\n\t}\n\t]"
+            + "\n}",
+            Debugger.ServerObjectAsString(table));
+    }
+
+    [Fact]
     public void ColoursAndTabsHaveTheirFixedTexts()
     {
         Assert.Equal("FF0000FF", Debugger.GetColour(Debugger.Colour.RED));

@@ -66,20 +66,62 @@ public sealed class FacadeTests
         }
     }
 
-    [Fact]
-    public void ARewardAdRunsFailAtOnceAndSuccessWhenItFinishes()
+    // Null result: the advertisement has not answered yet. "info" is the info pop-up with its own text.
+    [Theory]
+    [InlineData(true, VideoResult.Finished, "fail,success")]
+    [InlineData(true, VideoResult.Failed, "fail,info <PopupNoConnection.NoAdToShow>")]
+    [InlineData(true, VideoResult.FailedNoInternet, "fail,info")]
+    [InlineData(true, VideoResult.Skipped, "fail")]
+    [InlineData(true, null, "fail")]
+    [InlineData(false, null, "info,fail")]
+    public void ARewardAdRunsFailAtOnceAndAnswersItsOutcome(bool online, VideoResult? result, string expected)
     {
-        FreshProcess.Run(() =>
+        var calls = FreshProcess.Run(() =>
         {
-            var ads = new Ads();
-            Zororuvi.InitialiseCoreZororuvi(null, null, null, null, null, null, null, null, null);
-            Zororuvi.InitialiseAdsZororuvi(ads);
             var calls = new List<string>();
+            var ads = new Ads();
+            Zororuvi.InitialiseCoreZororuvi(null, null, null, null, new InfoPopUp(calls), new Network(online), null, null, null);
+            Zororuvi.InitialiseAdsZororuvi(ads);
+            Zororuvi.InitialiseLocalisationZororuvi(new Texts());
             Orvane.ShowRewardAd("reward_upgrade", () => calls.Add("success"), () => calls.Add("fail"));
-            Assert.Equal(["fail"], calls);
-            ads.Finish!(VideoResult.Finished);
-            Assert.Equal(["fail", "success"], calls);
+            if (result is { } answer)
+                ads.Finish!(answer);
+            Assert.Equal(online ? "reward_upgrade" : null, ads.Location);
+            return string.Join(",", calls);
         });
+        Assert.Equal(expected, calls);
+    }
+
+    sealed class InfoPopUp(List<string> calls) : ICoreUI
+    {
+        public void ShowInfoPopUp(Action? closedCallback, string? overrideBodyText) =>
+            calls.Add(overrideBodyText == null ? "info" : "info " + overrideBodyText);
+
+        public Bazzle.Engine.Transform? GetCanvas() => null;
+
+        public void SetCanvas(Bazzle.Engine.Transform canvas)
+        {
+        }
+
+        public void SetCanvasDontDestroy()
+        {
+        }
+    }
+
+    sealed class Network(bool online) : INetworkSettingsManager
+    {
+        public bool CheckCanPlay(Action? closedCallback) => online;
+
+        public bool IsInAirplaneMode() => !online;
+    }
+
+    sealed class Texts : ITextManager
+    {
+        public string Get(string key) => "<" + key + ">";
+
+        public void SetCurrentLanguage(string deviceLanguage)
+        {
+        }
     }
 
     sealed class Ratings : IRatingsManager
@@ -93,9 +135,11 @@ public sealed class FacadeTests
     {
         public Action<VideoResult>? Finish;
 
+        public string? Location;
+
         public bool IsAlive => true;
 
-        public void ShowRewardAdAd(string location, Action<VideoResult>? rewardAdFinished) => Finish = rewardAdFinished;
+        public void ShowRewardAdAd(string location, Action<VideoResult>? rewardAdFinished) => (Location, Finish) = (location, rewardAdFinished);
 
         public bool CanShowInterstitial(string location) => false;
 

@@ -24,7 +24,10 @@ sealed class RecordingNotificationService : INotificationService
 
     public void CancelAllNotifications() => Scheduled.Clear();
 
-    public LocalNotification? GetLastNotificationIntent() => null;
+    /// <summary>The notification that opened the app, if the test says there was one.</summary>
+    public LocalNotification? OpenedFrom;
+
+    public LocalNotification? GetLastNotificationIntent() => OpenedFrom;
 
     public void Receive() => NotificationReceived?.Invoke(new LocalNotification("t", "m", "", "", DateTime.MinValue));
 }
@@ -51,19 +54,26 @@ public sealed class LocalNotificationTests
     [Fact]
     public void PausingSchedulesTheRemindersAndResumingCancelsThem()
     {
-        var (fireTimes, channel, afterResume) = FreshProcess.Run(() =>
+        var (fireTimes, channel, afterResume, registered, largeIcon) = FreshProcess.Run(() =>
         {
             var (manager, service) = Start((3600000, "Reminder.Hour"), (86400000, "Reminder.Day"));
             var now = Clock.LocalNow;
             manager.DoOnPause(true);
             var fireTimes = service.Scheduled.Select(s => $"{(s.Notification.FireTime - now).TotalHours}h {s.Notification.Title} {s.Notification.SmallIcon}").ToList();
             string channel = service.Channels.Single().Id + " " + service.Scheduled[0].Channel;
+            string largeIcon = service.Scheduled[0].Notification.LargeIcon;
             manager.DoOnPause(false);
-            return (fireTimes, channel, service.Scheduled.Count);
+            var c = service.Channels.Single();
+            // Product types stay inside the fresh process: the channel comes back as text.
+            string registered = string.Join("|", c.Name, c.Description, c.Importance, c.LockScreenVisibility, c.CanBypassDnd, c.CanShowBadge,
+                c.EnableLights, c.EnableVibration, c.VibrationPattern == null);
+            return (fireTimes, channel, service.Scheduled.Count, registered, largeIcon);
         });
         // Without a localisation module the keys stand in for the texts.
         Assert.Equal(["1h Reminder.Hour game_icon_small", "24h Reminder.Day game_icon_small"], fireTimes);
         Assert.Equal("Bazzle_Notification_1 Bazzle_Notification_1", channel);
+        Assert.Equal("game_icon_large", largeIcon);
+        Assert.Equal("Bazzle_Notification_Channel|Bazzle Android Push Notification|3|0|False|False|False|False|True", registered);
         Assert.Equal(0, afterResume);
     }
 
@@ -95,9 +105,28 @@ public sealed class LocalNotificationTests
             var (manager, service) = Start();
             int restored = manager.Settings.NotificationCount;
             service.Receive();
-            return (restored, Zororuvi.Core!.GetInt(PlatformPushNotification.PUSH_NOTIFICATION_COUNT));
+            return (restored, Zororuvi.Core!.GetInt("PUSH_NOTIFICATION_COUNT"));
         });
         Assert.Equal((2, 3), (restored, afterOneMore));
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void OnlyAStartFromANotificationIsReported(bool openedFromNotification, int reports)
+    {
+        int sent = FreshProcess.Run(() =>
+        {
+            var analytics = RecordingAnalytics.Install();
+            var service = new RecordingNotificationService();
+            if (openedFromNotification)
+                service.OpenedFrom = new LocalNotification("t", "m", "", "", DateTime.MinValue);
+            var manager = new LocalPushNotificationManager(new PlatformPushNotification(service));
+            CoreStart.SaveStore(notifications: manager);
+            manager.Initialise();
+            return analytics.Named("game_push_session").Count;
+        });
+        Assert.Equal(reports, sent);
     }
 
     [Fact]

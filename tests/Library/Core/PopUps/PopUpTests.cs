@@ -158,6 +158,47 @@ public sealed class PopUpTests
         Assert.Equal((0f, 0f, after), (during, nested, end));
     }
 
+    // The game pauses and unpauses by setting the speed to 0 and 1; whatever order its pause and the
+    // freezing pop-ups come in, the speed left is the game's own latest word, never a stale freeze.
+    [Theory]
+    [InlineData(1f, "open close", 1f)]
+    [InlineData(0f, "open close", 0f)]
+    [InlineData(0f, "open unpause close", 1f)]
+    [InlineData(1f, "open pause close", 0f)]
+    [InlineData(1f, "open pause unpause close", 1f)]
+    [InlineData(0f, "open unpause open close close", 1f)]
+    [InlineData(0f, "open open unpause close pause unpause close", 1f)]
+    public void NoOrderOfPauseAndPopUpsLeavesAnUnpausedGameFrozen(float start, string steps, float end)
+    {
+        var left = FreshProcess.Run(() =>
+        {
+            PopUpFixture.Start();
+            Time.TimeScale = start;
+            var open = new Stack<PopUpBase>();
+            foreach (var step in steps.Split(' '))
+            {
+                switch (step)
+                {
+                    case "open":
+                        open.Push(PopUpBase.ShowPopup<TestPopUp>(PopUpFixture.FREEZING, null)!);
+                        break;
+                    case "close":
+                        open.Pop().Close(false);
+                        break;
+                    case "pause":
+                        Time.TimeScale = 0f;
+                        break;
+                    case "unpause":
+                        Time.TimeScale = 1f;
+                        break;
+                }
+                PopUpFixture.Frames(1);
+            }
+            return Time.TimeScale;
+        });
+        Assert.Equal(end, left);
+    }
+
     [Fact]
     public void ASpinnerWithoutRequestsStaysHidden()
     {

@@ -63,10 +63,10 @@ public sealed class DamagedSaveTests
     {
         using var folder = new TemporaryFolder();
         FreshProcess.Run(folder.Path, () => Launch(levelToSet: 4));
-        string damaged = Damage(kind, Valid(folder.Path, CoreBuckets.BUCKET_USE_STATS));
+        string damaged = Damage(kind, Valid(folder.Path, "BUCKET_USE_STATS"));
         FreshProcess.Run(folder.Path, () =>
         {
-            Preferences.SetString(CoreBuckets.BUCKET_USE_STATS, damaged);
+            Preferences.SetString("BUCKET_USE_STATS", damaged);
             Preferences.Save();
         });
 

@@ -16,7 +16,7 @@ public sealed class SaveStoreTests
     {
         var envelope = (OrderedDictionary<string, object?>)JsonSerializer.JsonDecode(Preferences.GetString(bucketKey))!;
         Assert.Equal(true, envelope["compressed"]);
-        Assert.Equal(Application.Version, envelope["version"]);
+        Assert.Equal("1.4.3.2083", envelope["version"]);
         return (OrderedDictionary<string, object?>)JsonSerializer.JsonDecode(Compression.DecompressStringGZip((string)envelope["data"]!))!;
     }
 

@@ -13,7 +13,7 @@ public sealed class FanOutTests
         Runtime.Step(1 / 60.0);
     }
 
-    static bool StoreWritten() => Preferences.HasKey(CoreBuckets.BUCKET_USE_STATS);
+    static bool StoreWritten() => Preferences.HasKey("BUCKET_USE_STATS");
 
     static bool SnapshotWritten() => File.Exists(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
 

@@ -29,7 +29,7 @@ public sealed class FirstFrameTests
 
         public void RequestUserPermission(string permission)
         {
-            if (permission == Bootstrap.WRITE_EXTERNAL_STORAGE)
+            if (permission == "android.permission.WRITE_EXTERNAL_STORAGE")
                 Requests++;
         }
     }
@@ -73,7 +73,7 @@ public sealed class FirstFrameTests
         Assert.Equal(requests, FreshProcess.Run(folder.Path, Launch));
         // A later start asks nothing more: the entry is set, or the permission is there.
         Assert.Equal(0, FreshProcess.Run(folder.Path, Launch));
-        Assert.Equal(asked, FreshProcess.Run(folder.Path, () => Preferences.GetInt(Bootstrap.PERMISSIONS_ASKED, 0)));
+        Assert.Equal(asked, FreshProcess.Run(folder.Path, () => Preferences.GetInt("permissions_asked", 0)));
     }
 
     [Fact]

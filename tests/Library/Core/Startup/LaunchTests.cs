@@ -65,11 +65,11 @@ public sealed class LaunchTests
             FirstScene.Register();
             Scenes.Load(FirstScene.NAME);
             Runtime.Step(1 / 60.0);
-            bool writtenBeforePause = Preferences.HasKey(CoreBuckets.BUCKET_USE_STATS);
+            bool writtenBeforePause = Preferences.HasKey("BUCKET_USE_STATS");
             Runtime.SendFocus(true);
-            bool writtenOnResume = Preferences.HasKey(CoreBuckets.BUCKET_USE_STATS);
+            bool writtenOnResume = Preferences.HasKey("BUCKET_USE_STATS");
             Runtime.SendFocus(false);
-            return (writtenBeforePause, writtenOnResume, Preferences.HasKey(CoreBuckets.BUCKET_USE_STATS),
+            return (writtenBeforePause, writtenOnResume, Preferences.HasKey("BUCKET_USE_STATS"),
                 Zororuvi.Core!.GetInt("stats_session_count", 0));
         });
         Assert.Equal((false, false, true, 1), seen);

@@ -13,7 +13,7 @@ namespace Bazzle.Tests.Library.Core.Startup;
 /// </summary>
 public sealed class PauseOrderTests
 {
-    static bool StoreWritten() => Preferences.HasKey(CoreBuckets.BUCKET_USE_STATS);
+    static bool StoreWritten() => Preferences.HasKey("BUCKET_USE_STATS");
 
     static bool SnapshotWritten() => File.Exists(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
 

@@ -38,8 +38,8 @@ public sealed class UseStatsTests
             var stats = Boot();
             int boots = stats.GetNumberOfBootsThisVersion();
             // The saved versions are rewound, as if this launch came before an update.
-            Zororuvi.Core!.SetString(UseStatsManager.CURRENT_INSTALL_VERSION, "1.0");
-            Zororuvi.Core.SetString(UseStatsManager.ORIGINAL_INSTALL_VERSION, "1.0");
+            Zororuvi.Core!.SetString("current_install_version", "1.0");
+            Zororuvi.Core.SetString("original_install_version", "1.0");
             Quit();
             return boots;
         });
@@ -49,9 +49,9 @@ public sealed class UseStatsTests
         {
             var stats = Boot();
             return (stats.GetNumberOfBoots(), stats.GetNumberOfBootsThisVersion(), stats.GetNumberOfSessionsThisVersion(),
-                stats.GetHasBeenUpdated(), Zororuvi.Core!.GetString(UseStatsManager.CURRENT_INSTALL_VERSION, null));
+                stats.GetHasBeenUpdated(), Zororuvi.Core!.GetString("current_install_version", null));
         });
-        Assert.Equal((3, 0, 0, true, (string?)Application.Version), updated);
+        Assert.Equal((3, 0, 0, true, (string?)"1.4.3.2083"), updated);
     }
 
     [Fact]
@@ -63,10 +63,10 @@ public sealed class UseStatsTests
             stats.DoOnPause(false);
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(5));
             stats.DoOnPause(true);
-            long afterFirst = Zororuvi.Core!.GetLong(UseStatsManager.ACCUMULATIVE_SESSION_TIME, 0);
+            long afterFirst = Zororuvi.Core!.GetLong("accumulative_session_time", 0);
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(7));
             stats.DoOnPause(true);
-            long afterSecond = Zororuvi.Core.GetLong(UseStatsManager.ACCUMULATIVE_SESSION_TIME, 0);
+            long afterSecond = Zororuvi.Core.GetLong("accumulative_session_time", 0);
             stats.DoOnPause(false);
             FreshProcess.Time.Advance(TimeSpan.FromSeconds(2));
             return (afterFirst, afterSecond, stats.GetAccumulativeSessionTimeSeconds(), stats.GetNumberOfSessions());

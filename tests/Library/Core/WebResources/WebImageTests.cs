@@ -1,4 +1,5 @@
 using Bazzle.Core;
+using Bazzle.Settings;
 
 namespace Bazzle.Tests.Library.Core.WebResources;
 
@@ -77,6 +78,32 @@ public sealed class WebImageTests
         Assert.Equal(1, asked);
     }
 
+    [Theory]
+    [InlineData(4000, -1L, true)]
+    [InlineData(4000, 3600000L, true)]
+    [InlineData(4500, 3600000L, false)]
+    [InlineData(4500, 5000000L, true)]
+    [InlineData(4999, 5000999L, true)]
+    [InlineData(5000, 5000999L, false)]
+    public void ADiskCopyStaysFreshForTheLargerOfTheDefaultAndTheRemoteTimeout(int ageSeconds, long remoteMs, bool fromDisk)
+    {
+        int asked = FreshProcess.Run(() =>
+        {
+            DecodeAnyBytes();
+            var web = FakeWeb.Install();
+            web.Serve(PICTURE, [1]);
+            if (remoteMs >= 0)
+                Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(new GameSettings { webImageSettings = new WebImageSettings { imageCacheTimeout = remoteMs } }));
+            WriteCached(PICTURE);
+            FreshProcess.Time.Advance(TimeSpan.FromSeconds(ageSeconds));
+            var got = new List<ServerImage>();
+            WebImage.Request(PICTURE, got.Add, null, null, "a");
+            FakeWeb.StepUntil(() => got.Count == 1);
+            return web.Asked.Count;
+        });
+        Assert.Equal(fromDisk ? 0 : 1, asked);
+    }
+
     [Fact]
     public void AtMostFiveDiskLoadsRunInAFrame()
     {
@@ -116,6 +143,31 @@ public sealed class WebImageTests
             return (got.Count, got[0].isCached);
         });
         Assert.Equal((1, false), (answered, cachedAfter));
+    }
+
+    [Fact]
+    public void RequestsForOneImageUnderOneCancelKeyAreAllAnswered()
+    {
+        // Two offers showing the same picture share their owner's cancel key.
+        var (fromNetwork, fromDisk, asked) = FreshProcess.Run(() =>
+        {
+            DecodeAnyBytes();
+            var web = FakeWeb.Install();
+            web.Serve(PICTURE, [1]);
+            var got = new List<ServerImage>();
+            WebImage.Request(PICTURE, got.Add, null, null, "offers");
+            WebImage.Request(PICTURE, got.Add, null, null, "offers");
+            FakeWeb.StepUntil(() => got.Count == 2);
+            int fromNetwork = got.Count;
+
+            string other = PICTURE + "?disk";
+            WriteCached(other);
+            WebImage.Request(other, got.Add, null, null, "offers");
+            WebImage.Request(other, got.Add, null, null, "offers");
+            FakeWeb.StepUntil(() => got.Count == 4);
+            return (fromNetwork, got.Count - fromNetwork, web.Asked.Count);
+        });
+        Assert.Equal((2, 2, 1), (fromNetwork, fromDisk, asked));
     }
 
     [Fact]

@@ -102,10 +102,14 @@ public sealed class XPromoAdTests
         lanes.Add(AdType.INTERSTITIAL, XPromoLaneType.TESTING, "testing");
         var all = string.Join(",", lanes.GetAllLanes());
         lanes.Remove(AdType.REWARD, XPromoLaneType.TESTING);
-        Assert.Equal("testing,new,boosted", all);
+        Assert.Equal("boosted,new,testing", all);
         Assert.False(lanes.ContainsAdType(AdType.REWARD));
         Assert.Null(lanes.Get(AdType.REWARD, XPromoLaneType.TESTING));
         Assert.True(lanes.ContainsCampaignType(AdType.INTERSTITIAL, XPromoCampaignExtensions.CampaignType.ML));
         Assert.Equal(XPromoLaneType.UNKNOWN, XPromoLanesGroup<string>.GetLaneFromCampaign(XPromoCampaignExtensions.CampaignType.DISABLED));
+        // Table order is the order of adding, not of the types' values: a type dropped and added again comes last.
+        lanes.Add(AdType.REWARD, XPromoLaneType.UNKNOWN, "unknown");
+        lanes.Add(AdType.REWARD, XPromoLaneType.ML, "ml");
+        Assert.Equal("new,testing,unknown,ml", string.Join(",", lanes.GetAllLanes()));
     }
 }

@@ -1,3 +1,4 @@
+using Bazzle.Content;
 using Bazzle.Core;
 using Bazzle.CrossPromo;
 using Bazzle.Harness;
@@ -45,6 +46,45 @@ public sealed class LocationDisplayTests
         LocationRig.Seconds(0.3);
         Assert.True(widget.IsShowing);
         Assert.Single(LocationRig.OpenedVideos);
+    });
+
+    [Theory]
+    [InlineData(LocationPromotionTemplates.AMBIENT)]
+    [InlineData(LocationPromotionTemplates.INTERSTITIAL)]
+    [InlineData(LocationPromotionTemplates.BANNER)]
+    public void EachPromotionViewSpinsWhileItsImageLoads(string template) => FreshProcess.Run(() =>
+    {
+        var files = LocationRig.Start();
+        files.Put(LocationRig.CDN + "card.png", LocationRig.Png);
+        var manager = LocationRig.Manager(LocationRig.Info("Banner"), LocationRig.Ad("card", image: "card.png"));
+        var view = Resources.Instantiate(template, SceneObject.Find("Canvas")!.Transform)!;
+        var widget = view.GetComponent<CrossPromotion>()!;
+        var spinner = widget.m_loadingSpinner;
+        Assert.NotNull(spinner);
+        Assert.False(spinner!.SceneObject.ActiveSelf);
+        widget.Initialize(manager.GetLocationSettings("Banner")!, null);
+        widget.PlayAd(null, null, continuedPlay: false);
+        bool spinningWhileLoading = spinner.SceneObject.ActiveInHierarchy;
+        Backend.BackendRig.Until(() => widget.IsShowing, "the image");
+        Assert.True(spinningWhileLoading, "no spinner while the image loaded");
+        Assert.False(spinner.SceneObject.ActiveSelf);
+    });
+
+    [Fact]
+    public void TheSpinnerGoesOnceAVideoWithABackupImagePlays() => FreshProcess.Run(() =>
+    {
+        var files = LocationRig.Start();
+        files.Put(LocationRig.CDN + "a.mp4", [1]);
+        files.Put(LocationRig.CDN + "a.png", LocationRig.Png);
+        var manager = LocationRig.Manager(LocationRig.Info("Ambient"), LocationRig.Ad("a", "a.mp4", image: "a.png"));
+        LocationRig.UntilCached(manager, "a.mp4");
+        var view = Resources.Instantiate(LocationPromotionTemplates.AMBIENT, SceneObject.Find("Canvas")!.Transform)!;
+        var widget = view.GetComponent<CrossPromotion>()!;
+        widget.Initialize(manager.GetLocationSettings("Ambient")!, null);
+        widget.PlayAd(null, null, continuedPlay: false);
+        Backend.BackendRig.Until(() => widget.IsShowing && LocationRig.OpenedVideos.Count == 1, "the video");
+        LocationRig.Seconds(0.5);
+        Assert.Equal((0, false), (widget.m_loadingSpinner!.PendingRequests, widget.m_loadingSpinner.SceneObject.ActiveSelf));
     });
 
     [Fact]

@@ -42,6 +42,13 @@ static class MarketLaunch
     }
 
     /// <summary>Runs frames until every ledger record has been acknowledged.</summary>
+    /// <summary>Closes the consent question unanswered, so the cards behind it may open.</summary>
+    public static void CloseConsent()
+    {
+        SceneObject.FindFirst<Bazzle.Telemetry.PopUpGDPR>()?.Close(false);
+        BackendRig.Frames(2);
+    }
+
     public static void UntilLedgerSettled() =>
         BackendRig.Until(() => Market.Ledger!.LastMutationIndexSent + 1 >= Market.Ledger.CurrentMutationIndex, "the ledger's acknowledgement");
 

@@ -84,6 +84,8 @@ public sealed class MarketRulesTests
             var market = Zororuvi.Market!;
             Zororuvi.Core!.SetInt(UseStatsManager.BOOT_COUNT, 2);
             BackendRig.Settle();
+            // The offer waits for the consent question that a launch in an unknown region asks.
+            MarketLaunch.CloseConsent();
             Assert.False(market.TryToShowSpecialOfferAtLocation("home", true));
             Zororuvi.Core.SetInt(UseStatsManager.BOOT_COUNT, 3);
             Assert.False(market.TryToShowSpecialOfferAtLocation("game_over", true));
@@ -125,6 +127,7 @@ public sealed class MarketRulesTests
             MarketLaunch.Start();
             MarketLaunch.UntilMainScene();
             var subscriptions = MarketLaunch.Market.Subscriptions!;
+            MarketLaunch.CloseConsent();
             var shownOn = new List<int>();
             for (int boot = 1; boot <= 13; boot++)
             {

@@ -20,9 +20,13 @@ public sealed class OwnershipRestartTests
             var mediation = StandInMediation.Install();
             MarketLaunch.Start();
             MarketLaunch.UntilMainScene();
+            // No banner comes while the consent question is asked.
+            MarketLaunch.CloseConsent();
             var button = Resources.Instantiate(MarketButtons.NO_ADS)!;
             var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
-            var backdrop = new SceneObject("Banner backdrop").AddComponent<BannerAdBackground>();
+            // The main scene keeps the banner's backdrop at the banner's place.
+            var backdrop = SceneObject.FindFirst<BannerAdBackground>(includeInactive: true)!;
+            Assert.Equal("banner_placeholder", backdrop.Name);
             BackendRig.Frames(2);
             // The game switches banners on; the first comes after its wait.
             BackendRig.Frames(100);

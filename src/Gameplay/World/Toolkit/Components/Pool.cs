@@ -5,16 +5,13 @@ public sealed class Pool
 {
     readonly Queue<SceneObject> m_elements = new();
     readonly Template m_template;
-    readonly string m_name;
     readonly bool m_dynamicSize;
     readonly Transform? m_defaultParent;
 
-    /// <param name="name">The copies' name; the template's path when none.</param>
-    public Pool(bool dynamicSize, Template template, int initialSize, Transform? defaultParent, string? name = null)
+    public Pool(bool dynamicSize, Template template, int initialSize, Transform? defaultParent)
     {
         m_dynamicSize = dynamicSize;
         m_template = template;
-        m_name = name ?? template.Path;
         m_defaultParent = defaultParent;
         for (int i = 0; i < initialSize; i++)
         {
@@ -64,7 +61,7 @@ public sealed class Pool
     SceneObject MakeCopy()
     {
         var copy = m_template.Instantiate(m_defaultParent);
-        copy.Name = m_name;
+        copy.Name = m_template.Name;
         return copy;
     }
 }

@@ -10,21 +10,18 @@ public sealed class TextWriter : Component
 {
     public float m_letterPause = 0.015f;
 
-    /// <summary>Where the typed text goes (the text element's setter); the text is kept here too.</summary>
-    public Action<string>? m_textComp;
-
-    /// <summary>Whether the text element renders rich-text tags.</summary>
-    public bool m_richText = true;
+    /// <summary>The text element typed into; the component's own when none is set.</summary>
+    public Text? m_textComp;
 
     string m_message = "";
-    readonly System.Text.StringBuilder m_shown = new();
     bool m_sound;
     IEnumerator? m_typing;
 
-    /// <summary>What the text element shows now.</summary>
-    public string Text => m_shown.ToString();
-
-    protected override void OnCreate() => ClearMessage();
+    protected override void OnCreate()
+    {
+        m_textComp ??= GetComponent<Text>();
+        ClearMessage();
+    }
 
     public void SetText(string text, Action? callback = null)
     {
@@ -38,14 +35,14 @@ public sealed class TextWriter : Component
     public void FinishMessage()
     {
         StopTyping();
-        m_shown.Clear().Append(m_message);
-        Publish();
+        if (m_textComp != null)
+            m_textComp.Value = m_message;
     }
 
     public void ClearMessage()
     {
-        m_shown.Clear();
-        Publish();
+        if (m_textComp != null)
+            m_textComp.Value = "";
     }
 
     public IEnumerator TypeText(Action? callback)
@@ -53,17 +50,16 @@ public sealed class TextWriter : Component
         for (int i = 0; i < m_message.Length; i++)
         {
             char letter = m_message[i];
-            m_shown.Append(letter);
-            if (letter == '<' && m_richText && i + 2 < m_message.Length && m_message[i + 2] == '>')
+            int end = i + 1;
+            if (letter == '<' && m_textComp is { RichText: true } && i + 2 < m_message.Length && m_message[i + 2] == '>')
             {
                 int close = m_message.IndexOf("</" + m_message[i + 1], i + 3, StringComparison.Ordinal);
                 if (close >= 0)
-                {
-                    m_shown.Append(m_message, i + 1, close + 3 - (i + 1));
-                    i = close + 2;
-                }
+                    end = close + 3;
             }
-            Publish();
+            if (m_textComp != null)
+                m_textComp.Value += m_message[i..end];
+            i = end - 1;
             if (m_sound)
             {
                 var audio = Zororuvi.Audio;
@@ -86,6 +82,4 @@ public sealed class TextWriter : Component
             StopRoutine(m_typing);
         m_typing = null;
     }
-
-    void Publish() => m_textComp?.Invoke(m_shown.ToString());
 }

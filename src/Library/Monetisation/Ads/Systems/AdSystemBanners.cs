@@ -121,7 +121,8 @@ public sealed class AdSystemBanners : AdSystemBase
     IEnumerator WaitLoadBanner(int generation)
     {
         yield return new WaitSeconds(m_adReloadTime);
-        while (IsAdShowing)
+        // No banner comes under the consent question: the player answers it on a quiet screen.
+        while (IsAdShowing || Telemetry.PopUpGDPR.Showing)
             yield return null;
         if (generation != m_waitGeneration)
             yield break;

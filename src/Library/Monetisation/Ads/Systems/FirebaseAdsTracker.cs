@@ -3,7 +3,7 @@ using Bazzle.Core;
 
 namespace Bazzle.Monetisation;
 
-/// <summary>Counts the provider advertisements watched across launches and notes every fifth to the crash-report event service.</summary>
+/// <summary>Counts the provider advertisements watched across launches and names every fifth to the app-event service.</summary>
 public static class FirebaseAdsTracker
 {
     const string COUNT_KEY = "custom_firebase_ad";
@@ -18,7 +18,7 @@ public static class FirebaseAdsTracker
         var core = Zororuvi.Core;
         count = (core?.GetInt(COUNT_KEY, 0) ?? count) + 1;
         if (count % 5 == 0)
-            Debugger.Log("ads_watched_" + count.ToString(CultureInfo.InvariantCulture), (int)SharedSystems.Systems.ADS);
+            NativeServices.AppEvents.LogEvent("ads_watched_" + count.ToString(CultureInfo.InvariantCulture));
         core?.SetInt(COUNT_KEY, count);
     }
 }

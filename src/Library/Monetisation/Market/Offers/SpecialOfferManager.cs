@@ -81,6 +81,16 @@ public sealed class SpecialOfferManager
             return false;
         if (FindValidSpecialOfferAtLocation(location) is not { } offer)
             return false;
+        if (!PopUpBase.IsTherePopupActive() && PopUpLine.Waiting == 0)
+            return Show(template, offer);
+        // Allowed over other pop-ups, the offer still waits for them to close rather than lie on
+        // top; when its turn comes it is checked again, since the player may have bought it.
+        PopUpLine.Open(() => FindValidSpecialOfferAtLocation(location) is { } stillValid && Show(template, stillValid));
+        return true;
+    }
+
+    bool Show(Template template, ProductSpecialOffer offer)
+    {
         var image = !string.IsNullOrEmpty(offer.imageURL) ? m_specialOfferTextures.GetValueOrDefault(offer.objectID ?? "") : null;
         var popup = PopUpBase.ShowPopup<SpecialOfferPopup>(template, PopupClosed);
         popup?.Initialise(offer, image);

@@ -48,7 +48,7 @@ public sealed class SubscriptionManager
             : boots - core.GetInt(BOOT_POPUP_BOOT_COUNT_LAST_SHOWN) >= settings.loopShowAfterXBoots;
         if (!show)
             return false;
-        ShowPopUp();
+        ShowPopUpInTurn();
         core.SetInt(BOOT_POPUP_TIMES_SHOWN, core.GetInt(BOOT_POPUP_TIMES_SHOWN) + 1);
         core.SetInt(BOOT_POPUP_BOOT_COUNT_LAST_SHOWN, boots);
         return true;
@@ -63,7 +63,7 @@ public sealed class SubscriptionManager
         if (played - m_gamesPopupLastShowGamePlayed < threshold)
             return false;
         m_gamesPopupLastShowGamePlayed = played;
-        ShowPopUp();
+        ShowPopUpInTurn();
         core.SetInt(GAME_POPUP_TIMES_SHOWN, core.GetInt(GAME_POPUP_TIMES_SHOWN) + 1);
         return true;
     }
@@ -82,4 +82,14 @@ public sealed class SubscriptionManager
     static int GamesPlayedThisBoot() => Zororuvi.Core?.GetUseStats()?.GetNumberOfPlaysThisBoot() ?? 0;
 
     void ShowPopUp() => PopUpBase.ShowPopup<SubscriptionFullScreenPopUp>(m_delegate?.GetSubscriptionFullScreenTemplate(), null);
+
+    // The prompts that come by themselves wait for the card before them; one that the player asked
+    // for opens at once.
+    void ShowPopUpInTurn() => PopUpLine.Open(() =>
+    {
+        if (!CanShowPopupCommon())
+            return false;
+        ShowPopUp();
+        return true;
+    });
 }
