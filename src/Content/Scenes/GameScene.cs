@@ -39,7 +39,6 @@ public static class GameScene
         CameraRig();
         Lights();
 
-        Bazzle.Core.UI.ScreenManager.Instance.SetRootCanvas(canvas);
         GameScreenManager.Stack = new ScreenManagerStack();
         var tally = TallyCornerTemplate.Build();
 

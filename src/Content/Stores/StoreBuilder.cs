@@ -21,6 +21,13 @@ public static class StoreBuilder
     public const float STEERING_GAIN = 25f;
 
     /// <summary>
+    /// The face of walls, shelves and the unseen boundary. The crowd is pulled straight at the cursor,
+    /// so a shopper meets a wall at a slant and must slide along it to get round; with grip a slant
+    /// steeper than about thirty degrees holds it there for as long as the cursor stays beyond.
+    /// </summary>
+    public static readonly PhysicsMaterial Smooth = new() { Name = "Smooth", Friction = 0f };
+
+    /// <summary>
     /// Builds <paramref name="layout"/> into the scene being loaded; answers the root. Moving bodies
     /// (goods, the truck, props) stand at the scene's top level, as the physics wants them, and leave with the scene.
     /// </summary>
@@ -109,7 +116,9 @@ public static class StoreBuilder
             return;
         var filler = new SceneObject("TruckBack", root);
         filler.Transform.LocalPosition = new Vector3(at.X, at.Y + TALL_WALL_HEIGHT / 2f, back + gap / 2f);
-        filler.AddComponent<BoxCollider>().Size = new Vector3(TruckTemplate.WIDTH, TALL_WALL_HEIGHT, gap + 0.02f);
+        var face = filler.AddComponent<BoxCollider>();
+        face.Size = new Vector3(TruckTemplate.WIDTH, TALL_WALL_HEIGHT, gap + 0.02f);
+        face.Material = Smooth;
     }
 
     /// <summary>Metres the store's unseen boundary rises, out of reach of a thrown shopper.</summary>
@@ -133,7 +142,9 @@ public static class StoreBuilder
     {
         var wall = new SceneObject("Boundary", parent);
         wall.Transform.LocalPosition = at + new Vector3(0f, BOUNDARY_HEIGHT / 2f, 0f);
-        wall.AddComponent<BoxCollider>().Size = size with { Y = BOUNDARY_HEIGHT };
+        var face = wall.AddComponent<BoxCollider>();
+        face.Size = size with { Y = BOUNDARY_HEIGHT };
+        face.Material = Smooth;
     }
 
     // Runs of wall along a row become one block; what is left joins up along its column.
@@ -192,7 +203,9 @@ public static class StoreBuilder
         var size = new Vector3(width, height + floor, depth);
         var block = new SceneObject("Wall", parent);
         block.Transform.LocalPosition = centre + new Vector3(0f, size.Y / 2f, 0f);
-        block.AddComponent<BoxCollider>().Size = size;
+        var face = block.AddComponent<BoxCollider>();
+        face.Size = size;
+        face.Material = Smooth;
         walls.Matrix = Matrix4x4.CreateTranslation(block.Transform.LocalPosition);
         Shapes.AddBox(walls, size - new Vector3(0.02f, 0f, 0.02f), 0.04f, 1);
         // A white trim along the top, and on tall walls a white band at shoulder height.
@@ -260,7 +273,9 @@ public static class StoreBuilder
     {
         var block = new SceneObject("Shelf", parent);
         block.Transform.LocalPosition = centre;
-        block.AddComponent<BoxCollider>().Size = size;
+        var face = block.AddComponent<BoxCollider>();
+        face.Size = size;
+        face.Material = Smooth;
         mesh.Matrix = Matrix4x4.CreateTranslation(centre);
         Shapes.AddBox(mesh, size, 0.05f, 1);
     }

@@ -88,7 +88,7 @@ internal sealed class GameFixture
         good.SceneObject.SetActive(false);
     }
 
-    static void BuildStore(int goods)
+    internal static void BuildStore(int goods)
     {
         var root = new SceneObject("chunk");
         root.AddComponent<FakeChunk>();

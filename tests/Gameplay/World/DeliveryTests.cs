@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Game;
 using Bazzle.World;
@@ -135,4 +136,46 @@ public sealed class DeliveryTests
         Assert.Equal(2, ResourcesManager.Instance.GetResource(GameManager.GAME_BANK));
         Assert.Equal(0, shopper.NumOccupiedHands());
     });
+    [Theory]
+    [InlineData(false, 17, false, 1)]
+    [InlineData(true, 17, false, 0)]
+    [InlineData(false, 17, true, 0)]
+    public void TheEighteenthArrivalEndsOnlyTheTutorialRun(bool tutorialDone, int pulsesBefore, bool autoBankedBefore, int timeOuts) => FreshProcess.Run(() =>
+    {
+        _ = new WorldFixture();
+        Zororuvi.InitialiseLocalisationZororuvi(new KeyEcho());
+        GameSave.SetBool(GameKeys.FTUE_SHOWN, tutorialDone);
+        var zone = GoodsTests.Truck();
+        var texts = new List<string>();
+        int timedOut = 0, goodJob = 0;
+        GameplayEvents.ShowFTUEText += texts.Add;
+        GameplayEvents.TimeOut += () => timedOut++;
+        GameplayEvents.FTUEGoodJobMessage += () => goodJob++;
+        Step(1);
+        zone.PulseBin(100, false);
+        Assert.Equal([""], texts);
+        Step(61);
+        Assert.Equal(["", "[FTUE.Collectmore]"], texts);
+        for (int i = 1; i < pulsesBefore; i++)
+            zone.PulseBin(100, false);
+        if (autoBankedBefore)
+            zone.IncrementDeleiveredItems();
+        Assert.Equal(0, timedOut);
+        zone.PulseBin(100, false);
+        Assert.Equal(timeOuts, timedOut);
+        Assert.Equal(timeOuts, goodJob);
+        Assert.Equal(timeOuts == 1 ? ["", "[FTUE.Collectmore]", ""] : ["", "[FTUE.Collectmore]"], texts);
+        // Arrivals past the eighteenth never end the run again.
+        zone.PulseBin(100, false);
+        Assert.Equal(timeOuts, timedOut);
+    });
+
+    sealed class KeyEcho : ITextManager
+    {
+        public string Get(string key) => "[" + key + "]";
+
+        public void SetCurrentLanguage(string deviceLanguage)
+        {
+        }
+    }
 }

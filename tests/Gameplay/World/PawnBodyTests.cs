@@ -185,4 +185,24 @@ public sealed class PawnBodyTests
         shopper.m_ragdollHips!.SceneObject.GetComponent<TestHips>()!.HoldBack(lag);
         shopper.MatchTargetVelocity();
     }
+    [Fact]
+    public void MovingOrTurningTheShoppersRootMeasuresNoMotion() => FreshProcess.Run(() =>
+    {
+        _ = new WorldFixture();
+        var root = new SceneObject("shopper root");
+        var pawnObject = new SceneObject("pawn", root.Transform);
+        pawnObject.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        var pawn = pawnObject.AddComponent<FlockAgentPawn>();
+        pawn.m_rigidbody = pawnObject.AddComponent<TestBody>();
+        pawn.m_rigidbody.IsKinematic = true;
+        Step(2);
+        // Turning the root half round swings the pawn 6 m across; that is a placement, not a stride.
+        pawn.SetRotation(Angles.FromEuler(0f, 180f, 0f));
+        Step(1);
+        Assert.Equal(-3f, pawn.GetPosition().X, 3);
+        Assert.Equal(0f, pawn.GetVelocity().Length(), 3);
+        pawn.SetPosition(new Vector3(10f, 0f, 0f));
+        Step(1);
+        Assert.Equal(0f, pawn.GetVelocity().Length(), 3);
+    });
 }

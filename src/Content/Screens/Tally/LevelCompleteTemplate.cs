@@ -8,6 +8,10 @@ namespace Bazzle.Content;
 /// </summary>
 public static class LevelCompleteTemplate
 {
+    // Said in place of the store's progress after a run that banked nothing; the catalogue of
+    // keys lists only the texts the flow itself looks up.
+    const string EMPTY_RUN_TEXT = "Resultsscreen.Emptyrun";
+
     public const string PATH = "Screens/LevelCompleteScreen";
     public const string TALLY_TEXT = "Screens/TallyText";
 
@@ -63,7 +67,7 @@ public static class LevelCompleteTemplate
         var pending = ScreenParts.Label(LocalisationKeys.Resultsscreen_Newstorepen, 64f);
         pending.Name = "Store pending";
         ScreenParts.Pin(pending, safe, new Vector2(0.5f, 1f), new Vector2(1000f, 100f), new Vector2(0f, -700f));
-        var empty = ScreenParts.Label(LocalisationKeys.Resultsscreen_Emptyrun, 56f);
+        var empty = ScreenParts.Label(EMPTY_RUN_TEXT, 56f);
         empty.Name = "Empty run";
         empty.GetComponent<Text>()!.Wrap = true;
         ScreenParts.Pin(empty, safe, new Vector2(0.5f, 1f), new Vector2(860f, 160f), new Vector2(0f, -700f));

@@ -41,6 +41,7 @@ public static class FixtureTemplates
         var solid = root.AddComponent<BoxCollider>();
         solid.Size = size;
         solid.Center = new Vector3(0f, size.Y / 2f, 0f);
+        solid.Material = StoreBuilder.Smooth;
         WorldLook.Show(root, look, Color.White);
         return root;
     }

@@ -20,6 +20,8 @@ public static class CursorTemplate
         var ball = root.AddComponent<SphereCollider>();
         ball.Radius = 0.3f;
         ball.Center = new Vector3(0f, 0.3f, 0f);
+        // Smooth as the store's walls and fixtures, so a drag at a slant into one slides round it.
+        ball.Material = StoreBuilder.Smooth;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
         body.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationY | FreezeAxes.RotationZ;

@@ -22,6 +22,9 @@ public static class ShopperTemplate
         capsule.Radius = 0.3f;
         capsule.Height = 1.4f;
         capsule.Center = new Vector3(0f, 0.7f, 0f);
+        // Where two surfaces touch the rougher one's grip counts: a smooth shopper slides along
+        // smooth walls and past its neighbours, and still grips the floor.
+        capsule.Material = StoreBuilder.Smooth;
         var body = pawnObject.AddComponent<Rigidbody>();
         body.Mass = 1f;
         body.Freeze = FreezeAxes.RotationX | FreezeAxes.RotationY | FreezeAxes.RotationZ;

@@ -128,6 +128,9 @@ public sealed partial class GameManager : SceneSingleton<GameManager>
 
     protected override void Init()
     {
+        // The game's screens are made under this canvas, and so are the library's pop-ups.
+        if (m_canvas?.SceneObject.GetComponent<Canvas>() is { } canvas)
+            Bazzle.Core.UI.ScreenManager.Instance.SetRootCanvas(canvas);
         if (m_canvas != null)
             Zororuvi.Core?.SetCanvas(m_canvas);
         // The start screen banks the last run's money as it opens, so the counters load first.

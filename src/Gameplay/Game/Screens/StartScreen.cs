@@ -49,7 +49,7 @@ public sealed class StartScreen : StackScreen
 
     public void StartGame()
     {
-        if (m_startPressed || !GameManager.Instance.CheckCanPlay())
+        if (!GameManager.Instance.CheckCanPlay() || m_startPressed)
             return;
         m_startPressed = true;
         if (m_uiAnimator != null && m_uiAnimator.HasAnimationStateWithName(ANIM_START_OUT) && m_uiAnimator.GetAnimator() is { Enabled: true })

@@ -143,7 +143,6 @@ public static class LocalisationKeys
     public const string RatingWidget_Title = "RatingWidget.Title";
     public const string Resultsscreen_Collect = "Resultsscreen.Collect";
     public const string Resultsscreen_Double = "Resultsscreen.Double";
-    public const string Resultsscreen_Emptyrun = "Resultsscreen.Emptyrun";
     public const string Resultsscreen_Newstore = "Resultsscreen.Newstore";
     public const string Resultsscreen_Newstorepen = "Resultsscreen.Newstorepen";
     public const string Resultsscreen_open = "Resultsscreen.open";

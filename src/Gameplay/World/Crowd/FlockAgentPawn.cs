@@ -239,7 +239,12 @@ public sealed partial class FlockAgentPawn : Component
         m_lastPosition = GetPosition();
     }
 
-    public void SetRotation(Quaternion rotation) => (Transform.Parent ?? Transform).Rotation = rotation;
+    /// <summary>Turns the shopper's root; the pawn swung round with it has been placed, not walked.</summary>
+    public void SetRotation(Quaternion rotation)
+    {
+        (Transform.Parent ?? Transform).Rotation = rotation;
+        m_lastPosition = GetPosition();
+    }
 
     public void Hide()
     {

@@ -56,9 +56,9 @@ public static class Orvane
 
     public static bool IsInAirplaneMode() => Zororuvi.Core!.IsAirplaneMode();
 
-    public static bool GetSubscribed() => Zororuvi.Market!.GetSubscribed();
+    public static bool GetSubscribed() => Zororuvi.Market?.GetSubscribed() ?? false;
 
-    public static bool HasPurchasedNoAds() => Zororuvi.Market!.HasPurchasedNoAds();
+    public static bool HasPurchasedNoAds() => Zororuvi.Market?.HasPurchasedNoAds() ?? false;
 
     /// <summary>Shows the first valid offer for the location, over other pop-ups too.</summary>
     public static void TryToShowSpecialOfferAtLocation(string location) => Zororuvi.Market!.TryToShowSpecialOfferAtLocation(location, true);
@@ -97,10 +97,11 @@ public static class Orvane
 
     public static void Save() => Zororuvi.Core!.SaveBucketData();
 
-    // Note the order: the value comes before the sub-key here, as on the core access object.
-    public static int GetInt(string bucketKey, int defaultValue = 0, string? subKey = null) => Zororuvi.Core!.GetInt(bucketKey, defaultValue, subKey);
+    // Note the order: the value comes before the sub-key here, as on the core access object. Before the
+    // core services register, reads answer the default and writes keep nothing.
+    public static int GetInt(string bucketKey, int defaultValue = 0, string? subKey = null) => Zororuvi.Core?.GetInt(bucketKey, defaultValue, subKey) ?? defaultValue;
 
-    public static void SetInt(string bucketKey, int value, string? subKey = null) => Zororuvi.Core!.SetInt(bucketKey, value, subKey);
+    public static void SetInt(string bucketKey, int value, string? subKey = null) => Zororuvi.Core?.SetInt(bucketKey, value, subKey);
 
     /// <summary>Adds <paramref name="increment"/> to the saved value (0 when absent), saves it and returns it.</summary>
     public static int IncrementAndSetInt(string bucketKey, string? subKey, int increment)
@@ -110,17 +111,17 @@ public static class Orvane
         return value;
     }
 
-    public static float GetFloat(string bucketKey, float defaultValue = 0f, string? subKey = null) => Zororuvi.Core!.GetFloat(bucketKey, defaultValue, subKey);
+    public static float GetFloat(string bucketKey, float defaultValue = 0f, string? subKey = null) => Zororuvi.Core?.GetFloat(bucketKey, defaultValue, subKey) ?? defaultValue;
 
-    public static void SetFloat(string bucketKey, float value, string? subKey = null) => Zororuvi.Core!.SetFloat(bucketKey, value, subKey);
+    public static void SetFloat(string bucketKey, float value, string? subKey = null) => Zororuvi.Core?.SetFloat(bucketKey, value, subKey);
 
-    public static bool GetBool(string bucketKey, bool defaultValue = false, string? subKey = null) => Zororuvi.Core!.GetBool(bucketKey, defaultValue, subKey);
+    public static bool GetBool(string bucketKey, bool defaultValue = false, string? subKey = null) => Zororuvi.Core?.GetBool(bucketKey, defaultValue, subKey) ?? defaultValue;
 
-    public static void SetBool(string bucketKey, bool value, string? subKey = null) => Zororuvi.Core!.SetBool(bucketKey, value, subKey);
+    public static void SetBool(string bucketKey, bool value, string? subKey = null) => Zororuvi.Core?.SetBool(bucketKey, value, subKey);
 
-    public static long GetLong(string bucketKey, long defaultValue = 0, string? subKey = null) => Zororuvi.Core!.GetLong(bucketKey, defaultValue, subKey);
+    public static long GetLong(string bucketKey, long defaultValue = 0, string? subKey = null) => Zororuvi.Core?.GetLong(bucketKey, defaultValue, subKey) ?? defaultValue;
 
-    public static void SetLong(string bucketKey, long value, string? subKey = null) => Zororuvi.Core!.SetLong(bucketKey, value, subKey);
+    public static void SetLong(string bucketKey, long value, string? subKey = null) => Zororuvi.Core?.SetLong(bucketKey, value, subKey);
 
     public static string? GetString(string bucketKey, string? defaultValue = null, string? subKey = null) =>
         Zororuvi.Core!.GetString(bucketKey, defaultValue, subKey);

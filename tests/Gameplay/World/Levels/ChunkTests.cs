@@ -102,4 +102,42 @@ public sealed class ChunkTests
         });
         Assert.Equal([false, false, false, true, true, true, false], answers);
     }
+    [Theory]
+    [InlineData(0, 3, 0)]
+    [InlineData(4, 3, 0)]
+    [InlineData(5, 4, 1)]
+    [InlineData(9, 4, 1)]
+    [InlineData(12, 4, 2)]
+    public void AScenarioHasItsCatalogueSizeAndABaseDifficultyEveryFiveIndexes(int index, int chunks, int difficulty)
+    {
+        var (size, total) = FreshProcess.Run(() =>
+        {
+            _ = new WorldFixture(crowd: false);
+            var loader = new SceneObject("loader").AddComponent<ScenarioManager>();
+            return (loader.GetLevelSize(index), loader.GetTotalDifficulty(index));
+        });
+        Assert.Equal(chunks, size);
+        Assert.Equal(difficulty, total);
+    }
+
+    [Fact]
+    public void TheCatalogueHoldsTheKitsPlaceholdersAndTheSevenStores()
+    {
+        Assert.Equal(Vector3.Zero, Chunks.SCENARIO_START_OFFSET);
+        Assert.Equal(Vector3.Zero, Chunks.CHUNK_BETWEEN_OFFSET);
+        Assert.Equal(Vector3.Zero, Chunks.CHUNK_START_OFFSET);
+        Assert.Equal(360, Chunks.RandomSeedFudge);
+        Assert.Equal(["", "", ""], new[] { Chunks.StarterChunk, Chunks.FinalChunk, Chunks.InBetweenChunk });
+        Assert.Equal(5, Chunks.ChunksByDifficulty.Length);
+        Assert.All(Chunks.ChunksByDifficulty, tier => Assert.Equal(["Template"], tier));
+        Assert.Equal([3, 3, 3, 3, 3, 4, 4, 4, 4, 4], Chunks.ScenarioSizes);
+        Assert.Equal([["Template", "Template", "Template", "Template", "Template"], ["Template"]], Chunks.LevelOverride);
+        Assert.Equal(
+            [
+                "supermarket8 - tutorial", "supermarket7 - single room", "supermarket6 - 2 rooms",
+                "supermarket4 - multilevel, with side room", "supermarket9 - car on high platform",
+                "supermarket9 - car on high platform", "supermarket9 - car on high platform",
+            ],
+            Chunks.SimpleLevels);
+    }
 }

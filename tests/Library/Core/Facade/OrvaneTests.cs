@@ -48,4 +48,17 @@ public sealed class OrvaneTests
         });
         Assert.Equal(2, offered);
     }
+    [Fact]
+    public void BeforeTheStoreRegistersNoSubscriptionAndNoAdsAreOwned() =>
+        Assert.Equal((false, false), FreshProcess.Run(() => (Orvane.GetSubscribed(), Orvane.HasPurchasedNoAds())));
+
+    [Fact]
+    public void BeforeTheCoreServicesRegisterReadsGiveTheDefaultAndWritesKeepNothing() =>
+        Assert.Equal((7, 2.5f, true, 9L, 3), FreshProcess.Run(() =>
+        {
+            Orvane.SetInt("stats_boot_count", 4);
+            Orvane.SetBool("RATING_SHOWN", false);
+            return (Orvane.GetInt("stats_boot_count", 7), Orvane.GetFloat("f", 2.5f), Orvane.GetBool("RATING_SHOWN", true),
+                Orvane.GetLong("l", 9L), Orvane.IncrementAndSetInt("stats_boot_count", null, 3));
+        }));
 }

@@ -20,6 +20,8 @@ public sealed class OwnershipRestartTests
             var mediation = StandInMediation.Install();
             MarketLaunch.Start();
             MarketLaunch.UntilMainScene();
+            // No banner comes while the consent question is asked.
+            MarketLaunch.CloseConsent();
             var button = Resources.Instantiate(MarketButtons.NO_ADS)!;
             var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
             // The main scene keeps the banner's backdrop at the banner's place.
