@@ -1,18 +1,39 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 
 namespace Bazzle.Engine;
 
 /// <summary>
 /// Decides which colliders may touch: the layer matrix, and never two colliders of one body, of
-/// one puppet, or of two bodies that a joint holds together.
+/// one puppet, or of two bodies that a joint holds together; of two puppets, only the limbs that
+/// meet other puppets touch each other.
 /// </summary>
+/// <remarks>
+/// The puppets' rules, which are known when a limb's body is made, are also the broad phase's own
+/// pair filter, so the many pairs of limbs that never touch are not kept from step to step. Should
+/// one of them change later, the pairs are marked stale and gathered anew before the next step.
+/// </remarks>
 internal sealed class CollisionFilter : IBroadPhaseFilter
 {
     /// <summary>Per layer, the bits of the layers it does not touch.</summary>
     public readonly int[] Ignored = new int[Layers.COUNT];
 
+    /// <summary>A puppet's rule changed since the broad phase last gathered its pairs.</summary>
+    public bool PairsStale;
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         => proxyA is not ColliderShape a || proxyB is not ColliderShape b || Allows(a.Collider, b.Collider);
+
+    /// <summary>The broad phase's pair filter: the puppets' rules, and never two shapes of one body.</summary>
+    public bool KeepsPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)
+            return true;
+        if (shapeA.RigidBody == shapeB.RigidBody)
+            return false;
+        return shapeA is not ColliderShape a || shapeB is not ColliderShape b
+            || a.Collider.m_host is not { } hostA || b.Collider.m_host is not { } hostB || PuppetsAllow(hostA, hostB);
+    }
 
     public bool Allows(Collider a, Collider b)
     {
@@ -22,7 +43,14 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
         var hostB = b.m_host;
         if (hostA is null || hostB is null)
             return true;
-        return hostA != hostB && !hostA.IgnoresContactWith(hostB);
+        return hostA != hostB && PuppetsAllow(hostA, hostB) && !hostA.IsJoinedTo(hostB);
+    }
+
+    static bool PuppetsAllow(BodyHost a, BodyHost b)
+    {
+        if (a.Group == 0 || b.Group == 0)
+            return true;
+        return a.Group != b.Group && a.MeetsOtherPuppets && b.MeetsOtherPuppets;
     }
 
     public bool LayersTouch(int a, int b) => (Ignored[a & 31] & (1 << (b & 31))) == 0;
