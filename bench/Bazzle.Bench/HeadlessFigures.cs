@@ -83,7 +83,11 @@ internal static class HeadlessFigures
             bot.PlayRun();
             host.Recording = false;
             if (bareCrowd)
-                Console.Error.WriteLine($"{shoppers} shoppers at the run's end: {host.DescribeBare()}");
+            {
+                var goods = Bazzle.World.PickupManager.Instance?.m_pickupables;
+                int banked = goods?.Count(good => good.IsBanked) ?? 0;
+                Console.Error.WriteLine($"{shoppers} shoppers at the run's end: {banked} of {goods?.Count ?? 0} goods banked; {host.DescribeBare()}");
+            }
             return (host.FrameMs, host.SolverMs, host.Bytes, host.Carrying, host.BareMs);
         });
         return new Frames(frameMs, solverMs, bytes, carrying, bareMs);

@@ -88,9 +88,6 @@ public sealed partial class SceneObject
 
     bool m_dying;
 
-    /// <summary>The object is being destroyed and is going inactive with it.</summary>
-    internal bool IsDying => m_dying;
-
     internal bool ComputeActiveInHierarchy()
     {
         if (!m_activeSelf || m_destroyed || m_held || m_dying)

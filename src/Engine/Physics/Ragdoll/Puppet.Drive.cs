@@ -81,9 +81,7 @@ public sealed partial class Puppet
             {
                 host.Group = 0;
                 host.MeetsOtherPuppets = true;
-                // A limb going away with its puppet has no pairs left to gather.
-                if (muscle.Body.IsActiveAndEnabled && !muscle.Body.SceneObject.IsDying)
-                    Physics.World.Filter.PairsStale = true;
+                Physics.World.Filter.Released(host);
             }
         }
     }

@@ -1,5 +1,6 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 
 namespace Bazzle.Engine;
 
@@ -21,6 +22,25 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
     /// <summary>A puppet's rule changed since the broad phase last gathered its pairs.</summary>
     public bool PairsStale;
 
+    // Limbs whose puppet let go of them; most go away with it, and only those left need pairs gathered.
+    readonly List<BodyHost> m_released = [];
+
+    public void Released(BodyHost host) => m_released.Add(host);
+
+    /// <summary>Whether the pairs must be gathered anew: a rule changed, or a released limb stays in the world.</summary>
+    public bool TakePairsStale()
+    {
+        for (var i = 0; i < m_released.Count && !PairsStale; i++)
+        {
+            var host = m_released[i];
+            PairsStale = host.Component is { } body && body.m_host == host && body.IsActiveAndEnabled;
+        }
+        m_released.Clear();
+        var stale = PairsStale;
+        PairsStale = false;
+        return stale;
+    }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
         => proxyA is not ColliderShape a || proxyB is not ColliderShape b || Allows(a.Collider, b.Collider);
 
@@ -29,13 +49,23 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)
             return true;
-        if (shapeA.RigidBody == shapeB.RigidBody)
+        // Pairs gathered anew would otherwise take in every two pieces of scenery that overlap.
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        if (bodyA == bodyB || (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static))
             return false;
         return shapeA is not ColliderShape a || shapeB is not ColliderShape b
             || a.Collider.m_host is not { } hostA || b.Collider.m_host is not { } hostB || PuppetsAllow(hostA, hostB);
     }
 
-    public bool Allows(Collider a, Collider b)
+    /// <summary>Whether two solid colliders touch.</summary>
+    public bool Allows(Collider a, Collider b) => Allows(a, b, solid: true);
+
+    /// <summary>
+    /// Whether two colliders touch, or, when not <paramref name="solid"/>, whether a trigger feels
+    /// the other: a trigger feels the limbs of other puppets even where they pass through each other.
+    /// </summary>
+    public bool Allows(Collider a, Collider b, bool solid)
     {
         if ((Ignored[a.m_layer & 31] & (1 << (b.m_layer & 31))) != 0)
             return false;
@@ -43,7 +73,7 @@ internal sealed class CollisionFilter : IBroadPhaseFilter
         var hostB = b.m_host;
         if (hostA is null || hostB is null)
             return true;
-        return hostA != hostB && PuppetsAllow(hostA, hostB) && !hostA.IsJoinedTo(hostB);
+        return hostA != hostB && (solid ? PuppetsAllow(hostA, hostB) : hostA.Group == 0 || hostA.Group != hostB.Group) && !hostA.IsJoinedTo(hostB);
     }
 
     static bool PuppetsAllow(BodyHost a, BodyHost b)

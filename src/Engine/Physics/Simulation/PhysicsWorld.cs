@@ -235,9 +235,8 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Makes the broad phase drop the pairs a puppet's rule now rejects and find those it now lets touch.</summary>
     void GatherPairsIfStale()
     {
-        if (!m_filter.PairsStale)
+        if (!m_filter.TakePairsStale())
             return;
-        m_filter.PairsStale = false;
         var tree = m_world.DynamicTree;
         tree.Filter = tree.Filter == m_keepsPair ? m_keepsPairAgain : m_keepsPair;
     }
