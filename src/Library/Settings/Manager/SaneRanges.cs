@@ -29,10 +29,7 @@ public static class SaneRanges
         Cost("time", upgrades.time?.cost);
         Cost("offline", upgrades.offline?.cost);
         if (upgrades.offline is { } offline)
-        {
             offline.offlineEarningsPerMinute = Clamp("upgradeSettings.offline.offlineEarningsPerMinute", offline.offlineEarningsPerMinute, 0f, MAX_EARNINGS_PER_MINUTE);
-            offline.offlineEarningsStart = Clamp("upgradeSettings.offline.offlineEarningsStart", offline.offlineEarningsStart, 0, int.MaxValue);
-        }
         return document;
     }
 
