@@ -26,7 +26,7 @@ public static class FirstScene
         LanguageFiles.Register();
         Fonts.Install();
         StartScreens.Register();
-        StoreButtons.Register();
+        MarketButtons.Register();
         AdTemplates.Register();
         LocationPromotionTemplates.Register();
         XPromoWidgets.Register();
@@ -75,7 +75,7 @@ public static class FirstScene
         bootstrap.m_saveDataInterface = boot.AddComponent<Bazzle.Game.ProjectSaveDataInterface>();
         bootstrap.m_gameCoreInterface = gameCore;
         bootstrap.m_audioInterface = Audio(boot);
-        bootstrap.m_marketInterface = StorePopUps.Configure(boot);
+        bootstrap.m_marketInterface = MarketPopUps.Configure(boot);
         AdTemplates.AddInterface(boot);
         LocationPromotionTemplates.AddInterface(boot);
 

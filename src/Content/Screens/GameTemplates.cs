@@ -10,7 +10,7 @@ public static class GameTemplates
         StartScreenTemplate.Register();
         GameScreenTemplate.Register();
         LevelCompleteTemplate.Register();
-        SpareScreensTemplate.Register();
+        PrototypeScreensTemplate.Register();
         WhileAwayTemplate.Register();
         SettingsTemplate.Register();
     }

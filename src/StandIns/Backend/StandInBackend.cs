@@ -21,12 +21,12 @@ public sealed partial class StandInBackend : HttpMessageHandler
     public const string OFFER_PICTURE_RESOURCE = CONTENT_FOLDER + "offers/no_ads_offer";
 
     readonly StandInPlayers m_players;
-    readonly StandInStore m_store;
+    readonly StandInMarket m_store;
 
     public StandInBackend(string dataFolder)
     {
         m_players = new StandInPlayers(dataFolder);
-        m_store = new StandInStore(dataFolder);
+        m_store = new StandInMarket(dataFolder);
         Ingestion = new StandInIngestion(dataFolder);
         if (!Resources.Exists(OFFER_PICTURE_RESOURCE))
             Resources.Register(OFFER_PICTURE_RESOURCE, StandInPicture.NoAdsOffer);
@@ -39,7 +39,7 @@ public sealed partial class StandInBackend : HttpMessageHandler
     public StandInCounters? Counters { get; private set; }
 
     /// <summary>The players' banks, inventories and applied ledger records.</summary>
-    public StandInStore Store => m_store;
+    public StandInMarket Store => m_store;
 
     /// <summary>Routes the default backend and content-delivery addresses to a new stand-in on the data folder.</summary>
     public static StandInBackend Install(string dataFolder)

@@ -105,8 +105,8 @@ public sealed class CorePopUpTests
     public void TheSubscriptionCardKeepsItsRoundCloseButtonOnItsCorner() => FreshProcess.Run(() =>
     {
         Start();
-        StorePopUps.Register();
-        var popup = PopUpBase.ShowPopup<Bazzle.Monetisation.SubscriptionFullScreenPopUp>(StorePopUps.SUBSCRIPTION, null)!;
+        MarketPopUps.Register();
+        var popup = PopUpBase.ShowPopup<Bazzle.Monetisation.SubscriptionFullScreenPopUp>(MarketPopUps.SUBSCRIPTION, null)!;
         Frames(40);
         var card = RectLayout.Of(popup.Transform.Find("Card")!.SceneObject)!.ScreenRect;
         var close = popup.SceneObject.GetComponentsInChildren<Button>().Select(b => RectLayout.Of(b.SceneObject)!.ScreenRect)

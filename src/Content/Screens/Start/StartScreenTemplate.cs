@@ -71,7 +71,7 @@ public static class StartScreenTemplate
         ScreenParts.Pin(promotion, root, new Vector2(0f, 0.5f), new Vector2(240f, 240f), new Vector2(36f, 0f));
         screen.m_crossPromoAmbientContainer = promotion.Transform;
         // Clear of "Tap to start" below and the game's name above; the tutorial hides them with the wallet.
-        screen.m_noAdsButton = StoreButtons.PlaceOn(root, 220f);
+        screen.m_noAdsButton = MarketButtons.PlaceOn(root, 220f);
 
         screen.m_uiAnimator = Motion.States(root, true,
             Motion.Fade("Intro", "", 0f, 1f, 0.25f),

@@ -23,8 +23,8 @@ public sealed class AudioAdBoostTests
         public static Level Build(BoostManager.Boost next)
         {
             AudioAdStandIn.Install();
-            StoreLaunch.Start();
-            StoreLaunch.UntilMainScene();
+            MarketLaunch.Start();
+            MarketLaunch.UntilMainScene();
             Zororuvi.Core!.SetInt(UseStatsManager.TOTAL_NUMBER_OF_PLAYS, 5);
             var level = new Level();
             level.Boosts = new SceneObject("Boosts").AddComponent<BoostManager>();

@@ -17,8 +17,8 @@ public sealed class StartScreenPromotionTests
             opened.Add(path);
             return new FakeVideoSource(30);
         };
-        StoreLaunch.Start();
-        StoreLaunch.UntilMainScene();
+        MarketLaunch.Start();
+        MarketLaunch.UntilMainScene();
         BackendRig.Until(() => SceneObject.FindFirst<CrossPromotionAmbient>() is { Widget.IsShowing: true }, "the promotion panel");
         var ambient = SceneObject.FindFirst<CrossPromotionAmbient>()!;
         Assert.Equal(CrossPromotionTypes.AMBIENT, ambient.Location!.Name);

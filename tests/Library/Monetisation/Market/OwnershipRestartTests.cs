@@ -18,9 +18,9 @@ public sealed class OwnershipRestartTests
         FreshProcess.Run(folder.Path, () =>
         {
             var mediation = StandInMediation.Install();
-            StoreLaunch.Start();
-            StoreLaunch.UntilMainScene();
-            var button = Resources.Instantiate(StoreButtons.NO_ADS)!;
+            MarketLaunch.Start();
+            MarketLaunch.UntilMainScene();
+            var button = Resources.Instantiate(MarketButtons.NO_ADS)!;
             var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
             var backdrop = new SceneObject("Banner backdrop").AddComponent<BannerAdBackground>();
             BackendRig.Frames(2);
@@ -43,15 +43,15 @@ public sealed class OwnershipRestartTests
             Assert.Null(mediation.Banner);
             Assert.False(backdrop.SceneObject.ActiveSelf);
             AssertAdsOff();
-            StoreLaunch.Quit();
+            MarketLaunch.Quit();
         });
         FreshProcess.Run(folder.Path, () =>
         {
             var mediation = StandInMediation.Install();
-            StoreLaunch.Start();
-            StoreLaunch.UntilMainScene();
+            MarketLaunch.Start();
+            MarketLaunch.UntilMainScene();
             Assert.True(Zororuvi.Market!.HasPurchasedNoAds());
-            var button = Resources.Instantiate(StoreButtons.NO_ADS)!;
+            var button = Resources.Instantiate(MarketButtons.NO_ADS)!;
             var banner = new SceneObject("Banner holder").AddComponent<NoAdsController>();
             BackendRig.Frames(2);
             Assert.False(button.ActiveSelf);
@@ -83,8 +83,8 @@ public sealed class OwnershipRestartTests
         using var folder = new TemporaryFolder();
         FreshProcess.Run(folder.Path, () =>
         {
-            StoreLaunch.Start();
-            StoreLaunch.UntilMainScene();
+            MarketLaunch.Start();
+            MarketLaunch.UntilMainScene();
             var room = VipRoom();
             Assert.False(room.m_vipOpenDoor!.ActiveSelf);
             Assert.True(Zororuvi.Market!.ShowUserRequestedSubscriptionFullScreenPopUp());
@@ -97,12 +97,12 @@ public sealed class OwnershipRestartTests
             room.SubcriptionsCheck();
             Assert.True(room.m_vipOpenDoor.ActiveSelf);
             Assert.False(Zororuvi.Market.ShowUserRequestedSubscriptionFullScreenPopUp());
-            StoreLaunch.Quit();
+            MarketLaunch.Quit();
         });
         FreshProcess.Run(folder.Path, () =>
         {
-            StoreLaunch.Start();
-            StoreLaunch.UntilMainScene();
+            MarketLaunch.Start();
+            MarketLaunch.UntilMainScene();
             Assert.True(Zororuvi.Market!.GetSubscribed());
             var room = VipRoom();
             BackendRig.Frames(1);

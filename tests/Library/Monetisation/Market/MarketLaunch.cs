@@ -9,7 +9,7 @@ using Bazzle.Tests.Library.Backend;
 namespace Bazzle.Tests.Library.Monetisation.Store;
 
 /// <summary>One launch of the real start-up against the stand-in backend, up to a store with its catalogue and inventory.</summary>
-static class StoreLaunch
+static class MarketLaunch
 {
     /// <summary>Starts the game and waits until the player, the settings, the catalogue and the inventory have arrived.</summary>
     public static StandInBackend Start(bool online = true)

@@ -8,14 +8,14 @@ namespace Bazzle.StandIns;
 /// in the data folder. A ledger upload applies every record number once, so a resent batch changes
 /// nothing twice.
 /// </summary>
-public sealed class StandInStore
+public sealed class StandInMarket
 {
     public const string FILE_NAME = "standin_backend_store.json";
 
     readonly string m_path;
     readonly JsonObject m_accounts;
 
-    public StandInStore(string dataFolder)
+    public StandInMarket(string dataFolder)
     {
         m_path = Path.Combine(dataFolder, FILE_NAME);
         m_accounts = StandInFile.ReadObject(m_path) ?? [];

@@ -3,7 +3,7 @@ using Bazzle.Core;
 namespace Bazzle.Monetisation;
 
 /// <summary>The store controls' button sounds: forced, at once, on the interface channel.</summary>
-static class StoreSounds
+static class MarketSounds
 {
     public const int CHANNEL = 2;
 

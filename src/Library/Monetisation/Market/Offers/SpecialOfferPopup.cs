@@ -57,7 +57,7 @@ public sealed class SpecialOfferPopup : PopUpBase
 
     public void OnCTAPressed()
     {
-        StoreSounds.Negative();
+        MarketSounds.Negative();
         GetSchema()?.SetCloseType("Purchase");
         if (!NativeServices.IsNetworkReachable())
         {

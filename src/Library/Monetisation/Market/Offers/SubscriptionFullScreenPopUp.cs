@@ -57,7 +57,7 @@ public sealed class SubscriptionFullScreenPopUp : PopUpBase
 
     public void OnPrivacyAndTermsPressed()
     {
-        StoreSounds.Positive();
+        MarketSounds.Positive();
         if (Zororuvi.GameSettings?.GetGameSettings()?.subscriptionSettings?.privacyAndTermsLink is { Length: > 0 } link)
             Application.OpenAddress(link);
     }
@@ -70,7 +70,7 @@ public sealed class SubscriptionFullScreenPopUp : PopUpBase
 
     void Subscribe(Product? product, string closeType)
     {
-        StoreSounds.Positive();
+        MarketSounds.Positive();
         if (!NativeServices.IsNetworkReachable())
         {
             Zororuvi.Core?.ShowPopUpInfo(null, null);

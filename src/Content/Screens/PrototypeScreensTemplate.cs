@@ -3,7 +3,7 @@ using Bazzle.Game;
 namespace Bazzle.Content;
 
 /// <summary>The two screens of the screen table the game never shows: a game-over card and a level list.</summary>
-public static class SpareScreensTemplate
+public static class PrototypeScreensTemplate
 {
     public static void Register()
     {

@@ -5,7 +5,7 @@ using Bazzle.Tests.Library.Backend;
 
 namespace Bazzle.Tests.Library.Monetisation.Store;
 
-public sealed class StoreRulesTests
+public sealed class MarketRulesTests
 {
     const string COIN = Currencies.CURRENCY_COINS;
 
@@ -14,9 +14,9 @@ public sealed class StoreRulesTests
     {
         FreshProcess.Run(() =>
         {
-            StoreLaunch.Start();
-            StoreLaunch.SetOnline(false);
-            var market = StoreLaunch.Market;
+            MarketLaunch.Start();
+            MarketLaunch.SetOnline(false);
+            var market = MarketLaunch.Market;
             var trolley = market.GetProductWithCode("golden_trolley")!;
             var outcomes = new List<(string?, PurchaseResult)>();
             market.DoCurrencyTransaction(COIN, 99, "found");
@@ -37,9 +37,9 @@ public sealed class StoreRulesTests
     {
         FreshProcess.Run(() =>
         {
-            StoreLaunch.Start();
-            StoreLaunch.SetOnline(false);
-            var market = StoreLaunch.Market;
+            MarketLaunch.Start();
+            MarketLaunch.SetOnline(false);
+            var market = MarketLaunch.Market;
             market.DoCurrencyTransaction(COIN, -30, "overdrawn");
             Assert.Equal(0, market.GetBalanceForCurrency(COIN));
             market.DoCurrencyTransaction(COIN, 1000, "found");
@@ -53,11 +53,11 @@ public sealed class StoreRulesTests
     {
         FreshProcess.Run(() =>
         {
-            StoreLaunch.Start();
-            var ledger = StoreLaunch.Market.Ledger!;
+            MarketLaunch.Start();
+            var ledger = MarketLaunch.Market.Ledger!;
             // The first change after a start is always due; the three after it merge.
             ledger.DoBankTransaction(COIN, 1, null);
-            StoreLaunch.UntilLedgerSettled();
+            MarketLaunch.UntilLedgerSettled();
             int first = ledger.CurrentMutationIndex;
             ledger.DoBankTransaction(COIN, 5, null);
             ledger.DoBankTransaction(COIN, 5, null);
@@ -79,8 +79,8 @@ public sealed class StoreRulesTests
     {
         FreshProcess.Run(() =>
         {
-            StoreLaunch.Start();
-            StoreLaunch.UntilMainScene();
+            MarketLaunch.Start();
+            MarketLaunch.UntilMainScene();
             var market = Zororuvi.Market!;
             Zororuvi.Core!.SetInt(UseStatsManager.BOOT_COUNT, 2);
             BackendRig.Settle();
@@ -106,7 +106,7 @@ public sealed class StoreRulesTests
     {
         FreshProcess.Run(() =>
         {
-            StoreLaunch.Start();
+            MarketLaunch.Start();
             var results = new List<PurchaseResult>();
             int fetched = 0;
             MarketEvents.InventoryFetched += () => fetched++;
@@ -122,9 +122,9 @@ public sealed class StoreRulesTests
     {
         FreshProcess.Run(() =>
         {
-            StoreLaunch.Start();
-            StoreLaunch.UntilMainScene();
-            var subscriptions = StoreLaunch.Market.Subscriptions!;
+            MarketLaunch.Start();
+            MarketLaunch.UntilMainScene();
+            var subscriptions = MarketLaunch.Market.Subscriptions!;
             var shownOn = new List<int>();
             for (int boot = 1; boot <= 13; boot++)
             {

@@ -1,7 +1,7 @@
 namespace Bazzle.Content;
 
 /// <summary>The store's small pictures, drawn in code at 128 pixels: a struck-out screen for no-ads and a crown for VIP.</summary>
-public static class StoreIcons
+public static class MarketIcons
 {
     const int SIZE = 128;
 

@@ -3,7 +3,7 @@ using Bazzle.Monetisation;
 namespace Bazzle.Content;
 
 /// <summary>The store's pop-ups: a special offer with its picture, and the VIP subscription offer.</summary>
-public static class StorePopUps
+public static class MarketPopUps
 {
     public const string SPECIAL_OFFER = "Popups/SpecialOfferPopup";
     public const string SUBSCRIPTION = "Popups/SubscriptionFullScreenPopUp";
@@ -61,7 +61,7 @@ public static class StorePopUps
     static SceneObject Subscription()
     {
         SubscriptionFullScreenPopUp? popup = null;
-        var crown = Widgets.Icon(StoreIcons.Crown, 180f);
+        var crown = Widgets.Icon(MarketIcons.Crown, 180f);
         var title = Widgets.Title(PopUpFrame.Say("SubscriptionPopup.Title", "Become a VIP"));
         var perks = Widgets.Column(Widgets.GAP * 0.5f,
             Widgets.Body(PopUpFrame.Say("VIP.Unlockarea", "Unlock VIP areas")),

@@ -3,7 +3,7 @@ using Bazzle.Monetisation;
 namespace Bazzle.Content;
 
 /// <summary>The store's two screen buttons: buy no-ads, and open the VIP subscription; each hides itself once owned.</summary>
-public static class StoreButtons
+public static class MarketButtons
 {
     public const string NO_ADS = "Widgets/NoAdsButton";
     public const string SUBSCRIPTION = "Widgets/SubscriptionButton";
@@ -37,7 +37,7 @@ public static class StoreButtons
     static SceneObject NoAds()
     {
         NoAdsButton? control = null;
-        var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.RemoveAds", "Remove ads"), Palette.Warning, StoreIcons.NoAds,
+        var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.RemoveAds", "Remove ads"), Palette.Warning, MarketIcons.NoAds,
             () => control?.OnNoAdsPurchasePress(), HEIGHT);
         root.Name = "No-ads button";
         control = root.AddComponent<NoAdsButton>();
@@ -47,7 +47,7 @@ public static class StoreButtons
     static SceneObject Subscription()
     {
         SubscriptionButton? control = null;
-        var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.vipMembership", "VIP membership"), Palette.Video, StoreIcons.Crown,
+        var root = Widgets.FatButton(PopUpFrame.Say("SubscriptionPopup.vipMembership", "VIP membership"), Palette.Video, MarketIcons.Crown,
             () => control?.ShowSubscriptionButton(), HEIGHT);
         root.Name = "Subscription button";
         control = root.AddComponent<SubscriptionButton>();
