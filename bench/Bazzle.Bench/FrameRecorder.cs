@@ -22,6 +22,17 @@ internal sealed class FrameRecorder : IBotHost
 
     public List<bool> Carrying { get; } = [];
 
+    /// <summary>Whether to copy the crowd into a bare library world at its first carrying frame and step the copy beside the game.</summary>
+    public bool WithBareCrowd { get; set; }
+
+    /// <summary>Per frame, the bare copy's time for as many steps as the game took, 0 before the copy exists.</summary>
+    public List<double> BareMs { get; } = [];
+
+    BareCrowd? m_bare;
+
+    /// <summary>What the bare copy and the game's solver hold now, for profiling.</summary>
+    public string DescribeBare() => m_bare is null ? "no copy" : m_bare.Describe() + "; " + BareCrowd.DescribeGame();
+
     public void Frame()
     {
         if (!Recording)
@@ -30,6 +41,7 @@ internal sealed class FrameRecorder : IBotHost
             return;
         }
         long solver = Physics.World.SolverTicks;
+        long steps = Physics.World.StepCount;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
         m_inner.Frame();
@@ -37,7 +49,20 @@ internal sealed class FrameRecorder : IBotHost
         Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
         FrameMs.Add(Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds);
         SolverMs.Add((Physics.World.SolverTicks - solver) * 1000.0 / Stopwatch.Frequency);
-        Carrying.Add(MostCarry());
+        bool carrying = MostCarry();
+        Carrying.Add(carrying);
+        // The copy steps in the same frame as the game, so both see the same machine.
+        double bare = 0;
+        if (m_bare is not null)
+        {
+            for (long i = steps; i < Physics.World.StepCount; i++)
+                bare += m_bare.Step(Time.FixedDeltaTime);
+        }
+        else if (WithBareCrowd && carrying)
+        {
+            m_bare = BareCrowd.Copy(FlockManager.Instance!.m_flockAgentPawns);
+        }
+        BareMs.Add(bare);
     }
 
     static bool MostCarry()

@@ -16,10 +16,14 @@ internal static class HeadlessFigures
         using var prepared = new TemporaryFolder();
         FreshProcess.Run(prepared.Path, PrepareLargestStore);
 
-        var forty = Measure(prepared.Path, 40);
+        var forty = Measure(prepared.Path, 40, bareCrowd: true);
         var ten = Measure(prepared.Path, 10);
         var eighty = Measure(prepared.Path, 80);
         var carrying = Enumerable.Range(0, forty.FrameMs.Count).Where(i => forty.Carrying[i] && forty.SolverMs[i] > 0).ToArray();
+        var beside = carrying.Where(i => forty.BareMs[i] > 0).ToArray();
+        double bare = Median(beside.Select(i => forty.BareMs[i]));
+        output.WriteLine($"frame_over_bare_physics: {Median(beside.Select(i => forty.FrameMs[i])) / bare:0.00}");
+        output.WriteLine($"bare_physics_over_game_solver: {bare / Median(beside.Select(i => forty.SolverMs[i])):0.00}");
         output.WriteLine($"frame_over_physics: {Median(carrying.Select(i => forty.FrameMs[i])) / Median(carrying.Select(i => forty.SolverMs[i])):0.00}");
         output.WriteLine($"cost_80_over_10: {Median(eighty.FrameMs) / Median(ten.FrameMs):0.00}");
         output.WriteLine($"p99_over_median: {Percentile(forty.FrameMs, 0.99) / Median(forty.FrameMs):0.00}");
@@ -33,12 +37,14 @@ internal static class HeadlessFigures
     {
         using var prepared = new TemporaryFolder();
         FreshProcess.Run(prepared.Path, PrepareLargestStore);
-        var run = Measure(prepared.Path, shoppers);
+        var run = Measure(prepared.Path, shoppers, bareCrowd: true);
         var carrying = Enumerable.Range(0, run.FrameMs.Count).Where(i => run.Carrying[i] && run.SolverMs[i] > 0).ToArray();
         output.WriteLine($"frames: {run.FrameMs.Count}, carrying: {carrying.Length}");
         output.WriteLine($"frame_ms: {Median(run.FrameMs):0.000}");
         output.WriteLine($"carrying_frame_ms: {Median(carrying.Select(i => run.FrameMs[i])):0.000}");
         output.WriteLine($"carrying_solver_ms: {Median(carrying.Select(i => run.SolverMs[i])):0.000}");
+        var beside = carrying.Where(i => run.BareMs[i] > 0).ToArray();
+        output.WriteLine($"bare_frames: {beside.Length}, bare_ms: {Median(beside.Select(i => run.BareMs[i])):0.000}, solver_ms beside: {Median(beside.Select(i => run.SolverMs[i])):0.000}, frame_ms beside: {Median(beside.Select(i => run.FrameMs[i])):0.000}");
         output.WriteLine($"p99_ms: {Percentile(run.FrameMs, 0.99):0.000}");
         output.WriteLine($"bytes: {Median(carrying.Select(i => (double)run.Bytes[i])):0}");
         return 0;
@@ -60,13 +66,13 @@ internal static class HeadlessFigures
     }
 
     /// <summary>A run in the prepared store with <paramref name="shoppers"/> shoppers, every frame recorded from its first.</summary>
-    static Frames Measure(string prepared, int shoppers)
+    static Frames Measure(string prepared, int shoppers, bool bareCrowd = false)
     {
         using var folder = Copy(prepared);
-        var (frameMs, solverMs, bytes, carrying) = FreshProcess.Run(folder.Path, () =>
+        var (frameMs, solverMs, bytes, carrying, bareMs) = FreshProcess.Run(folder.Path, () =>
         {
             GameBot.PrepareServices();
-            var host = new FrameRecorder();
+            var host = new FrameRecorder { WithBareCrowd = bareCrowd };
             FirstScene.Start();
             var bot = GameBot.Join(host);
             for (int i = GameManager.SizeOfMob(); i < shoppers; i++)
@@ -76,13 +82,19 @@ internal static class HeadlessFigures
             bot.StartRun();
             bot.PlayRun();
             host.Recording = false;
-            return (host.FrameMs, host.SolverMs, host.Bytes, host.Carrying);
+            if (bareCrowd)
+            {
+                var goods = Bazzle.World.PickupManager.Instance?.m_pickupables;
+                int banked = goods?.Count(good => good.IsBanked) ?? 0;
+                Console.Error.WriteLine($"{shoppers} shoppers at the run's end: {banked} of {goods?.Count ?? 0} goods banked; {host.DescribeBare()}");
+            }
+            return (host.FrameMs, host.SolverMs, host.Bytes, host.Carrying, host.BareMs);
         });
-        return new Frames(frameMs, solverMs, bytes, carrying);
+        return new Frames(frameMs, solverMs, bytes, carrying, bareMs);
     }
 
     /// <summary>What was recorded of each frame of a run (framework types, to leave the fresh process).</summary>
-    sealed record Frames(List<double> FrameMs, List<double> SolverMs, List<long> Bytes, List<bool> Carrying);
+    sealed record Frames(List<double> FrameMs, List<double> SolverMs, List<long> Bytes, List<bool> Carrying, List<double> BareMs);
 
     static TemporaryFolder Copy(string from)
     {

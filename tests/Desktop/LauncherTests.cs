@@ -29,11 +29,12 @@ public sealed class LauncherTests
     [InlineData("{\"a\": 1", "not valid JSON at line 1")]
     [InlineData("[1, 2]", "the top level must be a JSON object")]
     [InlineData("", "not valid JSON")]
-    public void ABadConfigFileNamesTheFileAndTheProblem(string text, string message)
+    [InlineData(65, "objects and arrays are nested deeper than 64 levels")]
+    public void ABadConfigFileNamesTheFileAndTheProblem(object content, string message)
     {
         using var folder = new TemporaryFolder();
         string file = Path.Combine(folder.Path, "config.json");
-        File.WriteAllText(file, text);
+        File.WriteAllText(file, content as string ?? Nested((int)content));
 
         var (exit, error, _) = Launch(folder.Path, "--config", file);
 
@@ -109,7 +110,7 @@ public sealed class LauncherTests
                         + "|" + options.Backend + "|" + AppFolders.Persistent;
                     return 7;
                 },
-                name => name == "DISPLAY" ? DISPLAY : null);
+                name => name == "DISPLAY" ? DISPLAY : null, AnyDisplayOpens);
             return exit + "|" + description;
         });
 
@@ -140,13 +141,13 @@ public sealed class LauncherTests
         {
             var error = new StringWriter();
             int exit = Launcher.Run(["--data-dir", FreshProcess.DataFolder], TextWriter.Null, error,
-                _ => throw new InvalidOperationException("renderer fell over"), name => name == "DISPLAY" ? DISPLAY : null);
+                _ => throw new InvalidOperationException("renderer fell over"), name => name == "DISPLAY" ? DISPLAY : null, AnyDisplayOpens);
             Assert.Equal(Launcher.EXIT_UNEXPECTED, exit);
             Assert.StartsWith("bazzle: unexpected error: renderer fell over (details in ", OneLine(error.ToString()));
 
             error = new StringWriter();
             exit = Launcher.Run(["--data-dir", FreshProcess.DataFolder], TextWriter.Null, error,
-                _ => throw new LaunchFailedException("OpenGL 2.1 is too old"), name => name == "DISPLAY" ? DISPLAY : null);
+                _ => throw new LaunchFailedException("OpenGL 2.1 is too old"), name => name == "DISPLAY" ? DISPLAY : null, AnyDisplayOpens);
             Assert.Equal(Launcher.EXIT_ENVIRONMENT, exit);
             Assert.Equal("bazzle: OpenGL 2.1 is too old", OneLine(error.ToString()));
         }));
@@ -171,24 +172,88 @@ public sealed class LauncherTests
     }
 
     [Fact]
-    public void TheRealProgramWithoutADisplayPrintsOneLineAndNoTrace()
+    public void NestingUpToTheLimitIsTaken()
     {
         using var folder = new TemporaryFolder();
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Bazzle.Desktop"), ["--data-dir", folder.Path])
+        string file = Path.Combine(folder.Path, "config.json");
+        File.WriteAllText(file, Nested(64));
+
+        var (exit, error, started) = Launch(folder.Path, "--data-dir", folder.Path, "--config", file);
+
+        Assert.Equal("", error);
+        Assert.Equal(0, exit);
+        Assert.True(started);
+    }
+
+    /// <summary>Objects nested <paramref name="levels"/> deep, the top level included.</summary>
+    static string Nested(int levels) => string.Concat(Enumerable.Repeat("{\"a\": ", levels - 1)) + "{}" + new string('}', levels - 1);
+
+    [Theory]
+    [InlineData("no display: DISPLAY and WAYLAND_DISPLAY are unset", null)]
+    [InlineData("no display: cannot open the display \":987\": no X server answers there", ":987")]
+    [InlineData("bad config file /dev/zero: it is not a regular file", null, "--config", "/dev/zero")]
+    [InlineData("bad config file {folder}: it is a directory", null, "--config", "{folder}")]
+    [InlineData("bad config file {folder}/pipe: it is not a regular file", null, "--config", "{folder}/pipe")]
+    [InlineData("bad config file {folder}/big.json: larger than 1 MiB", null, "--config", "{folder}/big.json")]
+    public async Task TheRealProgramRefusesABadLaunchInOneLineAndNoTrace(string message, string? display, params string[] args)
+    {
+        using var folder = new TemporaryFolder();
+        Assert.False(File.Exists("/tmp/.X11-unix/X987"), "a display :987 is running here");
+        using (var fifo = Process.Start("mkfifo", [Path.Combine(folder.Path, "pipe")]))
+            fifo.WaitForExit();
+        File.WriteAllText(Path.Combine(folder.Path, "big.json"), "{\"a\": \"" + new string('x', 2 << 20) + "\"}");
+        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Bazzle.Desktop"),
+            ["--data-dir", folder.Path, .. args.Select(arg => arg.Replace("{folder}", folder.Path))])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null)
+            start.Environment.Remove("DISPLAY");
+        else
+            start.Environment["DISPLAY"] = display;
         using var process = Process.Start(start)!;
-        string error = process.StandardError.ReadToEnd();
-        string output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(30_000));
+        var error = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        bool ended = true;
+        try
+        {
+            await process.WaitForExitAsync(patience.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            ended = false;
+            process.Kill();
+        }
+        Assert.True(ended, "the launch hung");
 
-        Assert.Equal(Launcher.EXIT_ENVIRONMENT, process.ExitCode);
-        Assert.StartsWith("bazzle: no display", OneLine(error));
-        Assert.Equal("", output);
+        Assert.Equal(args.Length == 0 ? Launcher.EXIT_ENVIRONMENT : Launcher.EXIT_USAGE, process.ExitCode);
+        Assert.StartsWith("bazzle: " + message.Replace("{folder}", folder.Path), OneLine(await error));
+        Assert.Equal("", await output);
+    }
+
+    [Theory]
+    [InlineData("--backend", "http://api.example.test/", "bazzle: bad configuration: Only HTTPS, or plain HTTP to this machine, is allowed: http://api.example.test")]
+    [InlineData("backendLive", "ftp://api.example.test/", "bazzle: bad configuration: Only HTTPS, or plain HTTP to this machine, is allowed: ftp://api.example.test")]
+    public void ABadBackendAddressIsOneTrueLine(string option, string address, string line)
+    {
+        using var folder = new TemporaryFolder();
+        string config = Path.Combine(folder.Path, "config.json");
+        File.WriteAllText(config, option.StartsWith('-') ? "{}" : $"{{\"{option}\": \"{address}\"}}");
+        string[] args = option.StartsWith('-') ? [option, address] : [];
+        string error = FreshProcess.Run(folder.Path, () =>
+        {
+            var error = new StringWriter();
+            Launcher.Run(["--data-dir", FreshProcess.DataFolder, "--config", config, .. args], TextWriter.Null, error, options =>
+            {
+                DesktopGame.Configure(options);
+                return 0;
+            }, name => name == "DISPLAY" ? DISPLAY : null, AnyDisplayOpens);
+            return error.ToString();
+        });
+        Assert.Equal(line, OneLine(error));
     }
 
     [Fact]
@@ -220,9 +285,11 @@ public sealed class LauncherTests
             {
                 started = true;
                 return 0;
-            }, name => environment.GetValueOrDefault(name));
+            }, name => environment.GetValueOrDefault(name), AnyDisplayOpens);
             return (exit, error.ToString(), started);
         });
+
+    static string? AnyDisplayOpens(string display) => null;
 
     static string OneLine(string text)
     {

@@ -23,9 +23,12 @@ public static class Launcher
     /// <summary>Runs a launch and returns the process's exit code.</summary>
     /// <param name="game">The game to start once every check passed; normally <see cref="DesktopGame.Run"/>.</param>
     /// <param name="environment">Reads an environment variable; the process's own by default.</param>
-    public static int Run(string[] args, TextWriter output, TextWriter error, Func<LaunchOptions, int> game, Func<string, string?>? environment = null)
+    /// <param name="displayProbe">Says why an X display cannot be opened; by default it tries to connect.</param>
+    public static int Run(string[] args, TextWriter output, TextWriter error, Func<LaunchOptions, int> game, Func<string, string?>? environment = null,
+        Func<string, string?>? displayProbe = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
+        displayProbe ??= DisplayProbe.Refusal;
         var dataDir = new Option<string>("--data-dir")
         {
             Description = "Folder for saves, preferences, credentials and the log [default: " + DefaultDataDir(environment) + "]",
@@ -42,7 +45,7 @@ public static class Launcher
             HelpName = "URL",
         };
         var root = new RootCommand("Bazzle, a casual 3D game.") { dataDir, config, backend };
-        root.SetAction(result => Launch(result.GetValue(dataDir), result.GetValue(config), result.GetValue(backend), error, game, environment));
+        root.SetAction(result => Launch(result.GetValue(dataDir), result.GetValue(config), result.GetValue(backend), error, game, environment, displayProbe));
 
         var parsed = root.Parse(args);
         if (parsed.Errors.Count > 0)
@@ -68,13 +71,14 @@ public static class Launcher
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Bazzle");
     }
 
-    static int Launch(string? dataDirOption, string? configPath, string? backendText, TextWriter error, Func<LaunchOptions, int> game, Func<string, string?> environment)
+    static int Launch(string? dataDirOption, string? configPath, string? backendText, TextWriter error, Func<LaunchOptions, int> game, Func<string, string?> environment,
+        Func<string, string?> displayProbe)
     {
         try
         {
             var config = configPath == null ? new Dictionary<string, string>() : ConfigFile.Read(configPath);
             Uri? backend = backendText == null ? null : ParseBackend(backendText);
-            StartupChecks.RequireDisplay(environment);
+            StartupChecks.RequireDisplay(environment, displayProbe);
             string dataDir = Path.GetFullPath(string.IsNullOrEmpty(dataDirOption) ? DefaultDataDir(environment) : dataDirOption);
             PrepareDataFolder(dataDir);
             using var folderLock = DataFolderLock.Acquire(dataDir);

@@ -13,12 +13,20 @@ public static partial class StartupChecks
     /// Fails the launch when there is no display to open a window on. Creating a window without
     /// one crashes the process, so this runs before anything graphical.
     /// </summary>
-    public static void RequireDisplay(Func<string, string?> environment)
+    /// <param name="probe">Says why a named X display cannot be opened, or none when it can.</param>
+    public static void RequireDisplay(Func<string, string?> environment, Func<string, string?> probe)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return;
-        if (string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
-            throw new LaunchFailedException("no display: DISPLAY and WAYLAND_DISPLAY are unset (start a desktop session or Xvfb)");
+        string? display = environment("DISPLAY");
+        if (string.IsNullOrEmpty(display))
+        {
+            if (string.IsNullOrEmpty(environment("WAYLAND_DISPLAY")))
+                throw new LaunchFailedException("no display: DISPLAY and WAYLAND_DISPLAY are unset (start a desktop session or Xvfb)");
+            return;
+        }
+        if (probe(display) is { } refusal)
+            throw new LaunchFailedException("no display: " + refusal);
     }
 
     /// <summary>

@@ -1,7 +1,10 @@
 namespace Bazzle.StandIns;
 
-/// <summary>Sends the stand-in content-delivery host's downloads to the stand-in backend and every other address to the network.</summary>
-sealed class ContentRouting(string host, HttpMessageHandler standIn) : DelegatingHandler(new SocketsHttpHandler())
+/// <summary>
+/// Sends the stand-in content-delivery host's downloads to the stand-in backend and every other
+/// address to the network, leaving redirects to the download, which keeps them to one origin.
+/// </summary>
+sealed class ContentRouting(string host, HttpMessageHandler standIn) : DelegatingHandler(new SocketsHttpHandler { AllowAutoRedirect = false })
 {
     readonly HttpMessageInvoker m_standIn = new(standIn, disposeHandler: false);
 

@@ -42,6 +42,24 @@ public sealed class EconomyTests
         Assert.Equal(expected, UpgradeManager.CostCurve(level, start, inc, exp, rate));
 
     [Fact]
+    public void MoneyStopsAtTheLimitAndShowsWhole() => FreshProcess.Run(() =>
+    {
+        _ = new GameFixture().WithTexts();
+        Assert.Equal("$9,223,372,036,854,775,807", ScreenServices.Money(long.MaxValue));
+        var counters = ResourcesManager.Instance;
+        counters.RegisterResource(GameManager.CURRENT_SHOPPING);
+        counters.OverrideValue(GameManager.CURRENT_SHOPPING, long.MaxValue - 5);
+        counters.Add(GameManager.CURRENT_SHOPPING, 100);
+        Assert.Equal(long.MaxValue, counters.GetResource(GameManager.CURRENT_SHOPPING));
+        SimpleBank.Instance.AddMoney(long.MaxValue);
+        SimpleBank.Instance.AddMoney(long.MaxValue);
+        Assert.Equal(long.MaxValue, SimpleBank.Instance.Money);
+        Assert.True(SimpleBank.Instance.Purchase(long.MaxValue));
+        Assert.Equal(0, SimpleBank.Instance.Money);
+        Assert.Equal("$9,223,372,036,854,775,807", WhileYouWereAwayPopUp.FormatMoney(long.MaxValue));
+    });
+
+    [Fact]
     public void ThePurchaseThatReachesTheCrowdCapStillBringsItsShopper() => FreshProcess.Run(() =>
     {
         _ = new GameFixture(settings => settings.upgradeSettings!.crowd!.maxLevel = 7); // CROWD levels 1 to 3

@@ -171,7 +171,9 @@ internal sealed class GameFixture
     {
         public bool Carried { get; set; }
 
-        public int Value => 7;
+        public int Price { get; set; } = 7;
+
+        public int Value => Price;
 
         protected internal override void OnCreate() => ((Goods)GameWorld.Goods!).LevelTotalValue++;
 

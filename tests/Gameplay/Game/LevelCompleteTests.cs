@@ -37,11 +37,15 @@ public sealed class LevelCompleteTests
     static void FinishTutorial() => Zororuvi.Core!.SetBool(GameKeys.FTUE_SHOWN, true);
 
     /// <summary>A tally corner with <paramref name="goods"/> delivered goods worth 7 each, thrown and finished.</summary>
-    static TallyCorner Tally(int goods)
+    static TallyCorner Tally(int goods, int price = 7)
     {
         var corner = new SceneObject("tally").AddComponent<TallyCorner>();
         for (int i = 0; i < goods; i++)
-            corner.AddObjectToTallyLIst(new SceneObject("good " + i).AddComponent<FakeGood>());
+        {
+            var good = new SceneObject("good " + i).AddComponent<FakeGood>();
+            good.Price = price;
+            corner.AddObjectToTallyLIst(good);
+        }
         return corner;
     }
 
@@ -52,22 +56,24 @@ public sealed class LevelCompleteTests
     public void GoodsLeaveAtEvenStepsOfAtMostHalfASecond(int maxTallyMs, int goods, float step) =>
         Assert.Equal(step, TallyCorner.LaunchStep(maxTallyMs / 1000f - 0.5f, goods), 3);
 
-    [Fact]
-    public void TheTallyReportsEveryGoodAndTheTotalCountsUpToTheirSum() => FreshProcess.Run(() =>
+    [Theory]
+    [InlineData(7, 28L, "$28")]
+    [InlineData(int.MaxValue, 8589934588L, "$8,589,934,588")] // past the 32-bit range, shown whole
+    public void TheTallyReportsEveryGoodAndTheTotalCountsUpToTheirSum(int price, long total, string shown) => FreshProcess.Run(() =>
     {
         var game = new GameFixture().WithTexts();
         game.Boot();
         FinishTutorial();
         var screen = Open();
-        var corner = Tally(4);
+        var corner = Tally(4, price);
         int finished = 0;
         GameplayEvents.TallyFinished += () => finished++;
         screen.View.ShowTallyText();
         corner.TallyObjects();
         StepUntil(() => finished == 1);
         Step(40);
-        Assert.Equal(28, screen.View.TallyValue);
-        Assert.Equal("$28", screen.Total.Value);
+        Assert.Equal(total, screen.View.TallyValue);
+        Assert.Equal(shown, screen.Total.Value);
         Assert.Equal(0, corner.Count);
         Assert.True(screen.Double.SceneObject.ActiveSelf);
         StepUntil(() => screen.Continue.SceneObject.ActiveSelf);

@@ -111,6 +111,8 @@ public sealed class GoodsTests
     [InlineData(1f, 2.5f, 200)]
     [InlineData(1f, 3f, 300)]
     [InlineData(1.5f, 1f, 150)]
+    [InlineData(1e12f, 1f, int.MaxValue)] // past the 32-bit range: the top, not a wrapped loss
+    [InlineData(1e7f, 3f, int.MaxValue)]
     public void TheValueScalesOnceByTheSettingAndByTheRoundedBoost(float multiplier, float boost, int expected) => FreshProcess.Run(() =>
     {
         _ = new WorldFixture(settings => settings.gameplaySettings!.objectValueMultiplier = multiplier);

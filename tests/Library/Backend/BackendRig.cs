@@ -30,6 +30,16 @@ internal sealed class BackendRig
         return rig;
     }
 
+    /// <summary>A client against a real server at <paramref name="address"/>, through the platform's network client.</summary>
+    public static BackendRig StartAt(string address)
+    {
+        var rig = new BackendRig();
+        ContentResources.Register();
+        BackendAddresses.Use(address);
+        rig.Server.Initialise(null);
+        return rig;
+    }
+
     /// <summary>A client against the in-process stand-in backend on the run's data folder.</summary>
     public static BackendRig StartWithStandIn()
     {

@@ -42,19 +42,21 @@ public sealed class PlayerStartUpTests
         Assert.Equal(2, asks);
     }
 
-    [Fact]
-    public void AFailedCreationReachesTheCrashReports()
+    [Theory]
+    [InlineData(500, "down", "NewPlayerError code: 500, status: HTTP/1.1 500 Internal Server Error")]
+    [InlineData(200, "<html>garbage", "NewPlayerError code: 200, status: The reply is not valid JSON")]
+    public void AFailedCreationReachesTheCrashReportsAndSaysWhy(int status, string body, string line)
     {
         var (lines, reports) = FreshProcess.Run(() =>
         {
             var crashes = new RecordingCrashService(CrashServiceStatus.Available);
             NativeServices.CrashReports = crashes;
             CrashReporter.Init("");
-            var rig = BackendRig.Start(_ => FakeBackend.Answer.Raw(500, "down")).WithPlayerAndSettings();
+            var rig = BackendRig.Start(_ => FakeBackend.Answer.Raw(status, body)).WithPlayerAndSettings();
             BackendRig.Until(() => crashes.Reports.Count > 0, "the crash report");
             return (crashes.Lines, crashes.Reports);
         });
-        Assert.Equal(["NewPlayerError code: 500, status: HTTP/1.1 500 Internal Server Error"], lines.Where(line => line.StartsWith("NewPlayer", StringComparison.Ordinal)));
+        Assert.Equal([line], lines.Where(line => line.StartsWith("NewPlayer", StringComparison.Ordinal)));
         Assert.Equal(["NewPlayerError"], reports);
     }
 

@@ -58,6 +58,11 @@ public static class ShopperTemplate
         puppet.CreateLimb("LegL", thighL, pelvis, MuscleJoint.Ball(-Vector3.UnitY, 50f), new Vector3(0.16f, 0.4f, 0.16f), new Vector3(0f, -0.22f, 0f), 3f);
         puppet.CreateLimb("LegR", thighR, pelvis, MuscleJoint.Ball(-Vector3.UnitY, 50f), new Vector3(0.16f, 0.4f, 0.16f), new Vector3(0f, -0.22f, 0f), 3f);
 
+        // Shoppers meet by their trunks only: a packed crowd keeps apart just as well, with a
+        // fraction of the contacts that arms, hands, legs and heads tangled together would give.
+        foreach (var muscle in puppet.Muscles)
+            muscle.MeetsOtherPuppets = muscle == pelvis || muscle == chest;
+
         var pawn = pawnObject.AddComponent<FlockAgentPawn>();
         pawn.m_rigidbody = new PhysicsBody(body);
         pawn.m_ragdollHips = pelvis.Body.Transform;

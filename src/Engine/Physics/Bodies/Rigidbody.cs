@@ -11,6 +11,11 @@ public sealed partial class Rigidbody : Component
 {
     internal BodyHost? m_host;
     internal bool m_queued;
+
+    // A limb's puppet and whether it meets other puppets, known before its body is made so the
+    // broad phase never gathers the pairs that the puppet rules out.
+    internal int m_puppetGroup;
+    internal bool m_meetsOtherPuppets = true;
     float m_mass = 1f;
     float m_drag;
     float m_angularDrag = 0.05f;

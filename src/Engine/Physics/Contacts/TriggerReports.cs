@@ -262,7 +262,7 @@ internal sealed class TriggerReports
     void Test(TriggerProxy trigger, Collider other, ColliderShape shape, JVector position, JQuaternion orientation)
     {
         var collider = trigger.Collider;
-        if (collider == other || !m_world.Filter.Allows(collider, other))
+        if (collider == other || !m_world.Filter.Allows(collider, other, solid: false))
             return;
         if (!TriggerOverlap.Test(trigger.Shape, shape, trigger.Orientation, orientation, trigger.Position, position))
             return;

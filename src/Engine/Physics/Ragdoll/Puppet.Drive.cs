@@ -29,9 +29,11 @@ public sealed partial class Puppet
         var solver = world.Solver;
         var body = host.Body!;
         var reference = parentHost?.Body ?? solver.NullBody;
-        if (host.Group != m_group)
+        if (host.Group != m_group || host.MeetsOtherPuppets != muscle.MeetsOtherPuppets)
         {
             host.Group = m_group;
+            host.MeetsOtherPuppets = muscle.MeetsOtherPuppets;
+            world.Filter.PairsStale = true;
             world.DropRejectedContacts(host);
         }
         muscle.m_generation = host.Generation;
@@ -76,7 +78,11 @@ public sealed partial class Puppet
         {
             Teardown(muscle);
             if (muscle.Body.m_host is { } host && host.Group == m_group)
+            {
                 host.Group = 0;
+                host.MeetsOtherPuppets = true;
+                Physics.World.Filter.Released(host);
+            }
         }
     }
 

@@ -93,6 +93,7 @@ public sealed partial class Puppet : Component
         ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(target);
         var muscle = new PuppetMuscle(body, target, parent, joint);
+        body.m_puppetGroup = m_group;
         m_muscles.Add(muscle);
         body.IsKinematic = m_mode == PuppetMode.Kinematic;
         return muscle;

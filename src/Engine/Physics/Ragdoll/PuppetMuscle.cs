@@ -41,6 +41,16 @@ public sealed class PuppetMuscle
     /// <summary>Share of the puppet's muscle weight this limb feels, 0 to 1.</summary>
     public float MuscleWeight { get; set; } = 1f;
 
+    /// <summary>
+    /// Whether the limb touches the limbs of other puppets that do too. A crowd that lets only
+    /// its bodies' cores meet keeps apart as well and has far fewer contacts to solve.
+    /// </summary>
+    public bool MeetsOtherPuppets
+    {
+        get => Body.m_meetsOtherPuppets;
+        set => Body.m_meetsOtherPuppets = value;
+    }
+
     /// <summary>The limb's pose in its bone's frame when it was added.</summary>
     internal Vector3 LocalPosition { get; }
 

@@ -48,6 +48,9 @@ internal sealed class BodyHost
     /// <summary>Bodies of one group never touch each other (the limbs of one puppet); 0 is none.</summary>
     public int Group;
 
+    /// <summary>Whether, as a limb of a puppet, the body touches the limbs of other puppets that do.</summary>
+    public bool MeetsOtherPuppets = true;
+
     /// <summary>Bodies joined to this one that it must not touch, once per joint.</summary>
     public readonly List<BodyHost> NoContact = [];
 
@@ -111,10 +114,9 @@ internal sealed class BodyHost
         WritePending = !IsStatic;
     }
 
-    public bool IgnoresContactWith(BodyHost other)
+    /// <summary>Whether a joint holds the two together, so they must not touch.</summary>
+    public bool IsJoinedTo(BodyHost other)
     {
-        if (Group != 0 && Group == other.Group)
-            return true;
         var list = NoContact.Count <= other.NoContact.Count ? NoContact : other.NoContact;
         var partner = list == NoContact ? other : this;
         for (var i = 0; i < list.Count; i++)

@@ -67,7 +67,11 @@ public sealed partial class PhysicsWorld
         var wanted = component.IsActiveAndEnabled;
         if (wanted && component.m_host is null)
         {
-            var host = new BodyHost(component.Transform, component);
+            var host = new BodyHost(component.Transform, component)
+            {
+                Group = component.m_puppetGroup,
+                MeetsOtherPuppets = component.m_meetsOtherPuppets,
+            };
             component.m_host = host;
             var body = m_world.CreateRigidBody();
             body.Tag = host;

@@ -21,6 +21,9 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal readonly Dictionary<ulong, ColliderShape> m_shapes = [];
     readonly TriggerReports m_triggers;
     readonly CollisionReports m_collisions;
+    // Two delegates for one rule: the broad phase gathers its pairs anew when given a different one.
+    readonly Func<Jitter2.Collision.IDynamicTreeProxy, Jitter2.Collision.IDynamicTreeProxy, bool> m_keepsPair;
+    readonly Func<Jitter2.Collision.IDynamicTreeProxy, Jitter2.Collision.IDynamicTreeProxy, bool> m_keepsPairAgain;
     bool m_flushing;
     int m_layerChangesSeen = -1;
 
@@ -32,6 +35,9 @@ public sealed partial class PhysicsWorld : EngineSystem
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = m_filter,
         };
+        m_keepsPair = m_filter.KeepsPair;
+        m_keepsPairAgain = (a, b) => m_filter.KeepsPair(a, b);
+        m_world.DynamicTree.Filter = m_keepsPair;
         m_triggers = new TriggerReports(this);
         m_collisions = new CollisionReports(this);
     }
@@ -84,6 +90,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             m_joints[i].Refresh();
         for (var i = 0; i < m_bodies.Count; i++)
             Prepare(m_bodies[i], seconds);
+        GatherPairsIfStale();
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         m_world.Step(seconds, false);
         SolverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
@@ -223,6 +230,15 @@ public sealed partial class PhysicsWorld : EngineSystem
             RefreshLayers(m_bodies[i]);
         for (var i = 0; i < m_statics.Count; i++)
             RefreshLayers(m_statics[i]);
+    }
+
+    /// <summary>Makes the broad phase drop the pairs a puppet's rule now rejects and find those it now lets touch.</summary>
+    void GatherPairsIfStale()
+    {
+        if (!m_filter.TakePairsStale())
+            return;
+        var tree = m_world.DynamicTree;
+        tree.Filter = tree.Filter == m_keepsPair ? m_keepsPairAgain : m_keepsPair;
     }
 
     void RefreshLayers(BodyHost host)

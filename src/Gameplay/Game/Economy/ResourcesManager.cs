@@ -40,7 +40,7 @@ public sealed class ResourcesManager : SceneSingleton<ResourcesManager>
     {
         if (!CheckRegistered(resourceId))
             return;
-        Store(resourceId, m_resourcesValues[resourceId] + value);
+        Store(resourceId, Saturating.Add(m_resourcesValues[resourceId], value));
     }
 
     public void OverrideValue(string resourceId, long newValue)
@@ -53,7 +53,7 @@ public sealed class ResourcesManager : SceneSingleton<ResourcesManager>
     {
         if (!CheckRegistered(resourceId) || m_resourcesValues[resourceId] < cost)
             return false;
-        Store(resourceId, m_resourcesValues[resourceId] - cost);
+        Store(resourceId, Saturating.Subtract(m_resourcesValues[resourceId], cost));
         return true;
     }
 

@@ -23,7 +23,7 @@ public sealed class SimpleBank : SceneSingleton<SimpleBank>
 
     public void AddMoney(long money)
     {
-        m_money = SaturatingAdd(m_money, money);
+        m_money = Saturating.Add(m_money, money);
         GameSave.SetLong(GameKeys.SIMPLE_BANK_MONEY, m_money);
         SendTransaction(money, "add_money");
         SendMoneyValueChanged(m_money);
@@ -43,7 +43,7 @@ public sealed class SimpleBank : SceneSingleton<SimpleBank>
     {
         if (m_money < cost)
             return false;
-        m_money -= cost;
+        m_money = Saturating.Subtract(m_money, cost);
         SendTransaction(-cost, "purchase");
         GameSave.SetLong(GameKeys.SIMPLE_BANK_MONEY, m_money);
         SendMoneyValueChanged(m_money);
@@ -57,15 +57,4 @@ public sealed class SimpleBank : SceneSingleton<SimpleBank>
     public bool CanAfford(long cost) => m_money >= cost;
 
     public static void SendMoneyValueChanged(long newValue) => MoneyValueChanged?.Invoke(newValue);
-
-    // A wallet that wrapped round to a debt would lose everything the player earned.
-    static long SaturatingAdd(long a, long b)
-    {
-        long sum = unchecked(a + b);
-        if (b > 0 && sum < a)
-            return long.MaxValue;
-        if (b < 0 && sum > a)
-            return long.MinValue;
-        return sum;
-    }
 }

@@ -15,7 +15,7 @@ public sealed partial class GameManager
         var settings = GameSave.Settings;
         if (settings?.upgradeSettings?.offline is not { } offline || settings.offlineEarningsPushNotification is not { } reminder)
             return;
-        long amount = offline.maxTimeAway / 60000 * (long)UpgradeManager.Instance.GetEarningsPerMinute();
+        long amount = Saturating.Multiply(offline.maxTimeAway / 60000, UpgradeManager.Instance.GetEarningsPerMinute());
         SetPush(reminder, offline.maxTimeAway, Format(ScreenServices.Text(reminder.message ?? ""), amount), null);
     }
 

@@ -80,7 +80,7 @@ public sealed partial class LevelCompleteScreen : IRewardedClaim
             m_claimed = true;
             var counters = ResourcesManager.Instance;
             long money = counters.GetResource(GameManager.CURRENT_SHOPPING);
-            counters.OverrideValue(GameManager.CURRENT_SHOPPING, SaturatingMultiply(money, multiplier));
+            counters.OverrideValue(GameManager.CURRENT_SHOPPING, Saturating.Multiply(money, multiplier));
             // The next start screen banks the counter; kept now, a game ended before then still pays the reward.
             GameSave.SaveNow();
             StartRoutine(RewardedFinish(multiplier));
@@ -92,19 +92,6 @@ public sealed partial class LevelCompleteScreen : IRewardedClaim
     bool IRewardedClaim.Claimed => m_claimed;
 
     void IRewardedClaim.SetInteractable(bool interactable) => SetInteractable(interactable);
-
-    static long SaturatingMultiply(long value, int multiplier)
-    {
-        try
-        {
-            return checked(value * multiplier);
-        }
-        catch (OverflowException)
-        {
-            // A doubled reward past the largest number is that number.
-            return value >= 0 ? long.MaxValue : long.MinValue;
-        }
-    }
 
     IEnumerator RewardedFinish(int multiplier)
     {
@@ -122,7 +109,7 @@ public sealed partial class LevelCompleteScreen : IRewardedClaim
                 total.LocalScale = init + (peak - init) * Math.Clamp(m_zoomCurve.Evaluate(t / ZOOM_TIME), 0f, 1f);
             yield return null;
         }
-        SetTallytext((m_isVIP ? 2 : 1) * multiplier * m_tallyValue);
+        SetTallytext(Saturating.Multiply(m_tallyValue, (m_isVIP ? 2 : 1) * multiplier));
         t = 0f;
         while (t < ZOOM_TIME)
         {

@@ -35,14 +35,14 @@ public sealed partial class LevelCompleteScreen : StackScreen, ILevelCompleteScr
     public Curve m_zoomCurve = Curve.EaseInOut();
     public SceneObject? m_vipNote;
 
-    int m_tallyValue;
+    long m_tallyValue;
     int m_tallyCounter;
     bool m_isVIP;
     bool m_audioMobEnabled;
     bool m_claimed;
 
     /// <summary>Sum of the values reported by the tally so far.</summary>
-    public int TallyValue => m_tallyValue;
+    public long TallyValue => m_tallyValue;
 
     /// <summary>True once a claim has been accepted; every later press is ignored.</summary>
     public bool Claimed => m_claimed;
@@ -74,7 +74,7 @@ public sealed partial class LevelCompleteScreen : StackScreen, ILevelCompleteScr
         if (m_isVIP)
         {
             var counters = ResourcesManager.Instance;
-            counters.OverrideValue(GameManager.CURRENT_SHOPPING, counters.GetResource(GameManager.CURRENT_SHOPPING) * 2);
+            counters.OverrideValue(GameManager.CURRENT_SHOPPING, Saturating.Multiply(counters.GetResource(GameManager.CURRENT_SHOPPING), 2));
             GameSave.SaveNow();
         }
         m_audioMobEnabled = GameSave.Settings?.audioMobSettings?.enabled ?? false;
@@ -94,7 +94,7 @@ public sealed partial class LevelCompleteScreen : StackScreen, ILevelCompleteScr
         ScreenServices.Play(list => list.Tally, GameSounds.CHANNEL, loop: true);
     }
 
-    public void SetTallytext(int value)
+    public void SetTallytext(long value)
     {
         if (m_tallyText != null)
             m_tallyText.Value = ScreenServices.Money(value);
@@ -116,14 +116,14 @@ public sealed partial class LevelCompleteScreen : StackScreen, ILevelCompleteScr
                 label.Transform.LocalScale *= 1.2f;
             }
         }
-        m_tallyValue = unchecked(m_tallyValue + price);
+        m_tallyValue = Saturating.Add(m_tallyValue, price);
         StartRoutine(DelayedIncrement(tallySize));
     }
 
     IEnumerator DelayedIncrement(int tallySize)
     {
         yield return new WaitSeconds(0.68f);
-        SetTallytext((m_isVIP ? 2 : 1) * m_tallyValue);
+        SetTallytext(Saturating.Multiply(m_tallyValue, m_isVIP ? 2 : 1));
         if (tallySize != 0 && m_tallyText != null)
             m_tallyText.Transform.LocalScale = new Vector3(1f + (float)m_tallyCounter / tallySize);
         m_tallyCounter++;

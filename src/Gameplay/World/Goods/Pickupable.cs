@@ -46,7 +46,7 @@ public sealed partial class Pickupable : Component, IPickupable, ITriggerHandler
         get
         {
             float boost = BoostManager.Exist ? BoostManager.Instance.CurrentEarningsBoost : 1f;
-            return m_value * (int)MathF.Round(boost, MidpointRounding.ToEven);
+            return (int)Math.Clamp((long)m_value * (long)MathF.Round(boost, MidpointRounding.ToEven), int.MinValue, int.MaxValue);
         }
     }
 
@@ -78,7 +78,9 @@ public sealed partial class Pickupable : Component, IPickupable, ITriggerHandler
             m_originalScale = Transform.LocalScale;
             m_movementRecorder = GetComponent<MovementRecorder>() ?? SceneObject.AddComponent<MovementRecorder>();
             float multiplier = gameplay?.objectValueMultiplier ?? 1f;
-            m_value = (int)MathF.Round(multiplier * m_value, MidpointRounding.ToEven);
+            // A value past the 32-bit range stays at its edge rather than wrapping to a loss.
+            double scaled = Math.Round((double)multiplier * m_value, MidpointRounding.ToEven);
+            m_value = double.IsNaN(scaled) ? 0 : (int)Math.Clamp(scaled, int.MinValue, int.MaxValue);
             m_specialItem = GetComponent<SpecialItem>();
             if (Counts)
                 PickupManager.Instance.RegisterPickupable(this);

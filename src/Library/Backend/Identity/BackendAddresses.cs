@@ -36,12 +36,13 @@ public static class BackendAddresses
             s_content = WithSlash(Check(contentDelivery));
     }
 
+    // The message is shown to whoever launched the game as it stands, so it names no parameter.
     static string Check(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri))
-            throw new ArgumentException("Not an absolute address: " + address, nameof(address));
+            throw new ArgumentException("not an absolute address: " + address);
         if (HttpTransport.Refusal(uri) is { } refusal && !uri.Host.EndsWith(HttpTransport.IN_PROCESS_DOMAIN, StringComparison.OrdinalIgnoreCase))
-            throw new ArgumentException(refusal, nameof(address));
+            throw new ArgumentException(refusal);
         return address;
     }
 

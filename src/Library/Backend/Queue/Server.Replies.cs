@@ -43,7 +43,11 @@ public partial class Server
         yield return decode;
         if (outer is not JsonObject body)
         {
-            QueueItemError(queueItem, ErrorTable(response.status, outer is null ? response.message : "The reply is not a JSON object"));
+            // A transfer that failed says why; one that arrived whole says what is wrong with its body.
+            string why = outer is not null ? "The reply is not a JSON object"
+                : !string.IsNullOrEmpty(response.m_error) ? response.m_error
+                : "The reply is not valid JSON";
+            QueueItemError(queueItem, ErrorTable(response.status, why));
             yield break;
         }
         if (body.ContainsKey("message"))

@@ -40,7 +40,7 @@ public static partial class HTTP
                 // A failing status is a failed transfer: its text is the status line, never "OK".
                 if (response.m_status >= 400)
                     response.m_error = "HTTP/" + reply.Version.ToString(2) + " " + response.m_status + " " + reply.ReasonPhrase;
-                response.m_body = await reply.Content.ReadAsByteArrayAsync(timeout.Token).ConfigureAwait(false);
+                response.m_body = await ReplyBody.Read(reply.Content, HttpTransport.MAX_REPLY_BYTES, timeout.Token).ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {
@@ -51,6 +51,8 @@ public static partial class HTTP
             catch (Exception exception)
             {
                 // A cut body or a refused connection; whatever arrived of the body is dropped.
+                if (exception is HttpRequestException { StatusCode: { } status })
+                    response.m_status = (int)status;
                 response.m_body = [];
                 response.m_error = string.IsNullOrEmpty(exception.Message) ? exception.GetType().Name : exception.Message;
             }

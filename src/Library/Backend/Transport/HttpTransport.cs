@@ -14,6 +14,9 @@ public static class HttpTransport
     /// <summary>Host names under this top-level name never leave the process.</summary>
     public const string IN_PROCESS_DOMAIN = ".invalid";
 
+    /// <summary>Bytes of a backend or counters reply body, after decompression, past which the transfer fails.</summary>
+    public const int MAX_REPLY_BYTES = 4 << 20;
+
     /// <summary>Seconds after which a transfer that has not finished is given up as failed.</summary>
     public const double TRANSFER_TIMEOUT_SECONDS = 100;
 
@@ -53,17 +56,40 @@ public static class HttpTransport
         return "Only HTTPS, or plain HTTP to this machine, is allowed: " + address.Scheme + "://" + address.Host;
     }
 
-    /// <summary>Starts the transfer; the task fails for a refused address or a transfer error.</summary>
-    internal static Task<HttpResponseMessage> Send(HttpRequestMessage message, CancellationToken cancel)
+    /// <summary>
+    /// Starts the transfer; the task fails for a refused address or a transfer error. Redirects are
+    /// followed only within the request's own origin, and every hop passes the address policy.
+    /// </summary>
+    internal static async Task<HttpResponseMessage> Send(HttpRequestMessage message, CancellationToken cancel)
     {
-        var address = message.RequestUri!;
-        if (Refusal(address) is { } refusal)
-            return Task.FromException<HttpResponseMessage>(new HttpRequestException(refusal));
-        var invoker = s_inProcess.TryGetValue(address.Host, out var local) ? local : Network;
         Interlocked.Increment(ref s_inFlight);
-        var transfer = invoker.SendAsync(message, cancel);
-        transfer.ContinueWith(static _ => Interlocked.Decrement(ref s_inFlight), TaskScheduler.Default);
-        return transfer;
+        var request = message;
+        try
+        {
+            for (int hop = 0; ; hop++)
+            {
+                var address = request.RequestUri!;
+                if (Refusal(address) is { } refusal)
+                    throw new HttpRequestException(refusal);
+                var invoker = s_inProcess.TryGetValue(address.Host, out var local) ? local : Network;
+                var reply = await invoker.SendAsync(request, cancel).ConfigureAwait(false);
+                if (Redirects.Target(reply, address) is not { } next)
+                    return reply;
+                reply.Dispose();
+                // The redirect's status stays with the failure, so the queue fails the call rather
+                // than resending it as it would after a lost connection.
+                if (Redirects.Refusal(address, next, hop) is { } refused)
+                    throw new HttpRequestException(refused, null, reply.StatusCode);
+                var followed = await Redirects.Follow(request, reply.StatusCode, next, cancel).ConfigureAwait(false);
+                if (request != message)
+                    request.Dispose();
+                request = followed;
+            }
+        }
+        finally
+        {
+            Interlocked.Decrement(ref s_inFlight);
+        }
     }
 
     static int s_inFlight;
@@ -77,9 +103,11 @@ public static class HttpTransport
         {
             lock (s_gate)
             {
-                // No certificate callback: the platform's standard validation decides.
+                // No certificate callback: the platform's standard validation decides. Redirects are
+                // followed by Send, which keeps them to the request's own origin.
                 return s_network ??= new HttpMessageInvoker(new SocketsHttpHandler
                 {
+                    AllowAutoRedirect = false,
                     AutomaticDecompression = DecompressionMethods.All,
                     PooledConnectionLifetime = TimeSpan.FromMinutes(5),
                 });

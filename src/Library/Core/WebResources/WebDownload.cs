@@ -1,14 +1,20 @@
 using System.Net.Http;
+using Bazzle.Backend;
 
 namespace Bazzle.Core;
 
 /// <summary>
 /// One GET of a remote file that routines poll frame by frame; nothing blocks. All downloads share
-/// one client, which the host may replace (to route stand-in addresses in-process).
+/// one client, which the host may replace (to route stand-in addresses in-process). A body past its
+/// cap fails the download, and redirects are followed only within the address's own origin.
 /// </summary>
 public sealed class WebDownload
 {
-    static HttpClient s_client = new();
+    /// <summary>The cap of a download that names none: pictures, pages and other small files.</summary>
+    public const long DEFAULT_MAX_BYTES = 16 << 20;
+
+    // Redirects are followed by Run, which keeps them to the download's own origin.
+    static HttpClient s_client = new(new SocketsHttpHandler { AllowAutoRedirect = false });
 
     readonly Task m_task;
     readonly CancellationTokenSource m_cancel = new();
@@ -17,7 +23,7 @@ public sealed class WebDownload
     long m_received;
     long m_length = -1;
 
-    WebDownload(string address) => m_task = Run(address);
+    WebDownload(string address, long maxBytes) => m_task = Run(address, maxBytes);
 
     /// <summary>The client every download uses.</summary>
     public static HttpClient Client
@@ -26,7 +32,10 @@ public sealed class WebDownload
         set => s_client = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    public static WebDownload Get(string address) => new(address);
+    public static WebDownload Get(string address) => new(address, DEFAULT_MAX_BYTES);
+
+    /// <summary>A download that fails once its body passes <paramref name="maxBytes"/>.</summary>
+    public static WebDownload Get(string address, long maxBytes) => new(address, maxBytes);
 
     public bool IsDone => m_task.IsCompleted;
 
@@ -55,27 +64,18 @@ public sealed class WebDownload
 
     public void Abort() => m_cancel.Cancel();
 
-    async Task Run(string address)
+    async Task Run(string address, long maxBytes)
     {
         try
         {
-            using var reply = await s_client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, m_cancel.Token).ConfigureAwait(false);
+            using var reply = await Fetch(new Uri(address), m_cancel.Token).ConfigureAwait(false);
             Interlocked.Exchange(ref m_length, reply.Content.Headers.ContentLength ?? -1);
             if (!reply.IsSuccessStatusCode)
             {
                 m_error = "HTTP " + (int)reply.StatusCode;
                 return;
             }
-            using var body = await reply.Content.ReadAsStreamAsync(m_cancel.Token).ConfigureAwait(false);
-            using var copy = new MemoryStream();
-            byte[] buffer = new byte[16384];
-            int read;
-            while ((read = await body.ReadAsync(buffer, m_cancel.Token).ConfigureAwait(false)) > 0)
-            {
-                copy.Write(buffer, 0, read);
-                Interlocked.Add(ref m_received, read);
-            }
-            m_bytes = copy.ToArray();
+            m_bytes = await ReplyBody.Read(reply.Content, maxBytes, m_cancel.Token, total => Interlocked.Exchange(ref m_received, total)).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {
@@ -86,6 +86,22 @@ public sealed class WebDownload
         {
             // The caller reads the error and reports the download as failed.
             m_error = failure.Message;
+        }
+    }
+
+    static async Task<HttpResponseMessage> Fetch(Uri address, CancellationToken cancel)
+    {
+        for (int hop = 0; ; hop++)
+        {
+            HttpResponseMessage reply;
+            using (var request = new HttpRequestMessage(HttpMethod.Get, address))
+                reply = await s_client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            if (Redirects.Target(reply, address) is not { } next)
+                return reply;
+            reply.Dispose();
+            if (Redirects.Refusal(address, next, hop) is { } refused)
+                throw new HttpRequestException(refused);
+            address = next;
         }
     }
 }

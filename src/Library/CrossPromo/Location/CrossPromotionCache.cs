@@ -19,6 +19,9 @@ public sealed class CrossPromotionCache
 
     const int MAX_FORMAT_LENGTH = 8;
 
+    /// <summary>A promotion video's download fails past this many bytes.</summary>
+    public const long MAX_VIDEO_BYTES = 64 << 20;
+
     List<CPCacheData> m_knowUrls = [];
     readonly List<string> m_downloadingVideos = [];
     long m_expireTimeSeconds = MIN_EXPIRE_TIME_SECONDS;
@@ -174,7 +177,7 @@ public sealed class CrossPromotionCache
         m_downloadingVideos.Add(url);
         try
         {
-            var download = WebDownload.Get(url);
+            var download = WebDownload.Get(url, MAX_VIDEO_BYTES);
             while (!download.IsDone)
                 yield return null;
             if (download.Error == null && download.Bytes is { } bytes)

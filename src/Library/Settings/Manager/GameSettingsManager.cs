@@ -111,7 +111,7 @@ public sealed class GameSettingsManager : GameSettingsServer.IDelegate, IGameSet
         var doc = objHandler.GetHelperObject<GameSettings>() ?? objHandler.GetHit<GameSettings>("settings");
         if (doc == null)
             return;
-        m_gameSettings = WithRequiredSections(doc);
+        m_gameSettings = SaneRanges.Apply(WithRequiredSections(doc));
         if (Zororuvi.Server is { } access)
             access.WriteOutCache();
         else
@@ -124,7 +124,7 @@ public sealed class GameSettingsManager : GameSettingsServer.IDelegate, IGameSet
     {
         m_hasSettings = true;
         if (objHandler.GetHit<GameSettings>("settings") is { } doc)
-            m_gameSettings = WithRequiredSections(doc);
+            m_gameSettings = SaneRanges.Apply(WithRequiredSections(doc));
     }
 
     public void GetGameSettingsFail() => m_requestSent = false;
