@@ -48,6 +48,11 @@ public sealed class ParsedReplyTests
             var nullOrder = new ResponseObjectHandler(Parse("{\"hits\": {\"c\": {\"object_type\": \"player\"}}, \"order\": null}"), cache);
             Assert.Equal("c", Assert.Single(nullOrder.GetOrder()));
 
+            // Four members make the reply non-standard; its null "hits" and "order" still read as empty.
+            var nulls = new ResponseObjectHandler(Parse("{\"hits\": null, \"order\": null, \"helper_objects\": null, \"d\": {\"object_type\": \"player\"}}"), cache);
+            Assert.Equal(0, nulls.GetNumHits());
+            Assert.NotNull(nulls.GetHelperObject<Player>("d"));
+
             var bare = new ResponseObjectHandler(Parse("{\"object_id\": \"x\", \"x\": {\"object_type\": \"player\"}}"), cache);
             Assert.Equal("x", Assert.Single(bare.GetOrder()));
             Assert.NotNull(bare.GetHit<Player>("x"));

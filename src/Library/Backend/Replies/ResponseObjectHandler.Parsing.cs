@@ -30,20 +30,25 @@ public partial class ResponseObjectHandler
     /// <summary>Brings documents under keys of their own, or a bare "object_id", into the standard shape.</summary>
     static void FixNonStandardObject(JsonObject resources)
     {
-        if (!resources.ContainsKey("hits"))
+        // A member present as JSON null reads as an empty one, as it does in the standard shape; a
+        // null order stays null (the hits' own keys then give the order) unless an id joins it.
+        if (resources.GetValueOrDefault("hits") is null)
             resources["hits"] = new JsonObject();
         if (!resources.ContainsKey("order"))
             resources["order"] = new List<object?>();
-        if (!resources.ContainsKey("helper_objects"))
+        if (resources.GetValueOrDefault("helper_objects") is null)
             resources["helper_objects"] = new JsonObject();
         var hits = resources["hits"] as JsonObject ?? throw new ReplyFormatException("\"hits\" is not an object");
-        var order = resources["order"] as List<object?> ?? throw new ReplyFormatException("\"order\" is not a list");
         var helpers = resources["helper_objects"] as JsonObject ?? throw new ReplyFormatException("\"helper_objects\" is not an object");
+        if (resources["order"] is not null and not List<object?>)
+            throw new ReplyFormatException("\"order\" is not a list");
         if (resources.TryGetValue("object_id", out var idValue))
         {
             var id = idValue as string ?? throw new ReplyFormatException("\"object_id\" is not a text");
             hits[id] = resources.GetValueOrDefault(id) ?? new JsonObject();
+            var order = resources["order"] as List<object?> ?? [.. hits.Keys.Where(key => key != id)];
             order.Add(id);
+            resources["order"] = order;
             resources.Remove(id);
         }
         var extra = new List<string>();
