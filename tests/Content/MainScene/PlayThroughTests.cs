@@ -106,7 +106,8 @@ public sealed class PlayThroughTests
             {
                 var bot = GameBot.Launch();
                 bot.StartRun();
-                bool ended = bot.PlayRun(holdBack: false, seconds: 30f);
+                // Well short of the whole tutorial, which the crowd now finishes in under 40 s.
+                bool ended = bot.PlayRun(holdBack: false, seconds: 22f);
                 // The pop-ups the bot closed at the start were closed, not taken up.
                 if (ScreenServices.Subscribed)
                     return -2L;
