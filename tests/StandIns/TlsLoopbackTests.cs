@@ -21,6 +21,7 @@ public sealed class TlsLoopbackTests
             HttpTransport.UseNetwork(trusted);
             var client = new Server();
             client.Initialise(null);
+            Bazzle.Core.Zororuvi.InitialiseServerZororuvi(client, new ClientABTestSystem(), null);
             var settings = new GameSettingsManager();
             settings.Initialise(null);
             new PlayerHandler().Initialise(client, null);
@@ -46,6 +47,7 @@ public sealed class TlsLoopbackTests
             BackendAddresses.Use(address);
             var client = new Server();
             client.Initialise(null);
+            Bazzle.Core.Zororuvi.InitialiseServerZororuvi(client, new ClientABTestSystem(), null);
             new PlayerHandler().Initialise(client, null);
             BackendRig.Until(() => refused.IsSet, "the client to break off the handshake");
             BackendRig.Settle(20);

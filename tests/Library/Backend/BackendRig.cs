@@ -27,6 +27,7 @@ internal sealed class BackendRig
         BackendAddresses.Use(FakeBackend.BASE);
         HttpTransport.RouteInProcess(FakeBackend.HOST, rig.Fake);
         rig.Server.Initialise(scene);
+        rig.Register();
         return rig;
     }
 
@@ -37,6 +38,7 @@ internal sealed class BackendRig
         ContentResources.Register();
         BackendAddresses.Use(address);
         rig.Server.Initialise(null);
+        rig.Register();
         return rig;
     }
 
@@ -47,8 +49,13 @@ internal sealed class BackendRig
         ContentResources.Register();
         Bazzle.StandIns.StandInBackend.Install(AppFolders.Persistent);
         rig.Server.Initialise(null);
+        rig.Register();
         return rig;
     }
+
+    // Every module reaches the client through the facade, as after start-up; the player handler
+    // that start-up also hands it is read by nothing that goes through here.
+    void Register() => Bazzle.Core.Zororuvi.InitialiseServerZororuvi(Server, new ClientABTestSystem(), null);
 
     /// <summary>The start-up steps that follow the client: player handler and remote settings.</summary>
     public BackendRig WithPlayerAndSettings(ClientABTestSystem? abTests = null)

@@ -61,7 +61,7 @@ internal sealed class LevelScene : ServerInterface
                 scenes.Add(handler.GetHit<TestLevel>(order.orderedLevelIDs![i])!.sceneName!);
         }
         new BaseOptions { cacheTimeOut = 5000 }.UpdateArgs(request.requestData.args);
-        BackendQueue.AddRequest(request, null, null, Take, Take, 5000, -1);
+        Bazzle.Core.Zororuvi.Server!.AddRequest(request, null, null, Take, Take, 5000, -1);
         answeredBeforeReturn = scenes != null;
         return scenes ?? [];
     }

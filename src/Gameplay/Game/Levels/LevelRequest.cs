@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using Bazzle.Backend;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
@@ -12,6 +13,6 @@ public static class LevelRequest
         ArgumentNullException.ThrowIfNull(options);
         var request = new Server.Request { endpoint = "bazzle/levels", cacheToDisk = true, hitCacheSearch = hit, helperCacheSearch = helpers };
         options.UpdateArgs(request.requestData.args);
-        BackendQueue.AddRequest(request, options.requestGroupId, error, finished, cache, options.cacheTimeOut, -1);
+        Zororuvi.Server?.AddRequest(request, options.requestGroupId, error, finished, cache, options.cacheTimeOut, -1);
     }
 }

@@ -1,3 +1,4 @@
+using Bazzle.Core;
 namespace Bazzle.Backend;
 
 /// <summary>Base of the per-domain request wrappers: each has a request group id of its own.</summary>
@@ -22,6 +23,6 @@ public abstract class BaseServer
         Action<ResponseObjectHandler>? finished, Action<ResponseObjectHandler>? cache)
     {
         options.UpdateArgs(request.requestData.args);
-        BackendQueue.AddRequest(request, options.requestGroupId, error, finished, cache, options.cacheTimeOut, -1);
+        Zororuvi.Server?.AddRequest(request, options.requestGroupId, error, finished, cache, options.cacheTimeOut, -1);
     }
 }

@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.Backend;
@@ -15,6 +16,6 @@ public static class XPromoPredictRequest
     {
         var request = new Server.Request { method = "POST", endpoint = "xpromo/predict", forceDoRequest = true };
         request.requestData.args = options.m_predictJsonStructure;
-        BackendQueue.AddRequest(request, null, error, finished, null, 0, -1);
+        Zororuvi.Server?.AddRequest(request, null, error, finished, null, 0, -1);
     }
 }

@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.Backend;
@@ -65,7 +66,7 @@ public static partial class PlayersRequest
         if (server != null)
             server.QueueRequest(request, group, error, success, cache, cacheTimeout, -1);
         else
-            BackendQueue.AddRequest(request, group, error, success, cache, cacheTimeout, -1);
+            Zororuvi.Server?.AddRequest(request, group, error, success, cache, cacheTimeout, -1);
     }
 
     /// <summary>

@@ -83,7 +83,6 @@ public partial class Server : IServer
     public void Initialise(IDelegate? del)
     {
         m_delegate = del;
-        BackendQueue.Use(this);
         m_serverCache = new ServerCache(this);
         m_objectTypesToKeepInCache = [];
         ReadEnvironment();

@@ -112,10 +112,7 @@ public sealed class GameSettingsManager : GameSettingsServer.IDelegate, IGameSet
         if (doc == null)
             return;
         m_gameSettings = SaneRanges.Apply(WithRequiredSections(doc));
-        if (Zororuvi.Server is { } access)
-            access.WriteOutCache();
-        else
-            BackendQueue.Server?.WriteOutCache(false);
+        Zororuvi.Server?.WriteOutCache();
         GameSettingsEvents.SendGameSettingsUpdatedEvent();
         SendGameSettingsReceivedAnalyticEvent();
     }
