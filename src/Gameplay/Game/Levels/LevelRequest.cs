@@ -1,5 +1,5 @@
-using Bazzle.Core;
 using Bazzle.Backend;
+using Bazzle.Core;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
 namespace Bazzle.Game;
