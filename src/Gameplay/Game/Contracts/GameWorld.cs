@@ -8,8 +8,6 @@ public static class GameWorld
 {
     public static IGoodsRegistry? Goods { get; set; }
 
-    public static ICrowdRegistry? Crowd { get; set; }
-
     public static IFollowCamera? Camera { get; set; }
 
     public static ILevelMaterials? Materials { get; set; }

@@ -57,23 +57,6 @@ public interface IDeliveryZone
     void AnimateTruckDrivingOff();
 }
 
-/// <summary>A shopper's crowd membership, on the shopper's object or a child of it.</summary>
-public interface ICrowdMember
-{
-    /// <summary>Lets go of every good held and leaves the crowd.</summary>
-    void RemoveFromFlock();
-}
-
-/// <summary>The crowd registry of the world.</summary>
-public interface ICrowdRegistry
-{
-    /// <summary>Makes the cursor pawn on <paramref name="cursorPawn"/> the one the crowd follows.</summary>
-    void SetPlayerPawn(SceneObject cursorPawn);
-
-    /// <summary>Forgets every live shopper.</summary>
-    void ClearAgentList();
-}
-
 /// <summary>The goods registry of the loaded level.</summary>
 public interface IGoodsRegistry
 {

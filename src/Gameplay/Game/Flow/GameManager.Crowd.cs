@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Bazzle.Engine;
+using Bazzle.World;
 
 namespace Bazzle.Game;
 
@@ -48,7 +49,7 @@ public sealed partial class GameManager
         m_player = m_flockAgentTemplate.Instantiate(m_initPoint.Position, Quaternion.Identity);
         for (int i = 0; i < n; i++)
             AddShopper(null);
-        GameWorld.Crowd?.SetPlayerPawn(m_player);
+        FlockManager.Instance?.SetPlayerFlockAgentPawn(m_player.GetComponentInChildren<FlockAgentPawn>());
         GameWorld.Camera?.SetTarget(m_player.Transform, CameraCode.IN_GAME);
     }
 
@@ -82,7 +83,7 @@ public sealed partial class GameManager
         {
             if (!shopper.IsAlive)
                 continue;
-            shopper.GetComponentInChildren<ICrowdMember>()?.RemoveFromFlock();
+            shopper.GetComponentInChildren<FlockAgentPawn>()?.RemoveFromFlock();
             m_ragdolls.Remove(shopper);
             SceneObject.Destroy(shopper);
         }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Bazzle.Engine;
 using Bazzle.Telemetry;
+using Bazzle.World;
 
 namespace Bazzle.Game;
 
@@ -57,7 +58,7 @@ public sealed partial class GameManager
         if (m_player != null && m_player.IsAlive)
             SceneObject.Destroy(m_player);
         m_player = null;
-        GameWorld.Crowd?.ClearAgentList();
+        FlockManager.Instance?.ClearAgentList();
         DestroyShoppers();
         if (!softReset)
         {
@@ -196,7 +197,7 @@ public sealed partial class GameManager
         });
         while (!blackedOut)
             yield return null;
-        GameWorld.Crowd?.ClearAgentList();
+        FlockManager.Instance?.ClearAgentList();
         DestroyShoppers();
         m_invisibleWalls?.SetActive(false);
         m_player?.SetActive(false);

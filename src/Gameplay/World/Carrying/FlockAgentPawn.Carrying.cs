@@ -5,7 +5,7 @@ using Bazzle.Game;
 
 namespace Bazzle.World;
 
-public sealed partial class FlockAgentPawn : ICrowdMember
+public sealed partial class FlockAgentPawn
 {
     public const float ABANDON_PICKUP_START_TIME = 10f;
     public const float ABANDON_PICKUP_AVERAGING_TIME = 5f;

@@ -9,7 +9,7 @@ namespace Bazzle.World;
 /// Knows every live crowd member, the cursor pawn included, holds the flocking parameters, answers
 /// the crowd's neighbour queries and lowers the body detail as the crowd grows.
 /// </summary>
-public sealed class FlockManager : Component, ICrowdRegistry
+public sealed class FlockManager : Component
 {
     public float m_repulsiveRange = 1f;
     public float m_minAttractionRange = 3f;
@@ -33,7 +33,6 @@ public sealed class FlockManager : Component, ICrowdRegistry
     protected override void OnCreate()
     {
         GameplayEvents.AutoBankComplete += ClearAgentList;
-        GameWorld.Crowd = this;
     }
 
     protected override void OnStart()
@@ -45,8 +44,6 @@ public sealed class FlockManager : Component, ICrowdRegistry
     protected override void OnDestroy()
     {
         GameplayEvents.AutoBankComplete -= ClearAgentList;
-        if (ReferenceEquals(GameWorld.Crowd, this))
-            GameWorld.Crowd = null;
         if (Instance == this)
             Instance = null;
     }
@@ -71,9 +68,6 @@ public sealed class FlockManager : Component, ICrowdRegistry
     public void SetPlayerFlockAgentPawn(FlockAgentPawn? pawn) => m_playerPawn = pawn;
 
     public FlockAgentPawn? GetPlayerPawn() => m_playerPawn;
-
-    void ICrowdRegistry.SetPlayerPawn(SceneObject cursorPawn) =>
-        SetPlayerFlockAgentPawn(cursorPawn.GetComponentInChildren<FlockAgentPawn>());
 
     /// <summary>The nearest other member on the floor plane; the earlier registered wins a tie.</summary>
     public FlockAgentPawn? GetClosestPawn(FlockAgentPawn fromPawn)
