@@ -27,7 +27,6 @@ internal sealed class StoreRun
         m_routes = routes;
         m_cursor = cursor;
         m_finger = new Finger(cursor);
-        FlockPlayerController.Input = m_finger;
     }
 
     public int Frames { get; private set; }
@@ -167,8 +166,11 @@ internal sealed class StoreRun
         }
     }
 
-    /// <summary>A finger held down that drags toward the cursor's current target, full strength when it is far.</summary>
-    internal sealed class Finger(FlockAgentPawn cursor) : IPointerInput
+    /// <summary>
+    /// A finger held down that drags toward the cursor's current target, full strength when it is
+    /// far, fed to the engine's pointer as the host feeds it.
+    /// </summary>
+    internal sealed class Finger(FlockAgentPawn cursor)
     {
         const float HEIGHT = 960f;
         static readonly Vector2 ANCHOR = new(270f, 300f);
@@ -177,19 +179,22 @@ internal sealed class StoreRun
 
         public bool Reached => Target is not { } t || Flat(t - cursor.GetPosition()).Length() < 0.9f;
 
+        /// <summary>True on the finger's first frame, when it lands.</summary>
         public bool WentDown { get; private set; }
 
-        public bool Pressed { get; private set; }
-
-        public bool WentUp => false;
+        bool Pressed { get; set; }
 
         public Vector2 Position { get; private set; } = ANCHOR;
 
-        public float ScreenHeight => HEIGHT;
-
-        public string? SelectedObjectName => null;
-
+        /// <summary>Moves the finger for the frame to come and hands it to the engine's pointer.</summary>
         public void Advance()
+        {
+            Move();
+            Pointer.Feed(Position, true, WentDown ? 1 : 0, 0);
+        }
+
+        /// <summary>Moves the finger for the frame to come, for a host that hands it on itself.</summary>
+        public void Move()
         {
             WentDown = !Pressed;
             Pressed = true;

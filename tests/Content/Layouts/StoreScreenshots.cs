@@ -55,6 +55,8 @@ public sealed class StoreScreenshots
         public string m_folder = "";
 
         StoreRun.Finger? m_finger;
+        Vector2 m_fingerAt = new(float.NaN);
+        readonly Bazzle.Tests.Desktop.Window.WindowPointer m_pointer = new(Environment.GetEnvironmentVariable("DISPLAY")!);
         List<Vector3> m_route = [];
         int m_next;
 
@@ -66,7 +68,15 @@ public sealed class StoreScreenshots
                 return;
             if (m_finger.Reached && m_next < m_route.Count)
                 m_finger.Target = m_route[m_next++];
-            m_finger.Advance();
+            // The window reads the X server's pointer, so the finger moves that one.
+            m_finger.Move();
+            if (m_finger.WentDown)
+                m_pointer.Press(m_finger.Position);
+            else if (Vector2.Distance(m_finger.Position, m_fingerAt) > 2f)
+                m_pointer.Move(m_finger.Position);
+            else
+                return;
+            m_fingerAt = m_finger.Position;
         }
 
         IEnumerator Shoot()
@@ -96,8 +106,9 @@ public sealed class StoreScreenshots
             for (int i = 0; i < 20; i++)
                 Resources.GetTemplate(ShopperTemplate.PATH)!.Instantiate(spawn + GameManager.CalculateOffset(i) - new Vector3(0f, 0f, 1f), Quaternion.Identity);
             controller.SetTarget(cursor.Transform, CameraCode.IN_GAME);
+            if (m_finger != null)
+                m_pointer.Release(m_fingerAt);
             m_finger = new StoreRun.Finger(cursor);
-            FlockPlayerController.Input = m_finger;
             // Toward the middle of the store, where its idea shows.
             var middle = routes.CellOf(new Vector3(0f, 0f, routes.Layout.Depth * 0.45f));
             var reach = routes.Reach(routes.Spawn);

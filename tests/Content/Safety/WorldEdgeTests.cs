@@ -33,8 +33,7 @@ public sealed class WorldEdgeTests
             GameplayEvents.SendOpenFrontDoorsEvent();
             GameplayEvents.SendGameStartedEvent();
             // At the open doors in the middle of the camera's side, then on, past the car park and off the grounds.
-            FlockPlayerController.Input = new ScriptedDrag(cursor, new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, -2f), new Vector3(0f, 0f, -60f));
-            var drag = (ScriptedDrag)FlockPlayerController.Input;
+            var drag = new ScriptedDrag(cursor, new Vector3(0f, 0f, 3f), new Vector3(0f, 0f, -2f), new Vector3(0f, 0f, -60f));
             float nearest = float.MaxValue;
             for (int frame = 0; frame < 60 * 40; frame++)
             {

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Bazzle.Desktop;
 using Bazzle.Engine;
@@ -20,7 +18,7 @@ internal sealed class WindowBotHost : IBotHost
     readonly string? m_pictures;
     readonly SemaphoreSlim m_botTurn = new(0);
     readonly SemaphoreSlim m_gameTurn = new(0);
-    string? m_window;
+    readonly WindowPointer m_pointer;
     volatile bool m_finished;
     Exception? m_failure;
     Action<Exception>? m_failed;
@@ -29,6 +27,7 @@ internal sealed class WindowBotHost : IBotHost
     {
         m_display = display;
         m_pictures = pictures;
+        m_pointer = new WindowPointer(display);
     }
 
     /// <summary>
@@ -128,11 +127,11 @@ internal sealed class WindowBotHost : IBotHost
             throw new TimeoutException("no " + what + " came");
     }
 
-    public void Press(Vector2 at) => Pointer("mousemove", at, "mousedown", "1");
+    public void Press(Vector2 at) => m_pointer.Press(at);
 
-    public void Move(Vector2 at) => Pointer("mousemove", at);
+    public void Move(Vector2 at) => m_pointer.Move(at);
 
-    public void Release(Vector2 at) => Pointer("mousemove", at, "mouseup", "1");
+    public void Release(Vector2 at) => m_pointer.Release(at);
 
     public void Photograph(string name)
     {
@@ -141,20 +140,6 @@ internal sealed class WindowBotHost : IBotHost
         Directory.CreateDirectory(m_pictures);
         VirtualDisplay.SaveScreen(Path.Combine(m_pictures, name + ".png"), m_display);
     }
-
-    // Points of the game's screen from the bottom left, as the bot gives them, are the window's points
-    // from the top left for xdotool, through the column that the screen takes in the window.
-    void Pointer(string move, Vector2 at, params string[] then)
-    {
-        m_window ??= Run("xdotool", "search", "--name", "^Bazzle$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()
-            ?? throw new InvalidOperationException("no window titled Bazzle");
-        var point = GameWindow.Column.ToWindow(at);
-        var x = ((int)MathF.Round(point.X)).ToString(CultureInfo.InvariantCulture);
-        var y = ((int)MathF.Round(point.Y)).ToString(CultureInfo.InvariantCulture);
-        Run("xdotool", [move, "--window", m_window, x, y, .. then]);
-    }
-
-    string Run(string tool, params string[] arguments) => VirtualDisplay.Run(m_display, tool, arguments);
 
     [System.Runtime.InteropServices.DllImport("libc", CharSet = System.Runtime.InteropServices.CharSet.Ansi)]
     static extern int setenv(string name, string value, int overwrite);

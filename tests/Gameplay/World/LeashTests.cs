@@ -28,7 +28,6 @@ public sealed class LeashTests
                 {
                     var target = new Vector3(random.NextSingle() * 12f - 6f, 0f, random.NextSingle() * 24f - 13f);
                     drag = new ScriptedDrag(cursor, target) { Pressed = frame > 0, Reach = 0.05f };
-                    FlockPlayerController.Input = drag;
                 }
                 drag!.Advance();
                 Runtime.Step((0.4 + 1.2 * random.NextDouble()) / framesPerSecond);
@@ -55,7 +54,6 @@ public sealed class LeashTests
             var cursor = StoreTests.OpenStore(shoppers: 1);
             var shopper = FlockManager.Instance!.m_flockAgentPawns.First(pawn => !pawn.IsPlayerPawn());
             var drag = new ScriptedDrag(cursor, cursor.GetPosition() + new Vector3(0f, 0f, 30f)) { Reach = 0.05f };
-            FlockPlayerController.Input = drag;
             float farthest = 0f;
             for (int frame = 0; frame < framesPerSecond * 3; frame++)
             {

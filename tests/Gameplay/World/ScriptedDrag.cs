@@ -4,8 +4,11 @@ using Bazzle.World;
 
 namespace Bazzle.Tests.Gameplay.World;
 
-/// <summary>A finger that presses once and then drags, each frame, toward the next of its waypoints for the cursor.</summary>
-internal sealed class ScriptedDrag(FlockAgentPawn cursor, params Vector3[] waypoints) : IPointerInput
+/// <summary>
+/// A finger on the screen, fed to the engine's pointer as the host feeds it: it presses once and
+/// then drags, each frame, toward the next of its waypoints for the cursor.
+/// </summary>
+internal sealed class ScriptedDrag(FlockAgentPawn cursor, params Vector3[] waypoints)
 {
     const float HEIGHT = 960f;
     static readonly Vector2 ANCHOR = new(270f, 300f);
@@ -13,18 +16,12 @@ internal sealed class ScriptedDrag(FlockAgentPawn cursor, params Vector3[] waypo
     int m_frame;
     int m_next;
 
-    public bool WentDown => m_frame == 1 && !Pressed;
+    bool WentDown => m_frame == 1 && !Pressed;
 
     /// <summary>The finger is already down when the drag takes over, at its anchor.</summary>
     public bool Pressed { get; init; }
 
-    public bool WentUp => false;
-
     public Vector2 Position { get; private set; } = ANCHOR;
-
-    public float ScreenHeight => HEIGHT;
-
-    public string? SelectedObjectName => null;
 
     /// <summary>Reached when the cursor stands within this many metres of its last waypoint.</summary>
     public float Reach { get; set; } = 0.8f;
@@ -33,6 +30,12 @@ internal sealed class ScriptedDrag(FlockAgentPawn cursor, params Vector3[] waypo
 
     /// <summary>Call once before each frame: moves the finger for the frame to come.</summary>
     public void Advance()
+    {
+        Move();
+        Pointer.Feed(Position, true, WentDown ? 1 : 0, 0);
+    }
+
+    void Move()
     {
         m_frame++;
         if (Done || m_frame == 1)

@@ -23,7 +23,6 @@ public sealed class SoakTests
             int falls = 0;
             var waypoint = TestStore.SPAWN;
             var drag = new ScriptedDrag(cursor, waypoint);
-            FlockPlayerController.Input = drag;
             const float FRAME = 1f / 30f;
             for (int frame = 0; frame < 30 * 300; frame++)
             {
@@ -34,7 +33,6 @@ public sealed class SoakTests
                         ? TestStore.TRUCK + new Vector3(0f, 0f, 1f)
                         : new Vector3(random.NextSingle() * 12f - 6f, 0f, random.NextSingle() * 24f - 13f);
                     drag = new ScriptedDrag(cursor, waypoint) { Pressed = true };
-                    FlockPlayerController.Input = drag;
                 }
                 drag.Advance();
                 Runtime.Step(FRAME);

@@ -34,7 +34,6 @@ public sealed class StoreTests
             var drag = new ScriptedDrag(cursor,
                 new Vector3(-aisle, 0f, -6f), new Vector3(-aisle, 0f, 3f), new Vector3(aisle, 0f, 3f), new Vector3(aisle, 0f, -6f),
                 new Vector3(-aisle, 0f, -6f), new Vector3(-aisle, 0f, 3f), new Vector3(0f, 0f, 5f), TestStore.TRUCK + new Vector3(0f, 0f, 1f));
-            FlockPlayerController.Input = drag;
             var goods = SceneObject.FindAll<Pickupable>();
             int twoHands = 0;
             for (int frame = 0; frame < 60 * 120; frame++)
@@ -77,7 +76,6 @@ public sealed class StoreTests
             {
                 var cursor = OpenStore(shoppers: 5);
                 var drag = new ScriptedDrag(cursor, new Vector3(0f, 0f, 6f));
-                FlockPlayerController.Input = drag;
                 float seconds = 0f;
                 for (int frame = 0; frame < fps * 30; frame++)
                 {

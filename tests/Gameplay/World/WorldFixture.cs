@@ -10,7 +10,7 @@ namespace Bazzle.Tests.Gameplay.World;
 
 /// <summary>
 /// A world inside a fresh process: the save store with the game's buckets, the default settings,
-/// a crowd registry, and builders for cursor pawns, shoppers and goods on simple test bodies.
+/// the input gate, a crowd registry, and builders for cursor pawns, shoppers and goods on simple test bodies.
 /// </summary>
 internal sealed class WorldFixture
 {
@@ -22,7 +22,9 @@ internal sealed class WorldFixture
     {
         var save = new SaveDataManager();
         save.Initialise(new SceneObject("save").AddComponent<ProjectSaveDataInterface>());
-        Zororuvi.InitialiseCoreZororuvi(save, null, null, null, null, null, null, null, null);
+        // The finger reaches the world through the input gate, as in the game.
+        var gate = OVInputController.Create(CorePopUps.Input(new SceneObject("boot")));
+        Zororuvi.InitialiseCoreZororuvi(save, null, null, null, null, null, null, gate, null);
         Settings = FixedSettings.Defaults();
         tune?.Invoke(Settings);
         Zororuvi.InitialiseGameSettingsZororuvi(new FixedSettings(Settings));

@@ -60,47 +60,36 @@ public sealed class WorldScreenshots
         Assert.True(File.Exists(Path.Combine(folder, "truck.png")), report);
     }
 
-    /// <summary>A finger held on the screen, dragged each frame toward a world direction at full speed.</summary>
-    sealed class Finger : IPointerInput
+    /// <summary>
+    /// A finger held on the window, dragged toward a world direction at full speed: it moves the X
+    /// server's pointer, which the window reads as it reads a player's mouse.
+    /// </summary>
+    sealed class Finger
     {
-        const float HEIGHT = 960f;
-        static readonly Vector2 ANCHOR = new(270f, 400f);
-        bool m_down = true;
-        bool m_lifted;
+        readonly WindowPointer m_pointer = new(Environment.GetEnvironmentVariable("DISPLAY")!);
+        bool m_down;
 
-        public bool WentDown
-        {
-            get
-            {
-                bool down = m_down;
-                m_down = false;
-                return down;
-            }
-        }
-
-        public bool WentUp => m_lifted;
-
-        public Vector2 Position { get; private set; } = ANCHOR;
-
-        public float ScreenHeight => HEIGHT;
-
-        public string? SelectedObjectName => null;
+        static Vector2 Anchor => DrawList.Current.ScreenSize * new Vector2(0.5f, 0.42f);
 
         public void Steer(Vector3 world)
         {
             // The press lands at the anchor first; only then does the finger move off it.
-            if (m_down)
+            if (!m_down)
+            {
+                m_pointer.Press(Anchor);
+                m_down = true;
                 return;
+            }
             float yaw = (CameraController.Instance?.GetCamera()?.EulerAngles.Y ?? 0f) * Angles.DEG_TO_RAD;
             var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
             var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
             var screen = new Vector2(Vector3.Dot(world, right), Vector3.Dot(world, forward));
             if (screen.LengthSquared() > 0f)
                 screen = Vector2.Normalize(screen);
-            Position = ANCHOR + screen * (VirtualJoypad.MAX_RADIUS * HEIGHT);
+            m_pointer.Move(Anchor + screen * (VirtualJoypad.MAX_RADIUS * DrawList.Current.ScreenSize.Y));
         }
 
-        public void Lift() => m_lifted = true;
+        public void Lift() => m_pointer.Release(Anchor);
     }
 
     /// <summary>Starts a run with the crowd asked for, leads it from good to good and to the truck, and takes the pictures.</summary>
@@ -151,10 +140,7 @@ public sealed class WorldScreenshots
             if (bulky != null)
                 route.Add(bulky.Transform.Position);
             route.Add(truck.BinPosition());
-            // The finger from here on is scripted through the cursor's own joystick; the window's
-            // pointer wiring has its own test.
             var finger = new Finger();
-            FlockPlayerController.Input = finger;
             m_report += $"playing {GameManager.Instance.GameIsPlaying()}, state {GameManager.Instance.State}\n";
             float started = Time.UnscaledElapsed;
             int shot = 0;

@@ -14,9 +14,6 @@ public sealed class FlockPlayerController : Component
     /// <summary>Farthest flat distance (m) the cursor may get from its nearest shopper.</summary>
     public const float LEASH = 4f;
 
-    /// <summary>Where every cursor control reads the press; none means no press.</summary>
-    public static IPointerInput? Input { get; set; } = EnginePointerInput.Instance;
-
     public SceneObject? m_arrow;
     public FlockAgentPawn? m_pawn;
     public float m_speed;
@@ -52,9 +49,12 @@ public sealed class FlockPlayerController : Component
     public Vector3 GetVelocityFromVirtualJoypad()
     {
         float yaw = m_camera?.EulerAngles.Y ?? 0f;
-        if (Input is not { } input)
-            return m_joypad.Update(false, false, Vector2.Zero, 0f, yaw, null);
-        return m_joypad.Update(input.WentDown, input.WentUp, input.Position, input.ScreenHeight, yaw, input.SelectedObjectName);
+        // The press comes through the input gate, so whatever stops input (a listed pop-up, a
+        // full-screen advertisement) stops the crowd too. A drag ends as soon as the gate no longer
+        // reports the finger held: a release that the gate hid must not leave the crowd running.
+        bool wentUp = OVInput.GetMouseButtonUp(0) || !OVInput.GetMouseButton(0);
+        return m_joypad.Update(OVInput.GetMouseButtonDown(0), wentUp, OVInput.PointerPosition, Display.Size.Y, yaw,
+            PointerEvents.Selected?.Name);
     }
 
     protected override void OnUpdate()

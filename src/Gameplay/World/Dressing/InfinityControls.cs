@@ -37,20 +37,20 @@ public sealed class InfinityControls : Component
 
     protected override void OnUpdate()
     {
-        var input = FlockPlayerController.Input;
         m_camera ??= WorldCamera.Main;
-        if (input == null || m_camera == null)
+        if (m_camera == null)
         {
             m_moveDirection = Vector3.Zero;
             return;
         }
-        var point = Viewport(input.Position);
-        if (input.WentDown)
+        // Read through the input gate, as the cursor's drag is: a hidden release ends the drag.
+        var point = Viewport(OVInput.PointerPosition);
+        if (OVInput.GetMouseButtonDown(0))
         {
             m_pressPoint = point;
             m_pressed = true;
         }
-        if (input.WentUp)
+        if (OVInput.GetMouseButtonUp(0) || !OVInput.GetMouseButton(0))
             m_pressed = false;
         if (!m_pressed)
         {

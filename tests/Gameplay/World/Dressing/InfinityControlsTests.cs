@@ -7,19 +7,6 @@ namespace Bazzle.Tests.Gameplay.World.Dressing;
 
 public sealed class InfinityControlsTests
 {
-    sealed class Finger : IPointerInput
-    {
-        public bool WentDown { get; set; }
-
-        public bool WentUp { get; set; }
-
-        public Vector2 Position { get; set; }
-
-        public float ScreenHeight => 960f;
-
-        public string? SelectedObjectName => null;
-    }
-
     [Theory]
     [InlineData(InfinityControls.Direction.NON_INVERT, 1f)]
     [InlineData(InfinityControls.Direction.INVERT, -1f)]
@@ -34,17 +21,14 @@ public sealed class InfinityControlsTests
             var controls = body.SceneObject.AddComponent<InfinityControls>();
             controls.m_direction = direction;
             controls.m_speed = 50f;
-            var finger = new Finger { Position = new Vector2(270f, 480f), WentDown = true };
-            FlockPlayerController.Input = finger;
+            Pointer.Feed(new Vector2(270f, 480f), true, 1, 0);
             Runtime.Step(1f / 60f);
-            finger.WentDown = false;
-            finger.Position = new Vector2(400f, 480f);
+            Pointer.Feed(new Vector2(400f, 480f), true, 0, 0);
             PropStage.Seconds(0.5f);
             var dragged = body.Velocity;
             var facing = controls.GetMoveDirecrtion();
-            finger.WentUp = true;
+            Pointer.Feed(new Vector2(400f, 480f), false, 0, 1);
             Runtime.Step(1f / 60f);
-            finger.WentUp = false;
             return (dragged, facing, controls.GetMoveDirecrtion());
         });
         Assert.True(pushed.X * sign > 0.3f, $"the body moves at {pushed}");
