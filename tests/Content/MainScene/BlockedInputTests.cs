@@ -1,6 +1,7 @@
 using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Game;
+using Bazzle.Monetisation;
 using Bazzle.StandIns;
 
 namespace Bazzle.Tests.Content.MainScene;
@@ -18,57 +19,7 @@ public sealed class BlockedInputTests
     [Fact]
     public void WhatStopsInputStopsTheCrowdAndAReleaseItHidLeavesTheCrowdStill()
     {
-        var travel = FreshProcess.Run(() =>
-        {
-            var bot = GameBot.Launch();
-            bot.StartRun();
-            var host = bot.Host;
-            var from = DrawList.Current.ScreenSize / 2f;
-            var cursor = GameManager.Instance.Player!.Transform;
-            var seen = new Dictionary<string, float>();
-            void Travel(string what, int frames)
-            {
-                var before = cursor.Position;
-                bot.RunUntil(() => false, frames);
-                var after = cursor.Position;
-                seen[what] = Vector2.Distance(new Vector2(before.X, before.Z), new Vector2(after.X, after.Z));
-            }
-            void Press()
-            {
-                host.Press(from);
-                bot.Frame();
-                host.Move(from + s_drag);
-            }
-
-            Press();
-            Travel("dragging", 30);
-            Zororuvi.Core!.ShowPopUpInfo(null, null);
-            bot.RunUntil(() => false, 20);
-            Travel("pop-up up, finger held", 40);
-            host.Release(from + s_drag);
-            bot.Frame();
-            bot.DismissPopUps();
-            bot.RunUntil(() => false, 20);
-            Travel("pop-up gone", 40);
-
-            // Dragged the other way, down the screen, so the crowd has room.
-            host.Press(from);
-            bot.Frame();
-            host.Move(from - s_drag);
-            Travel("dragging again", 30);
-            // Past the interstitial's own pacing, which keeps one from opening this early in a game.
-            Bootstrap.Instance!.AdsManager!.Interstitials!.TryToShowInterstitial(GameAds.INTERSTITIAL_GAME_OVER, null, skipCoolDown: true);
-            Assert.True(bot.RunUntil(() => SceneObject.FindAll<StandInAdView>().Any(v => v.SceneObject.ActiveInHierarchy), 60), "no advertisement came");
-            bot.RunUntil(() => false, 20);
-            Travel("advertisement up, finger held", 40);
-            host.Release(from - s_drag);
-            bot.Frame();
-            bot.CloseAdvertisement();
-            Assert.True(bot.RunUntil(() => !SceneObject.FindAll<StandInAdView>().Any(v => v.SceneObject.ActiveInHierarchy), 60 * 2), "the advertisement did not close");
-            bot.RunUntil(() => false, 20);
-            Travel("advertisement gone", 40);
-            return seen;
-        });
+        var travel = FreshProcess.Run(() => Play(GameBot.Launch()));
 
         Assert.True(travel["dragging"] > 1f, $"a drag moved the cursor only {travel["dragging"]} m");
         Assert.True(travel["pop-up up, finger held"] < 0.2f, $"the cursor went {travel["pop-up up, finger held"]} m under the pop-up");
@@ -76,5 +27,60 @@ public sealed class BlockedInputTests
         Assert.True(travel["dragging again"] > 1f, $"a new drag moved the cursor only {travel["dragging again"]} m");
         Assert.True(travel["advertisement up, finger held"] < 0.2f, $"the cursor went {travel["advertisement up, finger held"]} m under the advertisement");
         Assert.True(travel["advertisement gone"] < 0.2f, $"the cursor went {travel["advertisement gone"]} m after the advertisement, with the finger lifted");
+    }
+
+    /// <summary>Plays the drags of the test on any host; answers how far the cursor went in each stretch, in metres.</summary>
+    internal static Dictionary<string, float> Play(GameBot bot)
+    {
+        bot.StartRun();
+        var host = bot.Host;
+        var from = DrawList.Current.ScreenSize / 2f;
+        var cursor = GameManager.Instance.Player!.Transform;
+        var seen = new Dictionary<string, float>();
+        void Travel(string what, int frames)
+        {
+            var before = cursor.Position;
+            bot.RunUntil(() => false, frames);
+            var after = cursor.Position;
+            seen[what] = Vector2.Distance(new Vector2(before.X, before.Z), new Vector2(after.X, after.Z));
+        }
+
+        host.Press(from);
+        bot.Frame();
+        host.Move(from + s_drag);
+        Travel("dragging", 30);
+        Zororuvi.Core!.ShowPopUpInfo(null, null);
+        bot.RunUntil(() => false, 20);
+        Travel("pop-up up, finger held", 40);
+        bot.Photograph("pop-up up, finger held");
+        host.Release(from + s_drag);
+        bot.Frame();
+        bot.DismissPopUps();
+        bot.RunUntil(() => false, 20);
+        Travel("pop-up gone", 40);
+        bot.Photograph("pop-up gone");
+
+        // Past the interstitial's own pacing, which keeps one from opening this early in a game.
+        var interstitials = Bootstrap.Instance!.AdsManager!.Interstitials!;
+        Assert.True(bot.RunUntil(() => interstitials.CanShowInterstitial(GameAds.INTERSTITIAL_GAME_OVER, skipCoolDown: true), 60 * 20), "no interstitial loaded");
+
+        // Dragged the other way, down the screen, so the crowd has room.
+        host.Press(from);
+        bot.Frame();
+        host.Move(from - s_drag);
+        Travel("dragging again", 30);
+        interstitials.TryToShowInterstitial(GameAds.INTERSTITIAL_GAME_OVER, null, skipCoolDown: true);
+        Assert.True(bot.RunUntil(() => AdSystemBase.IsAdShowing, 60 * 5), "no advertisement came");
+        Assert.True(bot.RunUntil(() => SceneObject.FindAll<StandInAdView>().Any(v => v.SceneObject.ActiveInHierarchy), 60 * 5), "the advertisement showing is not the sample one");
+        bot.RunUntil(() => false, 20);
+        Travel("advertisement up, finger held", 40);
+        bot.Photograph("advertisement up, finger held");
+        host.Release(from - s_drag);
+        bot.Frame();
+        bot.CloseAdvertisement();
+        Assert.True(bot.RunUntil(() => !SceneObject.FindAll<StandInAdView>().Any(v => v.SceneObject.ActiveInHierarchy), 60 * 2), "the advertisement did not close");
+        bot.RunUntil(() => false, 20);
+        Travel("advertisement gone", 40);
+        return seen;
     }
 }
