@@ -43,7 +43,7 @@ internal sealed unsafe class Renderer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         var lighting = list.Lighting;
-        bool shadows = m_shadowMap is not null && lighting.HasShadows && lighting.ShadowCasters.InstanceCount > 0;
+        bool shadows = m_shadowMap is not null && lighting.HasShadows && lighting.HasCasters;
         if (shadows)
             m_shadowMap!.Render(lighting, m_meshes, m_instances);
         var backdrop = Backdrop(list);

@@ -12,6 +12,13 @@ public sealed class MeshRenderer : Component, ISetMember
     Mesh? m_boundsMesh;
     Bounds m_worldBounds;
 
+    // What the shadow gathering last saw of this renderer, to tell still casters from moving ones.
+    int m_seenTransform = -1;
+    int m_seenMeshVersion = -1;
+    Mesh? m_seenMesh;
+    internal int m_stillSince;
+    internal bool m_inStillLayer;
+
     int ISetMember.SetIndex { get; set; } = -1;
 
     public Mesh? Mesh { get; set; }
@@ -37,8 +44,29 @@ public sealed class MeshRenderer : Component, ISetMember
         }
     }
 
+    /// <summary>
+    /// Notes whether the renderer moved or changed its mesh since the last look, and answers
+    /// whether it did; <see cref="m_stillSince"/> is the frame it last did.
+    /// </summary>
+    internal bool NoteMotion(int frame)
+    {
+        var mesh = Mesh;
+        int transform = Transform.Version, meshVersion = mesh?.Version ?? -1;
+        if (transform == m_seenTransform && ReferenceEquals(mesh, m_seenMesh) && meshVersion == m_seenMeshVersion)
+            return false;
+        m_seenTransform = transform;
+        m_seenMesh = mesh;
+        m_seenMeshVersion = meshVersion;
+        m_stillSince = frame;
+        return true;
+    }
+
     protected internal override void OnEnable() => s_enabled.Add(this);
 
-    protected internal override void OnDisable() => s_enabled.Remove(this);
+    protected internal override void OnDisable()
+    {
+        s_enabled.Remove(this);
+        m_inStillLayer = false;
+    }
 
 }
