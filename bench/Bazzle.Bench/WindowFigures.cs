@@ -111,9 +111,8 @@ internal static class WindowFigures
         return Launcher.Run(["--data-dir", dataDir], TextWriter.Null, Console.Error, options =>
         {
             NativeServices.Device = new LocaleDevice(Environment.GetEnvironmentVariable);
-            DesktopGame.Configure(options);
             GDPRManager.Region = () => "US";
-            using var session = GameWindow.Open();
+            using var session = GameWindow.Open(() => DesktopGame.Configure(options));
             session.FixedFrame = GameBot.FRAME;
             play(session);
             session.Quit();

@@ -39,6 +39,9 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
+    /// <summary>Side of the shadow map in texels, which the draw list's shadows are gathered for.</summary>
+    public int ShadowMapSize => m_quality.ShadowMapSize;
+
     public void Draw(DrawList list, in ScreenColumn column)
     {
         Rlgl.DrawRenderBatchActive();

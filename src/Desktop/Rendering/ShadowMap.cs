@@ -65,7 +65,7 @@ internal sealed unsafe class ShadowMap : IDisposable
     bool DrawStillLayer(SceneLighting lighting, GpuMeshes meshes, InstanceBuffer instances)
     {
         var casters = lighting.StillCasters;
-        if (casters.InstanceCount == 0 || !GlCalls.CanCopyDepth)
+        if (casters.InstanceCount == 0 || !GlCalls.CanCopyDepth || lighting.MapSize != Size)
             return false;
         if (m_still is null || m_still.Size != lighting.StillMapSize)
         {

@@ -32,6 +32,7 @@ public static partial class GameWindow
             start.Finish();
             // Set once the game's start has finished: until then its thread owns the draw list.
             DrawList.Current.ScreenSize = Column.Size;
+            DrawList.Current.ShadowMapSize = m_renderer.ShadowMapSize;
             m_sound = SoundDevice.Open(AudioSystem.Ensure(), quality.SoundFrames);
             Log.Info($"Window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GlInfo.Renderer}, quality {quality.Name}, "
                 + $"sound {(m_sound.IsOpen ? "on" : "off")}, pointer {(m_pointer.Latches ? "latched" : "polled")}");

@@ -37,10 +37,11 @@ public static partial class GameWindow
     public static Action StartGame { get; set; } = Content.FirstScene.Start;
 
     /// <summary>Runs the game until it is closed and returns the exit code.</summary>
-    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
-    public static int Run()
+    /// <param name="configure">Runs first on the game's start thread, while the window opens; what it throws fails the launch.</param>
+    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had, or <paramref name="configure"/> threw it.</exception>
+    public static int Run(Action? configure = null)
     {
-        using var session = Open();
+        using var session = Open(configure);
         while (session.NextFrame())
         {
         }
@@ -49,12 +50,13 @@ public static partial class GameWindow
     }
 
     /// <summary>Opens the window, its sound and drawing, and starts the game in it; each <see cref="Session.NextFrame"/> is one frame.</summary>
-    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
-    public static Session Open()
+    /// <param name="configure">Runs first on the game's start thread, while the window opens; what it throws fails the launch.</param>
+    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had, or <paramref name="configure"/> threw it.</exception>
+    public static Session Open(Action? configure = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var signals = new ShutdownSignals();
-        var start = GameStart.Begin(PrepareGame(StartGame));
+        var start = GameStart.Begin(PrepareGame(configure, StartGame));
         try
         {
             var quality = OpenWindow();
@@ -77,8 +79,9 @@ public static partial class GameWindow
     }
 
     /// <summary>What the game needs before its first frame but the window: the desktop's services and the first scene.</summary>
-    static Action PrepareGame(Action startGame) => () =>
+    static Action PrepareGame(Action? configure, Action startGame) => () =>
     {
+        configure?.Invoke();
         Application.Platform = "Desktop";
         Application.AddressOpener = AddressOpener.Open;
         DesktopServices.Install();

@@ -116,6 +116,7 @@ public sealed partial class GraphicsSystem
         }
         lighting.ShadowMatrix = LightMatrix(toLight, x * texel, y * texel, radius, radius, depthMargin);
         lighting.StillOffset = (x - m_layerX + margin, y - m_layerY + margin);
+        lighting.MapSize = size;
         lighting.HasShadows = true;
 
         var frustum = Frustum.FromMatrix(lighting.ShadowMatrix);

@@ -38,6 +38,9 @@ public sealed class SceneLighting
     /// the same texel size, direction and depth as <see cref="ShadowMatrix"/>.</summary>
     public Matrix4x4 StillShadowMatrix { get; internal set; } = Matrix4x4.Identity;
 
+    /// <summary>Side of the frame's map in texels that the matrices were made for.</summary>
+    public int MapSize { get; internal set; }
+
     /// <summary>Side of the still casters' map in texels.</summary>
     public int StillMapSize { get; internal set; }
 
