@@ -111,8 +111,9 @@ internal static class WindowFigures
         return Launcher.Run(["--data-dir", dataDir], TextWriter.Null, Console.Error, options =>
         {
             NativeServices.Device = new LocaleDevice(Environment.GetEnvironmentVariable);
+            DesktopGame.Configure(options);
             GDPRManager.Region = () => "US";
-            using var session = GameWindow.Open(() => DesktopGame.Configure(options));
+            using var session = GameWindow.Open();
             session.FixedFrame = GameBot.FRAME;
             play(session);
             session.Quit();

@@ -21,9 +21,9 @@ public static class DesktopGame
         ArgumentNullException.ThrowIfNull(options);
         // Consent rules follow the region, which the desktop takes from the locale.
         Core.NativeServices.Device = new LocaleDevice(Environment.GetEnvironmentVariable);
+        Configure(options);
         GameWindow.WorkInFlight = static () => HttpTransport.InFlight > 0;
-        // Configuring takes a while; it runs beside the opening of the window, before the game starts.
-        return GameWindow.Run(() => Configure(options));
+        return GameWindow.Run();
     }
 
     /// <summary>Applies the configuration overrides and chooses the backend, before anything starts.</summary>

@@ -37,11 +37,10 @@ public static partial class GameWindow
     public static Action StartGame { get; set; } = Content.FirstScene.Start;
 
     /// <summary>Runs the game until it is closed and returns the exit code.</summary>
-    /// <param name="configure">Runs first on the game's start thread, while the window opens; what it throws fails the launch.</param>
-    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had, or <paramref name="configure"/> threw it.</exception>
-    public static int Run(Action? configure = null)
+    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
+    public static int Run()
     {
-        using var session = Open(configure);
+        using var session = Open();
         while (session.NextFrame())
         {
         }
@@ -50,13 +49,12 @@ public static partial class GameWindow
     }
 
     /// <summary>Opens the window, its sound and drawing, and starts the game in it; each <see cref="Session.NextFrame"/> is one frame.</summary>
-    /// <param name="configure">Runs first on the game's start thread, while the window opens; what it throws fails the launch.</param>
-    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had, or <paramref name="configure"/> threw it.</exception>
-    public static Session Open(Action? configure = null)
+    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
+    public static Session Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var signals = new ShutdownSignals();
-        var start = GameStart.Begin(PrepareGame(configure, StartGame));
+        var start = GameStart.Begin(PrepareGame(StartGame));
         try
         {
             var quality = OpenWindow();
@@ -79,9 +77,8 @@ public static partial class GameWindow
     }
 
     /// <summary>What the game needs before its first frame but the window: the desktop's services and the first scene.</summary>
-    static Action PrepareGame(Action? configure, Action startGame) => () =>
+    static Action PrepareGame(Action startGame) => () =>
     {
-        configure?.Invoke();
         Application.Platform = "Desktop";
         Application.AddressOpener = AddressOpener.Open;
         DesktopServices.Install();
