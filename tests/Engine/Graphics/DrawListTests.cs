@@ -85,6 +85,41 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void TheBatchesFollowRenderersThatComeGoOrChangeBetweenFrames()
+    {
+        FreshProcess.Run(() =>
+        {
+            MakeCamera();
+            var box = Shapes.Box(Vector3.One);
+            var ball = Shapes.Sphere(0.5f);
+            var red = new Material("red");
+            var blue = new Material("blue");
+            var a = Put(box, red, new Vector3(0f, 0f, 5f));
+            var b = Put(box, red, new Vector3(1f, 0f, 6f));
+            var c = Put(box, red, new Vector3(-1f, 0f, 6f));
+            Runtime.Step(1 / 60.0);
+            Assert.Equal([3], DrawList.Current.Views[0].Opaque.Batches.Select(x => x.Count));
+
+            (int, int)[] Batches() => DrawList.Current.Views[0].Opaque.Batches
+                .Select(x => (x.Material == red ? 1 : 2, x.Count)).Order().ToArray();
+            b.Material = blue;
+            Runtime.Step(1 / 60.0);
+            Assert.Equal([(1, 2), (2, 1)], Batches());
+            c.Mesh = ball;
+            Put(box, blue, new Vector3(0f, 1f, 6f));
+            Runtime.Step(1 / 60.0);
+            Assert.Equal([(1, 1), (1, 1), (2, 2)], Batches());
+            a.Enabled = false;
+            var shared = Shapes.Sphere(0.5f);
+            shared.Set(ball.Positions, ball.Normals, ball.Indices);
+            Put(shared, red, new Vector3(2f, 0f, 6f));
+            Runtime.Step(1 / 60.0);
+            Assert.Equal([(1, 1), (1, 1), (2, 2)], Batches());
+            Assert.DoesNotContain(a.Transform.LocalToWorld, DrawList.Current.Views[0].Opaque.Instances.ToArray().Select(i => i.World));
+        });
+    }
+
+    [Fact]
     public void EachCameraDrawsOnlyItsLayersAndRenderTargetsComeFirst()
     {
         FreshProcess.Run(() =>

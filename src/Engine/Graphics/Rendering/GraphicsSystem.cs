@@ -20,6 +20,11 @@ public sealed partial class GraphicsSystem : EngineSystem
     float[] m_depths = new float[64];
     int[] m_depthItems = new int[64];
     Camera[] m_cameras = new Camera[8];
+    MeshRenderer[] m_order = new MeshRenderer[256];
+    long[] m_orderKeys = new long[256];
+    int m_orderCount;
+    int m_orderVersion = -1;
+    int m_orderKeyVersion = -1;
 
     /// <summary>Runs after the interface has laid itself out.</summary>
     public override int Order => 1000;
@@ -144,10 +149,12 @@ public sealed partial class GraphicsSystem : EngineSystem
         int mask = camera.CullingMask;
         int solid = 0, clear = 0;
         float lowest = float.MaxValue;
-        for (int i = 0; i < MeshRenderer.s_enabled.Count; i++)
+        SortRenderers();
+        for (int i = 0; i < m_orderCount; i++)
         {
-            var renderer = MeshRenderer.s_enabled[i];
-            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material || !OnLayers(mask, renderer))
+            var renderer = m_order[i];
+            var material = renderer.Material!;
+            if (!OnLayers(mask, renderer))
                 continue;
             var bounds = renderer.WorldBounds;
             if (!frustum.Intersects(bounds))
@@ -156,7 +163,7 @@ public sealed partial class GraphicsSystem : EngineSystem
             if (material.IsTransparent)
                 AddDepth(ref clear, material.SortOrder, Vector3.Dot(bounds.Center - view.Position, forward), i);
             else
-                AddKey(ref solid, ((long)material.Id << 32) | (uint)mesh.BatchKey, i);
+                m_items[solid++] = i;
         }
         for (int i = 0; i < ParticleSystem.s_enabled.Count; i++)
         {
@@ -169,10 +176,10 @@ public sealed partial class GraphicsSystem : EngineSystem
             else
                 AddParticles(view.Opaque, system, view.Rotation);
         }
-        Array.Sort(m_keys, m_items, 0, solid);
+        // The order is by material and mesh already: what is in view comes out batched.
         for (int i = 0; i < solid; i++)
         {
-            var renderer = MeshRenderer.s_enabled[m_items[i]];
+            var renderer = m_order[m_items[i]];
             view.Opaque.Add(renderer.Mesh!, renderer.Material!, renderer.Transform.LocalToWorld, Color.White);
         }
         Array.Sort(m_depths, m_depthItems, 0, clear);
@@ -181,7 +188,7 @@ public sealed partial class GraphicsSystem : EngineSystem
             int item = m_depthItems[i];
             if (item >= 0)
             {
-                var renderer = MeshRenderer.s_enabled[item];
+                var renderer = m_order[item];
                 view.Transparent.Add(renderer.Mesh!, renderer.Material!, renderer.Transform.LocalToWorld, Color.White);
             }
             else
@@ -216,6 +223,39 @@ public sealed partial class GraphicsSystem : EngineSystem
     }
 
     void AddKey(ref int count, long key, int item) => AddKey(ref m_keys, ref m_items, ref count, key, item);
+
+    // The drawable renderers by material and mesh, sorted again only when a renderer comes, goes
+    // or changes its mesh or material, or a mesh its batch key; the frames in between only cull.
+    void SortRenderers()
+    {
+        int version = MeshRenderer.s_setVersion, keys = Mesh.s_keyVersion;
+        if (version == m_orderVersion && keys == m_orderKeyVersion)
+            return;
+        m_orderVersion = version;
+        m_orderKeyVersion = keys;
+        var enabled = MeshRenderer.s_enabled;
+        if (m_order.Length < enabled.Count)
+        {
+            m_order = new MeshRenderer[enabled.Count * 2];
+            m_orderKeys = new long[enabled.Count * 2];
+        }
+        if (m_items.Length < m_order.Length)
+        {
+            m_keys = new long[m_order.Length];
+            m_items = new int[m_order.Length];
+        }
+        Array.Clear(m_order);
+        m_orderCount = 0;
+        for (int i = 0; i < enabled.Count; i++)
+        {
+            var renderer = enabled[i];
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material)
+                continue;
+            m_orderKeys[m_orderCount] = ((long)material.Id << 32) | (uint)mesh.BatchKey;
+            m_order[m_orderCount++] = renderer;
+        }
+        Array.Sort(m_orderKeys, m_order, 0, m_orderCount);
+    }
 
     static void AddKey(ref long[] keys, ref int[] items, ref int count, long key, int item)
     {

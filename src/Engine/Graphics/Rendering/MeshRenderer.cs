@@ -8,6 +8,12 @@ public sealed class MeshRenderer : Component, ISetMember
 {
     internal static readonly ComponentSet<MeshRenderer> s_enabled = new();
 
+    /// <summary>Changes whenever a renderer is enabled or disabled or changes its mesh or material.</summary>
+    internal static int s_setVersion;
+
+    Mesh? m_mesh;
+    Material? m_material;
+
     int m_boundsVersion = -1;
     Mesh? m_boundsMesh;
     Bounds m_worldBounds;
@@ -21,10 +27,26 @@ public sealed class MeshRenderer : Component, ISetMember
 
     int ISetMember.SetIndex { get; set; } = -1;
 
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => m_mesh;
+        set
+        {
+            m_mesh = value;
+            s_setVersion++;
+        }
+    }
 
     /// <summary>The shared material; changing its properties changes every renderer that uses it.</summary>
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => m_material;
+        set
+        {
+            m_material = value;
+            s_setVersion++;
+        }
+    }
 
     public bool CastsShadows { get; set; } = true;
 
@@ -61,11 +83,16 @@ public sealed class MeshRenderer : Component, ISetMember
         return true;
     }
 
-    protected internal override void OnEnable() => s_enabled.Add(this);
+    protected internal override void OnEnable()
+    {
+        s_enabled.Add(this);
+        s_setVersion++;
+    }
 
     protected internal override void OnDisable()
     {
         s_enabled.Remove(this);
+        s_setVersion++;
         m_inStillLayer = false;
     }
 
