@@ -118,4 +118,28 @@ public sealed class BodyTests
 
         Assert.Equal("", misses);
     }
+
+    [Fact]
+    public void ABodyPutUnderAnotherAfterBothMovedStillShowsItsOwnPose()
+    {
+        var (child, childBody, parentShown, parentBody) = FreshProcess.Run(() =>
+        {
+            Physics.Gravity = Vector3.Zero;
+            // The child is made first, so only a fresh sort by depth writes the parent before it.
+            var child = PhysicsScene.Ball(new Vector3(5f, 0f, 0f), name: "Child");
+            child.Interpolate = false;
+            child.Velocity = new Vector3(0f, 0f, 1f);
+            var parent = PhysicsScene.Ball(Vector3.Zero, name: "Parent");
+            parent.Interpolate = false;
+            parent.Velocity = new Vector3(2f, 0f, 0f);
+            PhysicsScene.Frames(10);
+            child.Transform.SetParent(parent.Transform);
+            PhysicsScene.Frames(10);
+            return (child.Transform.Position, child.Position, parent.Transform.Position, parent.Position);
+        });
+
+        Assert.True(Vector3.Distance(child, childBody) < 1e-4f, $"{child} shown, {childBody} held");
+        Assert.True(Vector3.Distance(parentShown, parentBody) < 1e-4f, $"{parentShown} shown, {parentBody} held");
+        Assert.Equal(5f, child.X, 3);
+    }
 }
