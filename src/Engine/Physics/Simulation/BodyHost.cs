@@ -11,6 +11,9 @@ namespace Bazzle.Engine;
 /// </summary>
 internal sealed class BodyHost
 {
+    /// <summary>Metres the centre of mass may seem to move in a turn about it: the rounding of turning its offset.</summary>
+    const float STILL_CENTRE = 1e-5f;
+
     public BodyHost(Transform transform, Rigidbody? component)
     {
         Transform = transform;
@@ -128,7 +131,8 @@ internal sealed class BodyHost
     {
         ref var data = ref body.Data;
         // A body free to turn would need its world inertia turned as well; a still one is simply placed.
-        if (IsStatic || !body.IsActive || body.EnableCcd || (data.AllowedMotion & MotionAxes.Angular) != 0 || centre != data.Position)
+        if (IsStatic || !body.IsActive || body.EnableCcd || (data.AllowedMotion & MotionAxes.Angular) != 0
+            || (centre - data.Position).LengthSquared() > STILL_CENTRE * STILL_CENTRE)
             return false;
         var previous = data.Orientation;
         data.Orientation = orientation;

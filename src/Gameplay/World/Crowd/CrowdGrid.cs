@@ -14,6 +14,9 @@ internal sealed class CrowdGrid
 
     readonly Dictionary<long, int> m_firstInCell = [];
     int[] m_nextInCell = [];
+    Vector3[] m_filedAt = [];
+    // How far a member may stray from where it was filed and still be found from every cell round it, in metres.
+    float m_slack;
     int[] m_found = [];
     int[] m_everyone = [];
     float m_cell;
@@ -26,7 +29,8 @@ internal sealed class CrowdGrid
     /// </summary>
     public bool Covers(Vector3 from, float reachSquared, ReadOnlySpan<(FlockAgentPawn? Pawn, int Version, Vector3 Position)> known, int count, bool moved)
     {
-        // A hair wider than the reach, so rounding never leaves a member within reach two cells away.
+        // A hair wider than the reach, so neither rounding nor a member's small straying since it
+        // was filed leaves a member within reach two cells away.
         float cell = MathF.Sqrt(reachSquared) * 1.001f + 1e-6f;
         if (!(cell > 0f) || !float.IsFinite(cell) || !Fits(from, cell))
         {
@@ -34,17 +38,25 @@ internal sealed class CrowdGrid
             return false;
         }
         if (moved || !m_filed || cell != m_cell || count != m_count)
-            m_filed = File(known, count, cell);
+            m_filed = File(known, count, cell, (cell - MathF.Sqrt(reachSquared)) * 0.5f);
         return m_filed;
     }
 
-    bool File(ReadOnlySpan<(FlockAgentPawn? Pawn, int Version, Vector3 Position)> known, int count, float cell)
+    /// <summary>Whether member <paramref name="index"/> stands too far from where it was filed for the grid to find it.</summary>
+    public bool Strayed(int index, Vector3 position)
+        => !m_filed || index >= m_count || !((position - m_filedAt[index]).LengthSquared() <= m_slack * m_slack);
+
+    bool File(ReadOnlySpan<(FlockAgentPawn? Pawn, int Version, Vector3 Position)> known, int count, float cell, float slack)
     {
         m_cell = cell;
         m_count = count;
+        m_slack = slack;
         m_firstInCell.Clear();
         if (m_nextInCell.Length < count)
+        {
             Array.Resize(ref m_nextInCell, count * 2);
+            Array.Resize(ref m_filedAt, count * 2);
+        }
         // Filed from the last member down, so each cell lists its members in the crowd's order.
         for (int i = count - 1; i >= 0; i--)
         {
@@ -54,6 +66,7 @@ internal sealed class CrowdGrid
             long key = Key(Cell(position.X, cell), Cell(position.Z, cell));
             m_nextInCell[i] = m_firstInCell.TryGetValue(key, out int first) ? first : -1;
             m_firstInCell[key] = i;
+            m_filedAt[i] = position;
         }
         return true;
     }

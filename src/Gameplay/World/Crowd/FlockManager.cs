@@ -185,8 +185,13 @@ public sealed class FlockManager : Component, ICrowdRegistry
             ref var known = ref m_known[i];
             if (known.Pawn != pawn || known.Version != version)
             {
-                known = (pawn, version, pawn.GetPosition());
-                m_positionsChanged = true;
+                // Members turning on the spot between two asks change their transforms, and where
+                // they stand only by the rounding of the turn: the grid needs filing anew only once
+                // a member has strayed from where it was filed.
+                var position = pawn.GetPosition();
+                if (known.Pawn != pawn || m_grid.Strayed(i, position))
+                    m_positionsChanged = true;
+                known = (pawn, version, position);
             }
         }
     }
