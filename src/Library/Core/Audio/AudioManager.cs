@@ -155,7 +155,7 @@ public sealed class AudioManager : IAudioManager
             source.Volume = volume;
             return;
         }
-        RoutineHost.Instance.Run(FadeVolume(source, volume, time));
+        RoutineRunner.Instance.Run(FadeVolume(source, volume, time));
     }
 
     public void PauseChannel(int channel, float time) => m_channels[channel].Pause(time);
