@@ -101,13 +101,6 @@ public sealed class GamePictures
     {
         bot.Photograph("10 start");
         bot.StartRun();
-        // The first burst of money labels at the truck, under the countdown.
-        for (int i = 0; i < 60 && SceneObject.FindAll<UnitHUD>().Count(l => l.SceneObject.ActiveInHierarchy) < 2; i++)
-        {
-            if (bot.PlayRun(holdBack: false, 0.25f))
-                break;
-        }
-        bot.Photograph("10 labels at the truck");
         bot.PlayRun(holdBack: true);
         bot.Photograph("11 tally");
         bot.Claim();
