@@ -33,7 +33,7 @@ public sealed class StoreScreenshots
         Directory.CreateDirectory(folder);
         FreshProcess.Run(() =>
         {
-            GameWindow.StartGame = () =>
+            GameWindow.Run(DesktopHost.Describe(), () =>
             {
                 _ = new Bazzle.Tests.Gameplay.World.WorldFixture(crowd: false);
                 Bazzle.Core.Zororuvi.Core!.SetBool(GameKeys.FTUE_SHOWN, true);
@@ -42,8 +42,7 @@ public sealed class StoreScreenshots
                 var photographer = new SceneObject("Photographer");
                 SceneObject.KeepAcrossLoads(photographer);
                 photographer.AddComponent<Photographer>().m_folder = folder;
-            };
-            GameWindow.Run();
+            });
         });
         foreach (var (_, file, _, _) in Bazzle.Content.Stores.All)
             Assert.True(File.Exists(Path.Combine(folder, file + ".png")), file + " was not photographed");
