@@ -86,6 +86,8 @@ public sealed class StoreScreenshots
         void Open(string scene, string file)
         {
             var routes = new StoreRoutes(StoreLayout.Parse(Bazzle.Content.Stores.LayoutText(file)));
+            // The crowd upgrades that give its twenty shoppers, so the camera stands as far back as in the game.
+            GameSave.SetInt(GameKeys.UPGRADE_LEVEL, 20 - GameSave.Settings!.upgradeSettings!.crowd!.initialCrowdSize + 1, UpgradeManager.Type.CROWD.ToString());
             Scenes.Load(scene);
             var controller = GameScene.CameraRig();
             GameScene.Lights();
