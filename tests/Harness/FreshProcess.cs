@@ -144,7 +144,8 @@ public static class FreshProcess
                 logged.Add(where + ": " + exception);
         };
         s_time = new FakeTimeProvider(StartTime);
-        Clock.Use(s_time);
+        // The process's clock; the rest of the host comes when the body launches a game (GameBot) or opens a window.
+        new Bazzle.Core.HostDescription { Clock = s_time }.Install();
         AppFolders.Configure(dataDir);
         s_dataFolder = dataDir;
         object? result = body.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null);

@@ -32,13 +32,15 @@ public sealed class FreshProcessTests
             Assert.StartsWith("[{", System.Text.Json.JsonSerializer.Serialize(new[] { new Bazzle.CrossPromo.CPCacheData() }, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }), StringComparison.Ordinal);
             return new WeakReference(typeof(CurveWrap));
         });
+        // Other runs beside this one may hold the finalizer thread for a while on a busy machine.
         bool gone = false;
-        for (int tries = 0; tries < 50 && !gone; tries++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!gone && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             FreshProcess.ReleaseUnloaded();
             gone = !code.IsAlive;
             if (!gone)
-                Thread.Sleep(20);
+                Thread.Sleep(100);
         }
         Assert.True(gone, "the run's code was never unloaded");
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Telemetry;
 
@@ -224,7 +225,7 @@ public sealed partial class GameManager
         bool complete = CheckLevelComplete();
         // The run is over: its takings (banked by the next start screen), the goods delivered, the
         // store reached and the tutorial's end are kept now, not at the next pause.
-        GameSave.SaveNow();
+        Orvane.Save();
         if (complete)
         {
             screen?.ShowShopCompleted();
