@@ -12,6 +12,9 @@ ensure_packages $TEST_PACKAGES || exit 1
 # shellcheck disable=SC2086
 require_tools $TEST_TOOLS || exit 1
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
+# The test host loads the game afresh thousands of times; mapping each piece of compiled code
+# twice (writable and executable apart) doubles its memory mappings and slows every load.
+export DOTNET_EnableWriteXorExecute=0
 
 work=$(mktemp -d)
 xvfb_pid=""

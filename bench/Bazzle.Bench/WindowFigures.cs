@@ -107,13 +107,10 @@ internal static class WindowFigures
     /// <summary>Opens the game's window on <paramref name="dataDir"/> as the desktop launch does, and runs <paramref name="play"/> in it.</summary>
     static int InWindow(string dataDir, Action<GameWindow.Session> play)
     {
-        Clock.Use(TimeProvider.System);
         return Launcher.Run(["--data-dir", dataDir], TextWriter.Null, Console.Error, options =>
         {
-            NativeServices.Device = new LocaleDevice(Environment.GetEnvironmentVariable);
-            DesktopGame.Configure(options);
             GDPRManager.Region = () => "US";
-            using var session = GameWindow.Open();
+            using var session = GameWindow.Open(DesktopGame.Describe(options), Bazzle.Content.FirstScene.Start);
             session.FixedFrame = GameBot.FRAME;
             play(session);
             session.Quit();

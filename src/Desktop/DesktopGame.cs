@@ -19,21 +19,23 @@ public static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        // Consent rules follow the region, which the desktop takes from the locale.
-        Core.NativeServices.Device = new LocaleDevice(Environment.GetEnvironmentVariable);
-        Configure(options);
-        GameWindow.WorkInFlight = static () => HttpTransport.InFlight > 0;
-        return GameWindow.Run();
+        return GameWindow.Run(Describe(options), Content.FirstScene.Start);
     }
 
-    /// <summary>Applies the configuration overrides and chooses the backend, before anything starts.</summary>
-    public static void Configure(LaunchOptions options)
+    /// <summary>
+    /// Applies the configuration overrides and describes the desktop's host: the system's clock, the
+    /// chosen backend, the desktop's own pieces, and sample advertisements. Nothing is installed yet.
+    /// </summary>
+    /// <exception cref="LaunchFailedException">A configuration entry or a backend address is wrong.</exception>
+    public static HostDescription Describe(LaunchOptions options)
     {
+        ArgumentNullException.ThrowIfNull(options);
         var config = BuildConfiguration.Current;
+        HostDescription backend;
         try
         {
             config.Apply(options.Config);
-            BackendChoice.Apply(options.Backend?.ToString() ?? config.BackendLive, config.BackendTest,
+            backend = BackendChoice.Describe(options.Backend?.ToString() ?? config.BackendLive, config.BackendTest,
                 config.ContentDelivery, AppFolders.Persistent);
         }
         catch (Exception exception) when (exception is FormatException or ArgumentException)
@@ -41,7 +43,11 @@ public static class DesktopGame
             throw new LaunchFailedException($"bad configuration: {exception.Message}", Launcher.EXIT_USAGE);
         }
         HuqManager.ApiKey = config.LocationApiKey;
-        // The desktop has no advertising network: samples stand in for its advertisements.
-        StandInMediation.Install();
+        return DesktopHost.Describe(backend with
+        {
+            Clock = TimeProvider.System,
+            // The desktop has no advertising network: samples stand in for its advertisements.
+            Mediation = new StandInMediation(),
+        });
     }
 }

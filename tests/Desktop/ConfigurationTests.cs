@@ -9,23 +9,41 @@ public sealed class ConfigurationTests
     static LaunchOptions Options(Uri? backend, params (string Key, string Value)[] entries)
         => new(AppFolders.Persistent, entries.ToDictionary(e => e.Key, e => e.Value), backend);
 
+    // The desktop's host as a fresh process can install it: that process has its own clock already.
+    static void Install(LaunchOptions options) => (DesktopGame.Describe(options) with { Clock = null }).Install();
+
     [Fact]
     public void OverridesChooseTheBackendAndTheCommandLineWinsOverTheFile() => FreshProcess.Run(() =>
     {
-        DesktopGame.Configure(Options(null, ("backendLive", "https://api.example.test/"), ("gameEditionId", "desktop")));
+        Install(Options(null, ("backendLive", "https://api.example.test/"), ("gameEditionId", "desktop")));
         Assert.Equal("https://api.example.test/", BackendAddresses.Live);
         Assert.Equal("https://api.example.test/", BackendAddresses.Test);
         Assert.Equal("desktop", BuildConfiguration.Current.GameEditionId);
 
-        DesktopGame.Configure(Options(new Uri("https://other.example.test/"), ("backendLive", "https://api.example.test/")));
-        Assert.Equal("https://other.example.test/", BackendAddresses.Live);
+        var other = DesktopGame.Describe(Options(new Uri("https://other.example.test/"), ("backendLive", "https://api.example.test/")));
+        Assert.Equal("https://other.example.test/", other.Network!.Live);
     });
 
     [Fact]
-    public void WithoutAnAddressTheStandInServes() => FreshProcess.Run(() =>
+    public void WithoutAnAddressTheStandInServesInProcess() => FreshProcess.Run(() =>
     {
-        DesktopGame.Configure(Options(null));
+        Install(Options(null));
         Assert.True(BackendAddresses.IsStandIn);
+        Assert.Null(HttpTransport.Refusal(new Uri("https://api.bazzle.invalid:743/players")));
+        Assert.Null(HttpTransport.Refusal(new Uri("https://cdn.bazzle.invalid/offers/no_ads_offer")));
+    });
+
+    [Fact]
+    public void TheDesktopHostGivesItsOwnDeviceAndPlatformOnce() => FreshProcess.Run(() =>
+    {
+        // The host names each piece once (a second install of one throws), and the device the game
+        // sees is the desktop's, not one set earlier and replaced.
+        Install(Options(null));
+        Assert.Equal("Desktop", Application.Platform);
+        Assert.IsType<DesktopDevice>(NativeServices.Device);
+        Assert.Same(NativeServices.Device, NativeServices.Facts);
+        Assert.IsType<DesktopNotificationService>(NativeServices.Notifications);
+        Assert.IsType<Bazzle.StandIns.StandInMediation>(Bazzle.Monetisation.MediationServices.Current);
     });
 
     [Theory]
@@ -35,7 +53,7 @@ public sealed class ConfigurationTests
     public void ABadEntryIsOneClearRefusal(string key, string value, string said) => FreshProcess.Run(() =>
     {
         var refusal = Assert.Throws<LaunchFailedException>(() =>
-            DesktopGame.Configure(Options(null, ("gameEditionId", "changed"), (key, value))));
+            DesktopGame.Describe(Options(null, ("gameEditionId", "changed"), (key, value))));
         Assert.Equal(Launcher.EXIT_USAGE, refusal.ExitCode);
         Assert.Contains(said, refusal.Message);
     });

@@ -248,7 +248,7 @@ public sealed class LauncherTests
             var error = new StringWriter();
             Launcher.Run(["--data-dir", FreshProcess.DataFolder, "--config", config, .. args], TextWriter.Null, error, options =>
             {
-                DesktopGame.Configure(options);
+                DesktopGame.Describe(options);
                 return 0;
             }, name => name == "DISPLAY" ? DISPLAY : null, AnyDisplayOpens);
             return error.ToString();

@@ -20,6 +20,18 @@ public static class FreshProcess
     /// <summary>The controlled clock's time when a run starts.</summary>
     public static readonly DateTimeOffset StartTime = new(2030, 1, 7, 12, 0, 0, TimeSpan.Zero);
 
+    const int MAX_UNLOADED_ALIVE = 8;
+    static readonly List<WeakReference> s_unloaded = [];
+    static int s_collecting;
+
+    // The serializer keeps, class-wide, what it learnt of every type it wrote, which holds the
+    // fresh processes whose types those were; it offers the hook that code reloading uses to make
+    // it forget them.
+    static readonly MethodInfo? s_forgetSerializerTypes = typeof(System.Text.Json.JsonSerializer).Assembly
+        .GetCustomAttributes<System.Reflection.Metadata.MetadataUpdateHandlerAttribute>()
+        .Select(handler => handler.HandlerType.GetMethod("ClearCache", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static, [typeof(Type[])]))
+        .FirstOrDefault(method => method != null);
+
     static FakeTimeProvider? s_time;
     static string? s_dataFolder;
 
@@ -83,7 +95,43 @@ public static class FreshProcess
         finally
         {
             context.Unload();
+            CollectUnloaded(context);
         }
+    }
+
+    // An unloaded context goes only when a full collection finds it unreachable, and the code and
+    // mappings it holds are invisible to the collector's own sense of pressure: left to itself, a
+    // suite of thousands of fresh processes kept hundreds alive, gigabytes and tens of thousands of
+    // memory mappings (past the kernel's limit, which ends the whole test host). So once a few are
+    // waiting, one thread collects them while the others go on.
+    static void CollectUnloaded(ProductLoadContext context)
+    {
+        int waiting;
+        lock (s_unloaded)
+        {
+            s_unloaded.RemoveAll(unloaded => !unloaded.IsAlive);
+            s_unloaded.Add(new WeakReference(context));
+            waiting = s_unloaded.Count;
+        }
+        if (waiting <= MAX_UNLOADED_ALIVE || Interlocked.Exchange(ref s_collecting, 1) == 1)
+            return;
+        try
+        {
+            ReleaseUnloaded();
+        }
+        finally
+        {
+            Volatile.Write(ref s_collecting, 0);
+        }
+    }
+
+    /// <summary>Lets the collector take the fresh processes that have ended.</summary>
+    public static void ReleaseUnloaded()
+    {
+        s_forgetSerializerTypes?.Invoke(null, [null]);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     // Runs inside the fresh process, in its own copy of this class.
@@ -96,7 +144,8 @@ public static class FreshProcess
                 logged.Add(where + ": " + exception);
         };
         s_time = new FakeTimeProvider(StartTime);
-        Clock.Use(s_time);
+        // The process's clock; the rest of the host comes when the body launches a game (GameBot) or opens a window.
+        new Bazzle.Core.HostDescription { Clock = s_time }.Install();
         AppFolders.Configure(dataDir);
         s_dataFolder = dataDir;
         object? result = body.Invoke(target, BindingFlags.DoNotWrapExceptions, null, null, null);

@@ -5,18 +5,22 @@ using System.Runtime.Loader;
 namespace Bazzle.Harness;
 
 /// <summary>
-/// A collectible load context holding fresh copies of the product assemblies and of the test
-/// assembly; every other assembly (the framework, xunit, outside packages) is shared with the caller.
+/// A collectible load context holding fresh copies of the product assemblies, of the test assembly
+/// and of the assertions; every other assembly (the framework, the test runner, outside packages)
+/// is shared with the caller.
 /// </summary>
 internal sealed class ProductLoadContext : AssemblyLoadContext
 {
     const string PRODUCT_PREFIX = "Bazzle.";
+    const string ASSERTIONS = "xunit.assert";
+
+    static int s_made;
 
     readonly string m_folder;
     readonly string m_testAssembly;
 
     public ProductLoadContext(Assembly testAssembly)
-        : base("fresh process", isCollectible: true)
+        : base("fresh process " + Interlocked.Increment(ref s_made), isCollectible: true)
     {
         m_testAssembly = testAssembly.GetName().Name!;
         m_folder = Path.GetDirectoryName(testAssembly.Location)!;
@@ -24,7 +28,9 @@ internal sealed class ProductLoadContext : AssemblyLoadContext
 
     protected override Assembly? Load(AssemblyName assemblyName)
     {
-        if (!IsReloaded(assemblyName.Name))
+        // The assertions keep a class-wide cache of comparers by type; shared, it would hold every
+        // fresh process whose body compared a product type, and none of them could be unloaded.
+        if (!IsReloaded(assemblyName.Name) && assemblyName.Name != ASSERTIONS)
             return null;
         return LoadFromAssemblyPath(Path.Combine(m_folder, assemblyName.Name + ".dll"));
     }

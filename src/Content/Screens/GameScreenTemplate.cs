@@ -12,6 +12,9 @@ public static class GameScreenTemplate
 {
     public const string PATH = "Screens/GameScreen";
 
+    /// <summary>Canvas units under the top that the level bar, the countdown and the cog fill, with a gap under them.</summary>
+    public const float CLEAR_TOP = 290f;
+
     public static void Register() => Resources.RegisterTemplate(PATH, Build);
 
     public static SceneObject Build()

@@ -22,6 +22,7 @@ public static class MoneyLabelTemplate
 
     const float TEXT_SIZE = 76f;
     const float CLIMB = 70f;
+    const float FADE_CLIMB = 40f;
 
     public static void Register() => Resources.RegisterTemplate(PATH, Build);
 
@@ -42,7 +43,11 @@ public static class MoneyLabelTemplate
 
         var label = root.AddComponent<UnitHUD>();
         label.m_nameText = text;
-        root.AddComponent<LabelStack>().m_slot = RectLayout.Of(slot);
+        var stack = root.AddComponent<LabelStack>();
+        stack.m_slot = RectLayout.Of(slot);
+        stack.m_clearTop = GameScreenTemplate.CLEAR_TOP;
+        // The fade lifts the text highest, and the pop-in swells it a fifth.
+        stack.m_reach = CLIMB + FADE_CLIMB + TEXT_SIZE * 1.4f * 1.2f / 2f;
 
         var animator = root.AddComponent<Animator>();
         animator.Graph.AddState(RISE, new AnimationClip(RISE)
@@ -51,7 +56,7 @@ public static class MoneyLabelTemplate
             .Float("", Motion.Alpha, (0f, 0f), (0.08f, 1f), (RISE_SECONDS, 1f))
             .Event(RISE_SECONDS, nameof(UnitHUD.FadeOut)));
         animator.Graph.AddState(UnitHUD.DISAPPEAR, new AnimationClip(UnitHUD.DISAPPEAR)
-            .Float("Slot/Rise", Motion.Rise, Curve.EaseOut(0f, CLIMB, FADE_SECONDS, CLIMB + 40f))
+            .Float("Slot/Rise", Motion.Rise, Curve.EaseOut(0f, CLIMB, FADE_SECONDS, CLIMB + FADE_CLIMB))
             .Float("", Motion.Alpha, (0f, 1f), (FADE_SECONDS, 0f))
             .Event(FADE_SECONDS, nameof(UnitHUD.DeleteSelf)));
         return root;

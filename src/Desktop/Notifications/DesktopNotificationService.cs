@@ -23,8 +23,7 @@ public sealed class DesktopNotificationService : EngineSystem, INotificationServ
     public static DesktopNotificationService Install(INotificationDisplay display)
     {
         var service = new DesktopNotificationService(display);
-        NativeServices.Notifications = service;
-        Runtime.AddSystem(service);
+        new HostDescription { Notifications = service }.Install();
         return service;
     }
 

@@ -39,11 +39,14 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
+    /// <summary>Side of the shadow map in texels, which the draw list's shadows are gathered for.</summary>
+    public int ShadowMapSize => m_quality.ShadowMapSize;
+
     public void Draw(DrawList list, in ScreenColumn column)
     {
         Rlgl.DrawRenderBatchActive();
         var lighting = list.Lighting;
-        bool shadows = m_shadowMap is not null && lighting.HasShadows && lighting.ShadowCasters.InstanceCount > 0;
+        bool shadows = m_shadowMap is not null && lighting.HasShadows && lighting.HasCasters;
         if (shadows)
             m_shadowMap!.Render(lighting, m_meshes, m_instances);
         var backdrop = Backdrop(list);

@@ -4,67 +4,95 @@ namespace Bazzle.Desktop;
 
 /// <summary>
 /// The sun's depth picture of the shadow casters, sampled with hardware comparison so that each
-/// tap already blends four texels.
+/// tap already blends four texels. The casters that keep still are drawn only when they change,
+/// into a larger picture of their own; each frame copies its square of that and draws the
+/// moving casters over it.
 /// </summary>
 internal sealed unsafe class ShadowMap : IDisposable
 {
-    const int TEXTURE_MIN_FILTER = 0x2801;
-    const int TEXTURE_MAG_FILTER = 0x2800;
-    const int TEXTURE_WRAP_S = 0x2802;
-    const int TEXTURE_WRAP_T = 0x2803;
-    const int LINEAR = 0x2601;
-    const int CLAMP_TO_EDGE = 0x812F;
-    const int TEXTURE_COMPARE_MODE = 0x884C;
-    const int TEXTURE_COMPARE_FUNC = 0x884D;
-    const int COMPARE_REF_TO_TEXTURE = 0x884E;
-    const int LEQUAL = 0x0203;
-
-    readonly uint m_framebuffer;
+    readonly DepthTarget m_frame;
     readonly Shader m_shader;
     readonly int m_viewProjection;
+    DepthTarget? m_still;
+    int m_stillVersion = -1;
 
     public ShadowMap(int size)
     {
         Size = size;
-        m_framebuffer = Rlgl.LoadFramebuffer();
-        Texture = Rlgl.LoadTextureDepth(size, size, false);
-        Rlgl.EnableTexture(Texture);
-        GlCalls.TexParameter(TEXTURE_MIN_FILTER, LINEAR);
-        GlCalls.TexParameter(TEXTURE_MAG_FILTER, LINEAR);
-        GlCalls.TexParameter(TEXTURE_WRAP_S, CLAMP_TO_EDGE);
-        GlCalls.TexParameter(TEXTURE_WRAP_T, CLAMP_TO_EDGE);
-        GlCalls.TexParameter(TEXTURE_COMPARE_MODE, COMPARE_REF_TO_TEXTURE);
-        GlCalls.TexParameter(TEXTURE_COMPARE_FUNC, LEQUAL);
-        Rlgl.DisableTexture();
-        Rlgl.FramebufferAttach(m_framebuffer, Texture, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        // Attaching leaves the window's framebuffer bound; the draw-buffer setting belongs to ours.
-        Rlgl.EnableFramebuffer(m_framebuffer);
-        GlCalls.NoColorBuffers();
-        IsComplete = Rlgl.FramebufferComplete(m_framebuffer);
-        Rlgl.DisableFramebuffer();
+        m_frame = new DepthTarget(size);
+        IsComplete = m_frame.IsComplete;
         m_shader = Raylib.LoadShaderFromMemory(Shaders.DEPTH_VERTEX, Shaders.DEPTH_FRAGMENT);
         m_viewProjection = Raylib.GetShaderLocation(m_shader, "u_viewProjection");
     }
 
     public int Size { get; }
 
-    public uint Texture { get; }
+    public uint Texture => m_frame.Texture;
 
     public bool IsComplete { get; }
 
     public void Render(SceneLighting lighting, GpuMeshes meshes, InstanceBuffer instances)
     {
-        var casters = lighting.ShadowCasters;
-        Rlgl.EnableFramebuffer(m_framebuffer);
-        Rlgl.Viewport(0, 0, Size, Size);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        GlCalls.Clear(GlCalls.DEPTH_BUFFER_BIT);
         Rlgl.EnableShader(m_shader.Id);
-        LitShader.Set(m_viewProjection, lighting.ShadowMatrix);
         // Back faces write the depth: the lit front faces then never shadow themselves.
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
+        bool copied = DrawStillLayer(lighting, meshes, instances);
+        Rlgl.EnableFramebuffer(m_frame.Framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        LitShader.Set(m_viewProjection, lighting.ShadowMatrix);
+        if (copied)
+        {
+            GlCalls.CopyDepth(m_still!.Framebuffer, lighting.StillOffset.X, lighting.StillOffset.Y, m_frame.Framebuffer, Size);
+        }
+        else
+        {
+            GlCalls.Clear(GlCalls.DEPTH_BUFFER_BIT);
+            Draw(lighting.StillCasters, meshes, instances);
+        }
+        Draw(lighting.ShadowCasters, meshes, instances);
+        Rlgl.DisableVertexArray();
+        Rlgl.SetCullFace(1);
+        Rlgl.DisableShader();
+        Rlgl.DisableFramebuffer();
+    }
+
+    // Draws the still casters' picture when they changed, and answers whether the frame's map can
+    // start as a copy of it; if not (none, or a driver that cannot copy depth), the still casters
+    // are drawn into the frame's map with the rest.
+    bool DrawStillLayer(SceneLighting lighting, GpuMeshes meshes, InstanceBuffer instances)
+    {
+        var casters = lighting.StillCasters;
+        if (casters.InstanceCount == 0 || !GlCalls.CanCopyDepth || lighting.MapSize != Size)
+            return false;
+        if (m_still is null || m_still.Size != lighting.StillMapSize)
+        {
+            m_still?.Dispose();
+            m_still = new DepthTarget(lighting.StillMapSize);
+            m_stillVersion = -1;
+            if (!m_still.IsComplete)
+                Log.Warning("The still shadow casters' framebuffer is incomplete; drawing every caster each frame.");
+        }
+        if (!m_still.IsComplete)
+            return false;
+        if (m_stillVersion != lighting.StillVersion)
+        {
+            m_stillVersion = lighting.StillVersion;
+            Rlgl.EnableFramebuffer(m_still.Framebuffer);
+            Rlgl.Viewport(0, 0, m_still.Size, m_still.Size);
+            GlCalls.Clear(GlCalls.DEPTH_BUFFER_BIT);
+            LitShader.Set(m_viewProjection, lighting.StillShadowMatrix);
+            Draw(casters, meshes, instances);
+        }
+        return true;
+    }
+
+    static void Draw(RenderQueue casters, GpuMeshes meshes, InstanceBuffer instances)
+    {
+        if (casters.InstanceCount == 0)
+            return;
         instances.Upload(casters.Instances);
         foreach (var batch in casters.Batches)
         {
@@ -74,16 +102,12 @@ internal sealed unsafe class ShadowMap : IDisposable
             Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, batch.Count);
             DrawCalls.Add();
         }
-        Rlgl.DisableVertexArray();
-        Rlgl.SetCullFace(1);
-        Rlgl.DisableShader();
-        Rlgl.DisableFramebuffer();
     }
 
     public void Dispose()
     {
         Raylib.UnloadShader(m_shader);
-        // Unloading the framebuffer deletes its depth texture too.
-        Rlgl.UnloadFramebuffer(m_framebuffer);
+        m_still?.Dispose();
+        m_frame.Dispose();
     }
 }

@@ -49,7 +49,7 @@ internal sealed class GameStart
     {
         m_thread.Join();
         if (m_failure != null && !m_reported)
-            Log.Exception(m_failure.SourceException, "GameWindow.StartGame");
+            Log.Exception(m_failure.SourceException, "the game's start");
         m_reported = true;
     }
 

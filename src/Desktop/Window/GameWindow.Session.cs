@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Bazzle.Backend;
+using Bazzle.Core;
 using Raylib_cs;
 
 namespace Bazzle.Desktop;
@@ -18,13 +20,15 @@ public static partial class GameWindow
         readonly SoundDevice m_sound;
         readonly Stopwatch m_clock = Stopwatch.StartNew();
         readonly FramePacer m_pacer;
+        readonly HostDescription m_host;
         double m_last;
         bool m_focused = true;
         bool m_disposed;
 
-        internal Session(ShutdownSignals signals, RenderQuality quality, GameStart start)
+        internal Session(ShutdownSignals signals, RenderQuality quality, GameStart start, HostDescription host)
         {
             m_signals = signals;
+            m_host = host;
             m_renderer = new Renderer(quality);
             m_pointer.Attach(TITLE, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Column = ScreenColumn.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -32,6 +36,7 @@ public static partial class GameWindow
             start.Finish();
             // Set once the game's start has finished: until then its thread owns the draw list.
             DrawList.Current.ScreenSize = Column.Size;
+            DrawList.Current.ShadowMapSize = m_renderer.ShadowMapSize;
             m_sound = SoundDevice.Open(AudioSystem.Ensure(), quality.SoundFrames);
             Log.Info($"Window open: {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {GlInfo.Renderer}, quality {quality.Name}, "
                 + $"sound {(m_sound.IsOpen ? "on" : "off")}, pointer {(m_pointer.Latches ? "latched" : "polled")}");
@@ -94,7 +99,7 @@ public static partial class GameWindow
             m_sound.SetPaused(true);
             Runtime.SendQuit();
             var grace = Stopwatch.StartNew();
-            while (WorkInFlight?.Invoke() == true && grace.Elapsed.TotalSeconds < QUIT_GRACE)
+            while (HttpTransport.InFlight > 0 && grace.Elapsed.TotalSeconds < QUIT_GRACE)
             {
                 // Replies are handled on the game's frames, so frames go on while they arrive.
                 Runtime.Step(1 / 60.0);
@@ -107,8 +112,7 @@ public static partial class GameWindow
             if (m_disposed)
                 return;
             m_disposed = true;
-            Application.AddressOpener = null;
-            DesktopServices.Uninstall();
+            m_host.Close();
             // Everything made on the window goes before it: the pointer's cover window is its child.
             m_pointer.Dispose();
             m_renderer.Dispose();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Bazzle.Core;
 using Raylib_cs;
 
 namespace Bazzle.Desktop;
@@ -19,28 +20,21 @@ public static partial class GameWindow
     const double QUIT_GRACE = 1.0;
 
     /// <summary>
-    /// Tells whether work started by the game (requests to the backend) is still under way;
-    /// closing waits for it up to a second. None means nothing to wait for.
-    /// </summary>
-    public static Func<bool>? WorkInFlight { get; set; }
-
-    /// <summary>
     /// Where the game's screen sits in the window as of the last frame: a point the game reports
     /// (a control's place) is a point of the window through it.
     /// </summary>
     public static ScreenColumn Column { get; private set; } = ScreenColumn.Fit(WindowSize.WIDTH, WindowSize.HEIGHT);
 
-    /// <summary>
-    /// Builds the first scene, the game's start-up scene by default. It runs on a thread of its own
+    /// <summary>Runs the game on <paramref name="host"/> until it is closed and returns the exit code.</summary>
+    /// <param name="host">What the game is given; installed before <paramref name="startGame"/> runs.</param>
+    /// <param name="startGame">
+    /// Builds the first scene (the game's start-up scene for a player). It runs on a thread of its own
     /// while the window opens, so it must not touch the window; the first frame waits for it.
-    /// </summary>
-    public static Action StartGame { get; set; } = Content.FirstScene.Start;
-
-    /// <summary>Runs the game until it is closed and returns the exit code.</summary>
+    /// </param>
     /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
-    public static int Run()
+    public static int Run(HostDescription host, Action startGame)
     {
-        using var session = Open();
+        using var session = Open(host, startGame);
         while (session.NextFrame())
         {
         }
@@ -48,19 +42,24 @@ public static partial class GameWindow
         return 0;
     }
 
-    /// <summary>Opens the window, its sound and drawing, and starts the game in it; each <see cref="Session.NextFrame"/> is one frame.</summary>
+    /// <summary>
+    /// Opens the window, its sound and drawing, and starts the game in it on <paramref name="host"/>,
+    /// as <see cref="Run"/> does; each <see cref="Session.NextFrame"/> is one frame.
+    /// </summary>
     /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
-    public static Session Open()
+    public static Session Open(HostDescription host, Action startGame)
     {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(startGame);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var signals = new ShutdownSignals();
-        var start = GameStart.Begin(PrepareGame(StartGame));
+        var start = GameStart.Begin(PrepareGame(host, startGame));
         try
         {
             var quality = OpenWindow();
             try
             {
-                return new Session(signals, quality, start);
+                return new Session(signals, quality, start, host);
             }
             catch
             {
@@ -76,13 +75,10 @@ public static partial class GameWindow
         }
     }
 
-    /// <summary>What the game needs before its first frame but the window: the desktop's services and the first scene.</summary>
-    static Action PrepareGame(Action startGame) => () =>
+    /// <summary>What the game needs before its first frame but the window: its host and the first scene.</summary>
+    static Action PrepareGame(HostDescription host, Action startGame) => () =>
     {
-        Application.Platform = "Desktop";
-        Application.AddressOpener = AddressOpener.Open;
-        DesktopServices.Install();
-        DesktopVideo.Install();
+        host.Install();
         AudioSystem.Ensure();
         GraphicsSystem.Ensure();
         startGame();

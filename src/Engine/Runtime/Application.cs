@@ -19,9 +19,6 @@ public static class Application
     /// <summary>True once quitting has begun; nothing new should be built after that.</summary>
     public static bool IsQuitting { get; internal set; }
 
-    /// <summary>True when a test harness runs the game rather than a player.</summary>
-    public static bool IsUnderTest { get; set; }
-
     /// <summary>Set when the game asks to be closed; the host closes the window.</summary>
     public static bool QuitRequested { get; private set; }
 

@@ -2,8 +2,12 @@ namespace Bazzle.Engine;
 
 public sealed partial class Transform
 {
+    /// <summary>Counts changes of parent anywhere, so those who keep transforms in hierarchy order know to sort again.</summary>
+    internal static int s_parentChanges;
+
     internal void AttachTo(Transform parent)
     {
+        s_parentChanges++;
         m_parent = parent;
         parent.m_children.Add(this);
         MarkDirty();
@@ -25,6 +29,7 @@ public sealed partial class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        s_parentChanges++;
 
         if (m_parent is null)
             owner.m_scene?.RemoveRoot(owner);

@@ -98,6 +98,8 @@ internal sealed class LocalDisk : IStorageDisk
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            // Room we cannot ask about (a folder gone or not ours, an odd mount) is unknown, not zero:
+            // the cache writer then just writes, and a full disk fails that write, which it logs.
             return -1;
         }
     }
@@ -110,6 +112,7 @@ internal sealed class LocalDisk : IStorageDisk
         }
         catch (DirectoryNotFoundException)
         {
+            // A folder not made yet holds no files, which is what a caller sweeping or listing it expects.
             return [];
         }
     }

@@ -53,6 +53,8 @@ public static class ProtectedCredentials
             }
             catch (Exception exception) when (exception is CryptographicException or FormatException)
             {
+                // An entry the key ring can no longer open (keys lost or replaced) is as good as none; the
+                // backend client logs why when it makes a new identity (it reads KeysLost for that).
                 s_keysLost = true;
                 return null;
             }

@@ -47,8 +47,6 @@ internal static class KitSave
 
     public static void SetList(string key, List<string> list, string? subKey = null) => Zororuvi.Core?.SetList(key, list, subKey);
 
-    public static void Flush() => Zororuvi.Core?.SaveBucketData();
-
     /// <summary>The localised text, or the key itself while there is no localisation.</summary>
     public static string Localised(string key) => Zororuvi.Localisation?.GetLocalisedString(key) ?? key;
 

@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Monetisation;
 
@@ -37,7 +38,7 @@ public sealed class AudioAdStandIn : Component, IAudioAdClient
     public static int LoadFrames { get; set; } = 3;
 
     /// <summary>Makes this the launch's audio-advertisement service.</summary>
-    public static void Install() => AudioAdClients.Provider = Create;
+    public static void Install() => new HostDescription { AudioAds = Create }.Install();
 
     public static IAudioAdClient Create(Transform parent)
     {

@@ -1,4 +1,4 @@
-using Bazzle.Backend;
+using Bazzle.Core;
 
 namespace Bazzle.StandIns;
 
@@ -8,20 +8,24 @@ public static class BackendChoice
     /// <summary>Uses <paramref name="backend"/> for every environment, or the stand-in on the data folder when none is given.</summary>
     public static void Apply(Uri? backend, string dataFolder) => Apply(backend?.ToString(), null, null, dataFolder);
 
+    /// <summary>Installs what <see cref="Describe"/> answers.</summary>
+    public static void Apply(string? live, string? test, string? contentDelivery, string dataFolder) =>
+        Describe(live, test, contentDelivery, dataFolder).Install();
+
     /// <summary>
-    /// Uses the live address (with its own test and content-delivery addresses, which default to
-    /// the live one), or the stand-in on the data folder when no live address is given.
+    /// The host's backend and the services that go with it: the live address (with its own test and
+    /// content-delivery addresses, which default to the live one), or the stand-in on the data folder
+    /// when no live address is given.
     /// </summary>
-    public static void Apply(string? live, string? test, string? contentDelivery, string dataFolder)
+    /// <exception cref="ArgumentException">An address is not absolute, or not one the transport may reach.</exception>
+    public static HostDescription Describe(string? live, string? test, string? contentDelivery, string dataFolder) => new()
     {
+        Network = !string.IsNullOrEmpty(live)
+            ? HostNetwork.Backend(live, string.IsNullOrEmpty(test) ? null : test, string.IsNullOrEmpty(contentDelivery) ? live : contentDelivery)
+            : new StandInBackend(dataFolder).Network,
         // The attribution service, the review flow and the app store are stand-ins whichever backend is used.
-        Telemetry.AttributionServices.Service ??= new AttributionStandIn();
-        Telemetry.ReviewFlows.Service ??= new ReviewFlowStandIn();
-        Monetisation.AppStore.Current ??= new AppStoreStandIn();
-        if (!string.IsNullOrEmpty(live))
-            BackendAddresses.Use(live, string.IsNullOrEmpty(test) ? null : test,
-                string.IsNullOrEmpty(contentDelivery) ? live : contentDelivery);
-        else
-            StandInBackend.Install(dataFolder);
-    }
+        Attribution = new AttributionStandIn(),
+        ReviewFlow = new ReviewFlowStandIn(),
+        AppStore = new AppStoreStandIn(),
+    };
 }

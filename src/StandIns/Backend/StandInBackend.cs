@@ -1,6 +1,7 @@
 using System.Net;
 using System.Text;
 using Bazzle.Backend;
+using Bazzle.Core;
 using Bazzle.Engine;
 using JsonObject = System.Collections.Generic.OrderedDictionary<string, object?>;
 
@@ -22,12 +23,14 @@ public sealed partial class StandInBackend : HttpMessageHandler
 
     readonly StandInPlayers m_players;
     readonly StandInMarket m_store;
+    HostNetwork? m_network;
 
     public StandInBackend(string dataFolder)
     {
         m_players = new StandInPlayers(dataFolder);
         m_store = new StandInMarket(dataFolder);
         Ingestion = new StandInIngestion(dataFolder);
+        Counters = new StandInCounters(dataFolder);
         if (!Resources.Exists(OFFER_PICTURE_RESOURCE))
             Resources.Register(OFFER_PICTURE_RESOURCE, StandInPicture.NoAdsOffer);
     }
@@ -36,7 +39,7 @@ public sealed partial class StandInBackend : HttpMessageHandler
     public StandInIngestion Ingestion { get; }
 
     /// <summary>The cross-promotion counters service beside the backend.</summary>
-    public StandInCounters? Counters { get; private set; }
+    public StandInCounters Counters { get; }
 
     /// <summary>The players' banks, inventories and applied ledger records.</summary>
     public StandInMarket Store => m_store;
@@ -45,13 +48,30 @@ public sealed partial class StandInBackend : HttpMessageHandler
     public static StandInBackend Install(string dataFolder)
     {
         var backend = new StandInBackend(dataFolder);
-        foreach (var address in new[] { BackendAddresses.STAND_IN_LIVE, BackendAddresses.STAND_IN_TEST, BackendAddresses.STAND_IN_CONTENT })
-            HttpTransport.RouteInProcess(new Uri(address).Host, backend);
-        HttpTransport.RouteInProcess(new Uri(Telemetry.IngestionAddress.STAND_IN).Host, backend.Ingestion);
-        backend.Counters = StandInCounters.Install(dataFolder);
-        // Pictures and other files come through the download client, not the backend transport.
-        Bazzle.Core.WebDownload.Client = new HttpClient(new ContentRouting(new Uri(BackendAddresses.STAND_IN_CONTENT).Host, backend));
+        new HostDescription { Network = backend.Network }.Install();
         return backend;
+    }
+
+    /// <summary>
+    /// The host's network with this stand-in behind the default backend, content-delivery,
+    /// ingestion and counters addresses; other addresses go to the real network.
+    /// </summary>
+    public HostNetwork Network => m_network ??= BuildNetwork();
+
+    HostNetwork BuildNetwork()
+    {
+        var routes = new Dictionary<string, HttpMessageHandler>(StringComparer.OrdinalIgnoreCase);
+        foreach (var address in new[] { BackendAddresses.STAND_IN_LIVE, BackendAddresses.STAND_IN_TEST, BackendAddresses.STAND_IN_CONTENT })
+            routes[new Uri(address).Host] = this;
+        routes[new Uri(Telemetry.IngestionAddress.STAND_IN).Host] = Ingestion;
+        foreach (var (host, handler) in Counters.Routes)
+            routes[host] = handler;
+        // Pictures and other files come through the download client, not the backend transport.
+        return new HostNetwork
+        {
+            InProcess = routes,
+            Downloads = new HttpClient(new ContentRouting(new Uri(BackendAddresses.STAND_IN_CONTENT).Host, this)),
+        };
     }
 
     /// <summary>Players created so far.</summary>

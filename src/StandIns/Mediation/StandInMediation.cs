@@ -81,7 +81,7 @@ public sealed partial class StandInMediation : IMediationService
     public static StandInMediation Install()
     {
         var service = new StandInMediation();
-        MediationServices.Current = service;
+        new HostDescription { Mediation = service }.Install();
         return service;
     }
 

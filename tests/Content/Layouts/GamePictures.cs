@@ -169,9 +169,8 @@ public sealed class GamePictures
     // window, and lets the bot play it with frames of a fixed length however slowly they draw.
     static void InWindow(string folder, Action<Harness.GameBot> play)
     {
-        Harness.GameBot.PrepareServices();
-        GameWindow.StartGame = FirstScene.Start;
-        using var session = GameWindow.Open();
+        Harness.GameBot.ChooseRegion();
+        using var session = GameWindow.Open(DesktopHost.Describe(Harness.GameBot.Services()), FirstScene.Start);
         session.FixedFrame = Harness.GameBot.FRAME;
         int monitor = Raylib.GetCurrentMonitor();
         Raylib.SetWindowPosition(0, 0);

@@ -31,6 +31,8 @@ internal sealed class StoreRun
 
     public int Frames { get; private set; }
 
+    /// <summary>Called after each frame, to watch the run as it goes.</summary>
+    public Action? AfterFrame { get; set; }
 
     public int Goods => PickupManager.Instance.m_pickupables.Count;
 
@@ -40,9 +42,12 @@ internal sealed class StoreRun
     public List<string> Faults { get; } = [];
 
     /// <summary>Loads the store as its own scene with <paramref name="shoppers"/> shoppers and starts the run.</summary>
-    public static StoreRun Start(string scene, string file, int shoppers)
+    public static StoreRun Start(string scene, string file, int shoppers, bool zoomForCrowd = false, Action<Bazzle.Settings.GameSettings>? tune = null)
     {
-        _ = new Bazzle.Tests.Gameplay.World.WorldFixture(crowd: false);
+        _ = new Bazzle.Tests.Gameplay.World.WorldFixture(tune, crowd: false);
+        // The crowd upgrades that give this many shoppers, so the camera pulls back as far as in the game.
+        if (zoomForCrowd)
+            GameSave.SetInt(GameKeys.UPGRADE_LEVEL, shoppers - GameSave.Settings!.upgradeSettings!.crowd!.initialCrowdSize + 1, UpgradeManager.Type.CROWD.ToString());
         ContentResources.Register();
         // Past the tutorial, whose prompt holds the crowd after its first deliveries.
         Bazzle.Core.Zororuvi.Core!.SetBool(GameKeys.FTUE_SHOWN, true);
@@ -160,6 +165,7 @@ internal sealed class StoreRun
             m_finger.Advance();
             Runtime.Step(FRAME);
             Frames++;
+            AfterFrame?.Invoke();
             var p = m_cursor.GetPosition();
             if (!float.IsFinite(p.X + p.Y + p.Z) || p.Y < -1f)
                 Faults.Add($"the cursor left the store at {p} in frame {Frames}");

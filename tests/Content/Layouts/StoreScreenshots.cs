@@ -33,7 +33,7 @@ public sealed class StoreScreenshots
         Directory.CreateDirectory(folder);
         FreshProcess.Run(() =>
         {
-            GameWindow.StartGame = () =>
+            GameWindow.Run(DesktopHost.Describe(), () =>
             {
                 _ = new Bazzle.Tests.Gameplay.World.WorldFixture(crowd: false);
                 Bazzle.Core.Zororuvi.Core!.SetBool(GameKeys.FTUE_SHOWN, true);
@@ -42,8 +42,7 @@ public sealed class StoreScreenshots
                 var photographer = new SceneObject("Photographer");
                 SceneObject.KeepAcrossLoads(photographer);
                 photographer.AddComponent<Photographer>().m_folder = folder;
-            };
-            GameWindow.Run();
+            });
         });
         foreach (var (_, file, _, _) in Bazzle.Content.Stores.All)
             Assert.True(File.Exists(Path.Combine(folder, file + ".png")), file + " was not photographed");
@@ -97,6 +96,8 @@ public sealed class StoreScreenshots
         void Open(string scene, string file)
         {
             var routes = new StoreRoutes(StoreLayout.Parse(Bazzle.Content.Stores.LayoutText(file)));
+            // The crowd upgrades that give its twenty shoppers, so the camera stands as far back as in the game.
+            GameSave.SetInt(GameKeys.UPGRADE_LEVEL, 20 - GameSave.Settings!.upgradeSettings!.crowd!.initialCrowdSize + 1, UpgradeManager.Type.CROWD.ToString());
             Scenes.Load(scene);
             var controller = GameScene.CameraRig();
             GameScene.Lights();

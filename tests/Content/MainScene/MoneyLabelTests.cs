@@ -91,4 +91,58 @@ public sealed class MoneyLabelTests
         Assert.True(oldestFading, "the label pushed off the top of the stack did not start to fade");
         Assert.Equal(0, aliveAfter);
     }
+
+    // The countdown's pill ends 260 canvas units under the top of a 1920-unit canvas, the cog 255;
+    // labels of high-value goods are drawn half as large again.
+    [Theory]
+    [InlineData(0.55f, 1f)]
+    [InlineData(0.75f, 1f)]
+    [InlineData(0.85f, 1.5f)]
+    [InlineData(0.97f, 1f)]
+    public void LabelsAtTheTruckNearTheTopOfTheScreenStayUnderTheCountdown(float binHeightOnScreen, float scale)
+    {
+        var (highest, settled) = FreshProcess.Run(() =>
+        {
+            var camera = new SceneObject("camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+            var canvas = new SceneObject("canvas").AddComponent<Canvas>();
+            canvas.RectLayout.SetSize(1080f, 1920f);
+            Bazzle.Content.MoneyLabelTemplate.Register();
+            var template = Resources.GetTemplate(Bazzle.Content.MoneyLabelTemplate.PATH)!;
+            var bin = new SceneObject("bin").Transform;
+            float halfHeight = 10f * MathF.Tan(camera.FieldOfView / 2f * MathF.PI / 180f);
+            bin.Position = new System.Numerics.Vector3(0f, (2f * binHeightOnScreen - 1f) * halfHeight, 10f);
+            var labels = new List<UnitHUD>();
+            float highest = float.MinValue;
+            float Bottom(UnitHUD label) => RectLayout.Of(label.m_nameText!.SceneObject).ScreenRect.Y;
+            void Step(int frames)
+            {
+                for (int f = 0; f < frames; f++)
+                {
+                    Runtime.Step(1f / 60f);
+                    foreach (var label in labels.Where(l => l.IsAlive))
+                    {
+                        var rect = RectLayout.Of(label.m_nameText!.SceneObject).ScreenRect;
+                        highest = MathF.Max(highest, rect.Y + rect.Height);
+                    }
+                }
+            }
+            // A burst of three goods landing a tenth of a second apart.
+            for (int i = 0; i < 3; i++)
+            {
+                var label = template.Instantiate(canvas.Transform).GetComponent<UnitHUD>()!;
+                label.Init(bin, "$" + (100 * (i + 1)), true);
+                label.Transform.LocalScale *= scale;
+                labels.Add(label);
+                Step(6);
+            }
+            Step(14);
+            var settled = labels.Select(Bottom).ToArray();
+            Step(60 * 2);
+            return (highest, settled);
+        });
+        // 290 canvas units are 145 pixels of the 960 that the screen has.
+        Assert.True(highest <= 960f - 145f, $"a label reached {highest:0} px up, into the countdown's band");
+        Assert.True(settled[0] - settled[1] > 15f && settled[1] - settled[2] > 15f,
+            $"the stack's labels stand at {string.Join(", ", settled.Select(y => y.ToString("0")))} px, not a step apart");
+    }
 }

@@ -31,7 +31,12 @@ public sealed class HostileFolderTests
         PlayAndQuit(played.Path, EARNED);
         var (money, player) = DamagedFileTests.Read(played.Path);
         Assert.Equal(first + EARNED, money);
-        return (played, money, player, first);
+        // The previous copy is the save before the second launch's last: read with it in the file's place.
+        using var previous = TemporaryFolder.CopyOf(played.Path);
+        File.Move(Prefs(previous.Path) + ".bak", Prefs(previous.Path), overwrite: true);
+        long backupMoney = DamagedFileTests.Read(previous.Path).Money;
+        Assert.InRange(backupMoney, first, money);
+        return (played, money, player, backupMoney);
     }
 
     static string Prefs(string folder) => Path.Combine(folder, "preferences.json");

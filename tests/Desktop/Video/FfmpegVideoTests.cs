@@ -1,5 +1,6 @@
 using Bazzle.Backend;
 using Bazzle.Content;
+using Bazzle.Core;
 using Bazzle.Desktop;
 
 namespace Bazzle.Tests.Desktop.Video;
@@ -20,7 +21,7 @@ public sealed class FfmpegVideoTests
     static VideoPlayer PreparedTrailer(bool loop)
     {
         ContentResources.Register();
-        DesktopVideo.Install();
+        new HostDescription { VideoDecoder = DesktopHost.OpenVideo }.Install();
         AudioSystem.Ensure().HostPulls = true;
         string path = Path.Combine(FreshProcess.DataFolder, "trailer.mp4");
         File.WriteAllBytes(path, ResourceData.Bytes("Cdn/xpromo/jelly_jump_trailer")!);
@@ -118,7 +119,7 @@ public sealed class FfmpegVideoTests
     {
         FreshProcess.Run(() =>
         {
-            DesktopVideo.Install();
+            new HostDescription { VideoDecoder = DesktopHost.OpenVideo }.Install();
             string path = Path.Combine(FreshProcess.DataFolder, "broken.mp4");
             File.WriteAllText(path, "this is not a video");
             var player = new SceneObject("Video").AddComponent<VideoPlayer>();

@@ -1,3 +1,4 @@
+using Bazzle.Core;
 using Bazzle.CrossPromo;
 using Bazzle.Desktop;
 using Bazzle.Tests.Library.CrossPromo.Display;
@@ -14,7 +15,7 @@ public sealed class VideoStageTests
     {
         FreshProcess.Run(() =>
         {
-            DesktopVideo.Install();
+            new HostDescription { VideoDecoder = DesktopHost.OpenVideo }.Install();
             var fixture = new StageFixture();
             fixture.Build(Stage(TRAILER, "mp4", ("skip", 3000)));
             var stage = Assert.IsType<XPromoVideoState>(fixture.Show().CurrentState);
@@ -44,7 +45,7 @@ public sealed class VideoStageTests
     {
         FreshProcess.Run(() =>
         {
-            DesktopVideo.Install();
+            new HostDescription { VideoDecoder = DesktopHost.OpenVideo }.Install();
             var fixture = new StageFixture();
             File.WriteAllText(fixture.Files.GetCachedResource(TRAILER)!, "this is not a video");
             fixture.Build(Stage(TRAILER, "mp4", ("skip", 30000)));

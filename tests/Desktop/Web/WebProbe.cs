@@ -47,18 +47,14 @@ public static class WebProbe
 
     static int HtmlStage(string dataDir)
     {
-        Clock.Use(TimeProvider.System);
         return Launcher.Run(["--data-dir", dataDir], Console.Out, Console.Error, options =>
-        {
-            GameWindow.StartGame = () =>
+            GameWindow.Run(DesktopGame.Describe(options), () =>
             {
                 Bazzle.Content.FirstScene.Start();
                 var probe = new SceneObject("Web Probe");
                 SceneObject.KeepAcrossLoads(probe);
                 probe.AddComponent<StageProbe>();
-            };
-            return DesktopGame.Run(options);
-        });
+            }));
     }
 
     /// <summary>Waits out the splash, caches the page from the stand-in through the game's own cache and shows it as a creative.</summary>

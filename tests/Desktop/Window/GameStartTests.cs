@@ -31,6 +31,6 @@ public sealed class GameStartTests
             Assert.True(ended);
             start.Abandon();
         }));
-        Assert.Contains("GameWindow.StartGame: System.InvalidOperationException: half built", Assert.Single(failure.Logged));
+        Assert.Contains("the game's start: System.InvalidOperationException: half built", Assert.Single(failure.Logged));
     }
 }

@@ -22,11 +22,10 @@ public sealed class PointerLatchTests
         var misses = FreshProcess.Run(() =>
         {
             WindowBotHost.PointAt(name);
-            GameWindow.StartGame = () => new SceneObject("Press recorder").AddComponent<PressRecorder>();
             var found = new List<string>();
             var driver = new Thread(() => found.AddRange(ClickAround(name))) { IsBackground = true };
             driver.Start();
-            GameWindow.Run();
+            GameWindow.Run(DesktopHost.Describe(), () => new SceneObject("Press recorder").AddComponent<PressRecorder>());
             driver.Join();
             return found;
         });

@@ -23,8 +23,7 @@ public sealed class WideWindowTests
         {
             WindowBotHost.PointAt(name);
             int clicks = 0;
-            GameWindow.StartGame = () => MarkedButton().Clicked += () => clicks++;
-            using var session = GameWindow.Open();
+            using var session = GameWindow.Open(DesktopHost.Describe(), () => MarkedButton().Clicked += () => clicks++);
             string window = VirtualDisplay.Run(name, "xdotool", "search", "--name", "^Bazzle$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
             foreach (var (width, height) in new[] { (1600, 900), (400, 1000) })
             {

@@ -37,9 +37,13 @@ internal sealed class WindowBotHost : IBotHost
     public static void Play(string display, string? pictures, Action<GameBot> play)
     {
         PointAt(display);
-        GameBot.PrepareServices();
+        GameBot.ChooseRegion();
         var (host, bot) = Attach(display, pictures, play);
-        GameWindow.Run();
+        GameWindow.Run(DesktopHost.Describe(GameBot.Services()), () =>
+        {
+            Bazzle.Content.FirstScene.Start();
+            host.JoinGame(bot);
+        });
         host.m_finished = true;
         host.m_botTurn.Release();
         bot.Join(s_patience);
@@ -64,23 +68,33 @@ internal sealed class WindowBotHost : IBotHost
     public static void PlayInOwnWindow(string display, Action<GameBot> play, Action<Exception> failed)
     {
         ArgumentNullException.ThrowIfNull(failed);
-        var (host, _) = Attach(display, null, play);
+        var (host, bot) = Attach(display, null, play);
         host.m_failed = failed;
+        // The entry point starts the game itself: the bot joins once its first scene has loaded.
+        bool joined = false;
+        Scenes.SceneLoaded += (_, _) =>
+        {
+            if (joined)
+                return;
+            joined = true;
+            host.JoinGame(bot);
+        };
     }
 
     static (WindowBotHost Host, Thread Bot) Attach(string display, string? pictures, Action<GameBot> play)
     {
         var host = new WindowBotHost(display, pictures);
         var bot = new Thread(() => host.RunBot(play)) { IsBackground = true, Name = "bot" };
-        GameWindow.StartGame = () =>
-        {
-            Bazzle.Content.FirstScene.Start();
-            var pacer = new SceneObject("Bot pacer");
-            SceneObject.KeepAcrossLoads(pacer);
-            pacer.AddComponent<Pacer>().m_host = host;
-            bot.Start();
-        };
         return (host, bot);
+    }
+
+    // On the game's start, with its first scene loaded: the pacer gives the bot its turns from now on.
+    void JoinGame(Thread bot)
+    {
+        var pacer = new SceneObject("Bot pacer");
+        SceneObject.KeepAcrossLoads(pacer);
+        pacer.AddComponent<Pacer>().m_host = this;
+        bot.Start();
     }
 
     void RunBot(Action<GameBot> play)

@@ -85,6 +85,41 @@ public sealed class DrawListTests
     }
 
     [Fact]
+    public void TheBatchesFollowRenderersThatComeGoOrChangeBetweenFrames()
+    {
+        FreshProcess.Run(() =>
+        {
+            MakeCamera();
+            var box = Shapes.Box(Vector3.One);
+            var ball = Shapes.Sphere(0.5f);
+            var red = new Material("red");
+            var blue = new Material("blue");
+            var a = Put(box, red, new Vector3(0f, 0f, 5f));
+            var b = Put(box, red, new Vector3(1f, 0f, 6f));
+            var c = Put(box, red, new Vector3(-1f, 0f, 6f));
+            Runtime.Step(1 / 60.0);
+            Assert.Equal([3], DrawList.Current.Views[0].Opaque.Batches.Select(x => x.Count));
+
+            (int, int)[] Batches() => DrawList.Current.Views[0].Opaque.Batches
+                .Select(x => (x.Material == red ? 1 : 2, x.Count)).Order().ToArray();
+            b.Material = blue;
+            Runtime.Step(1 / 60.0);
+            Assert.Equal([(1, 2), (2, 1)], Batches());
+            c.Mesh = ball;
+            Put(box, blue, new Vector3(0f, 1f, 6f));
+            Runtime.Step(1 / 60.0);
+            Assert.Equal([(1, 1), (1, 1), (2, 2)], Batches());
+            a.Enabled = false;
+            var shared = Shapes.Sphere(0.5f);
+            shared.Set(ball.Positions, ball.Normals, ball.Indices);
+            Put(shared, red, new Vector3(2f, 0f, 6f));
+            Runtime.Step(1 / 60.0);
+            Assert.Equal([(1, 1), (1, 1), (2, 2)], Batches());
+            Assert.DoesNotContain(a.Transform.LocalToWorld, DrawList.Current.Views[0].Opaque.Instances.ToArray().Select(i => i.World));
+        });
+    }
+
+    [Fact]
     public void EachCameraDrawsOnlyItsLayersAndRenderTargetsComeFirst()
     {
         FreshProcess.Run(() =>
@@ -172,6 +207,138 @@ public sealed class DrawListTests
             Assert.InRange(clip.Y, -1f, 1f);
             Assert.InRange(clip.Z, -1f, 1f);
             Assert.Equal(Vector3.Normalize(sun.Transform.Forward), lighting.SunDirection);
+        });
+    }
+
+    // The camera of a store, looking down at the floor, with the store's sun.
+    static Camera ShadowScene()
+    {
+        var camera = MakeCamera();
+        camera.Transform.Position = new Vector3(0f, 10f, -8f);
+        camera.Transform.LocalEulerAngles = new Vector3(55f, 0f, 0f);
+        new SceneObject("Sun").AddComponent<Light>().Transform.LocalEulerAngles = new Vector3(52f, -35f, 0f);
+        return camera;
+    }
+
+    static bool Holds(RenderQueue queue, MeshRenderer renderer) =>
+        queue.Instances.ToArray().Any(i => i.World == renderer.Transform.LocalToWorld);
+
+    static void Frames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            Runtime.Step(1 / 60.0);
+    }
+
+    [Fact]
+    public void CastersThatKeepStillAreDrawnOnceAndMovingOnesEveryFrame()
+    {
+        FreshProcess.Run(() =>
+        {
+            ShadowScene();
+            var box = Shapes.Box(Vector3.One);
+            var solid = new Material("solid");
+            var shelf = Put(box, solid, new Vector3(0f, 0.5f, 2f));
+            var shopper = Put(box, solid, new Vector3(1f, 0.5f, 3f));
+            var lighting = DrawList.Current.Lighting;
+
+            for (int i = 0; i < 40; i++)
+            {
+                shopper.Transform.Position += new Vector3(0.01f, 0f, 0f);
+                Runtime.Step(1 / 60.0);
+            }
+            Assert.True(Holds(lighting.StillCasters, shelf));
+            Assert.False(Holds(lighting.ShadowCasters, shelf));
+            Assert.True(Holds(lighting.ShadowCasters, shopper));
+            Assert.False(Holds(lighting.StillCasters, shopper));
+            int version = lighting.StillVersion;
+            Frames(5);
+            Assert.Equal(version, lighting.StillVersion);
+
+            // A still caster that moves leaves the still layer at once, so its old shadow goes too.
+            shelf.Transform.Position += new Vector3(0f, 0f, 0.5f);
+            Runtime.Step(1 / 60.0);
+            Assert.NotEqual(version, lighting.StillVersion);
+            Assert.False(Holds(lighting.StillCasters, shelf));
+            Assert.True(Holds(lighting.ShadowCasters, shelf));
+
+            // And one that goes, or stops casting, takes its shadow with it.
+            Frames(200);
+            Assert.True(Holds(lighting.StillCasters, shelf));
+            version = lighting.StillVersion;
+            shelf.CastsShadows = false;
+            Runtime.Step(1 / 60.0);
+            Assert.NotEqual(version, lighting.StillVersion);
+            Assert.False(Holds(lighting.StillCasters, shelf));
+        });
+    }
+
+    [Fact]
+    public void TheFramesMapIsASquareOfTheStillMapAsTheCameraMoves()
+    {
+        FreshProcess.Run(() =>
+        {
+            var camera = ShadowScene();
+            Put(Shapes.Box(Vector3.One), new Material("solid"), new Vector3(0f, 0.5f, 2f));
+            var lighting = DrawList.Current.Lighting;
+            Frames(40);
+            int version = lighting.StillVersion, redrawn = 0;
+            for (int i = 0; i < 150; i++)
+            {
+                camera.Transform.Position += new Vector3(0.05f, 0f, 0.02f);
+                Runtime.Step(1 / 60.0);
+                if (lighting.StillVersion != version)
+                    redrawn++;
+                version = lighting.StillVersion;
+                int size = DrawList.Current.ShadowMapSize;
+                var (x, y) = lighting.StillOffset;
+                Assert.InRange(x, 0, lighting.StillMapSize - size);
+                Assert.InRange(y, 0, lighting.StillMapSize - size);
+                foreach (var point in (Vector3[])[new(0f, 0f, 2f), new(3f, 1.5f, 9f), new(-4f, 0f, 14f)])
+                {
+                    var frame = Vector4.Transform(new Vector4(point, 1f), lighting.ShadowMatrix);
+                    var still = Vector4.Transform(new Vector4(point, 1f), lighting.StillShadowMatrix);
+                    Assert.Equal((frame.X * 0.5f + 0.5f) * size + x, (still.X * 0.5f + 0.5f) * lighting.StillMapSize, 0.01f);
+                    Assert.Equal((frame.Y * 0.5f + 0.5f) * size + y, (still.Y * 0.5f + 0.5f) * lighting.StillMapSize, 0.01f);
+                    Assert.Equal(frame.Z, still.Z, 1e-5f);
+                }
+            }
+            // The camera moved 8 m: the still map follows it now and then, not every frame.
+            Assert.InRange(redrawn, 1, 10);
+        });
+    }
+
+    [Fact]
+    public void MovingCastersWhoseShadowCannotReachTheViewAreLeftOut()
+    {
+        FreshProcess.Run(() =>
+        {
+            ShadowScene();
+            var box = Shapes.Box(Vector3.One);
+            var solid = new Material("solid");
+            Put(Shapes.Box(new Vector3(40f, 0.1f, 40f)), solid, new Vector3(0f, -0.05f, 10f)).CastsShadows = false;
+            var seen = Put(box, solid, new Vector3(0f, 0.5f, 4f));
+            // Behind the camera and below the ground in view: its shadow falls away from the picture.
+            var behind = Put(box, solid, new Vector3(0f, 0.5f, -12f));
+            // Out of the picture to the side the sun shines from, tall: its shadow falls across the view.
+            var tall = Put(Shapes.Box(new Vector3(1f, 12f, 1f)), solid, new Vector3(9f, 6f, 8f));
+            // As tall and as far out on the other side: its shadow falls away from the picture.
+            var away = Put(Shapes.Box(new Vector3(1f, 12f, 1f)), solid, new Vector3(-9f, 6f, 8f));
+
+            Runtime.Step(1 / 60.0);
+
+            var lighting = DrawList.Current.Lighting;
+            var casters = lighting.ShadowCasters;
+            Assert.True(Holds(casters, seen));
+            Assert.True(Holds(casters, tall));
+            Assert.False(Holds(casters, behind));
+            Assert.False(Holds(casters, away));
+            // Both lie inside the shadow map's box: only where their shadows fall leaves them out.
+            foreach (var left in (MeshRenderer[])[behind, away])
+            {
+                var clip = Vector4.Transform(new Vector4(left.Transform.Position, 1f), lighting.ShadowMatrix);
+                Assert.InRange(clip.X, -1f, 1f);
+                Assert.InRange(clip.Y, -1f, 1f);
+            }
         });
     }
 

@@ -1,3 +1,5 @@
+using Bazzle.Engine;
+
 namespace Bazzle.Tests.Engine.Platform;
 
 public sealed class FreshProcessTests
@@ -16,6 +18,31 @@ public sealed class FreshProcessTests
             });
         }
         Assert.Equal(0, s_runs);
+    }
+
+    [Fact]
+    public void AnEndedRunLeavesNothingBehindThatHoldsItsCode()
+    {
+        // Comparing and serialising product types puts them in class-wide caches of shared
+        // libraries; thousands of runs that could not be unloaded once ended the whole test host.
+        var code = FreshProcess.Run(() =>
+        {
+            Assert.Equal([CurveWrap.Loop], new List<CurveWrap> { Enum.Parse<CurveWrap>("Loop") });
+            Assert.Equal("[1]", System.Text.Json.JsonSerializer.Serialize(new List<CurveWrap> { CurveWrap.Loop }));
+            Assert.StartsWith("[{", System.Text.Json.JsonSerializer.Serialize(new[] { new Bazzle.CrossPromo.CPCacheData() }, new System.Text.Json.JsonSerializerOptions { IncludeFields = true }), StringComparison.Ordinal);
+            return new WeakReference(typeof(CurveWrap));
+        });
+        // Other runs beside this one may hold the finalizer thread for a while on a busy machine.
+        bool gone = false;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!gone && clock.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            FreshProcess.ReleaseUnloaded();
+            gone = !code.IsAlive;
+            if (!gone)
+                Thread.Sleep(100);
+        }
+        Assert.True(gone, "the run's code was never unloaded");
     }
 
     [Fact]
@@ -70,7 +97,10 @@ public sealed class FreshProcessTests
     [Fact]
     public void AssertionsAndExceptionsInTheBodyReachTheTest()
     {
-        Assert.Throws<Xunit.Sdk.EqualException>(() => FreshProcess.Run(() => Assert.Equal(1, 2)));
+        // The body's assertions are the fresh process's own copy, so the type is matched by name.
+        var failed = Assert.ThrowsAny<Exception>(() => FreshProcess.Run(() => Assert.Equal(1, 2)));
+        Assert.Equal(typeof(Xunit.Sdk.EqualException).FullName, failed.GetType().FullName);
+        Assert.Contains("Values differ", failed.Message, StringComparison.Ordinal);
         Assert.Throws<FormatException>(() => FreshProcess.Run(() => int.Parse("x", System.Globalization.CultureInfo.InvariantCulture)));
     }
 

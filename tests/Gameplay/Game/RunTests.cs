@@ -76,6 +76,25 @@ public sealed class RunTests
     });
 
     [Fact]
+    public void AutoBankingSendsEveryCarriedGoodInPlayAndCountsThem() => FreshProcess.Run(() =>
+    {
+        var game = new GameFixture();
+        var manager = game.Boot();
+        Bazzle.Core.Zororuvi.Core!.SetBool("FTUE_shown", true);
+        GameScreenManager.ReplaceScreen(GameScreenManager.ScreenID.GAMEPLAY_SCREEN, false);
+        manager.StartGame();
+        Step(2);
+        var goods = SceneObject.FindAll<FakeGood>();
+        Assert.Equal(0, manager.AutoBankAllCarriedItems());
+        goods[0].Carried = true;
+        goods[1].Carried = true;
+        goods[2].Carried = true;
+        goods[2].SceneObject.SetActive(false);
+        Assert.Equal(2, manager.AutoBankAllCarriedItems());
+        StepUntil(() => Bank == 2);
+    });
+
+    [Fact]
     public void TheEndOfRunSequenceRunsOnceHoweverTheRunEnds() => FreshProcess.Run(() =>
     {
         var game = new GameFixture();

@@ -89,6 +89,44 @@ public sealed class CrowdTests
     });
 
     [Fact]
+    public void EveryNeighbourWithinReachPushesHoweverTheCrowdIsSpreadAndMoved() => FreshProcess.Run(() =>
+    {
+        var world = new WorldFixture();
+        world.Flock.m_repulsiveRange = 0.3f;
+        var random = new Random(7);
+        var shoppers = new List<FlockAgentPawn>();
+        // Members on both sides of the origin, in many floor cells, some just inside and just outside the 3 m reach.
+        for (int i = 0; i < 60; i++)
+            shoppers.Add(world.Shopper(new Vector3(random.NextSingle() * 24f - 12f, 0f, random.NextSingle() * 24f - 12f), steer: false));
+        shoppers.Add(world.Shopper(new Vector3(2.99f, 0f, 0f), steer: false));
+        shoppers.Add(world.Shopper(new Vector3(-3.01f, 0f, 0f), steer: false));
+        var centre = world.Shopper(Vector3.Zero, steer: false);
+        shoppers.Add(centre);
+        Step(1);
+        foreach (var round in new[] { 0, 1 })
+        {
+            foreach (var pawn in shoppers)
+            {
+                var from = pawn.GetPosition();
+                var expected = Vector3.Zero;
+                foreach (var other in shoppers)
+                {
+                    var d = other.GetPosition() - from;
+                    d.Y = 0f;
+                    float length = d.Length();
+                    if (other != pawn && length > 0f && length < 3f)
+                        expected -= d / length * (0.3f / length);
+                }
+                var push = world.Flock.CumulativeRepulsiveForce(pawn);
+                Assert.True(Vector3.Distance(expected, push) < 1e-4f, $"round {round}, {from}: {push} where {expected} was due");
+            }
+            // Moved between frames, across cells: the next pushes come from where members now stand.
+            centre.Transform.Position = new Vector3(7.5f, 0f, -8.2f);
+            shoppers[0].Transform.Position = new Vector3(7f, 0f, -9f);
+        }
+    });
+
+    [Fact]
     public void FollowersMatchTheLeaderPullTowardItAndKeepApartCappedAtTopSpeed() => FreshProcess.Run(() =>
     {
         var world = new WorldFixture();

@@ -41,19 +41,17 @@ public sealed class WorldScreenshots
         var report = FreshProcess.Run(() =>
         {
             Director? director = null;
-            GameWindow.StartGame = () =>
+            // A region without consent rules: the consent pop-up is not part of these pictures.
+            var host = DesktopHost.Describe() with { Device = new DesktopDevice(CultureInfo.GetCultureInfo("en-US"), "Desktop") };
+            GameWindow.Run(host, () =>
             {
-                // A region without consent rules (the window's start-up has just chosen the device): the
-                // consent pop-up is not part of these pictures.
-                NativeServices.Device = new LocaleDevice(name => name == "LANG" ? "en_US.UTF-8" : null);
                 Bazzle.Content.FirstScene.Start();
                 var holder = new SceneObject("Director");
                 SceneObject.KeepAcrossLoads(holder);
                 director = holder.AddComponent<Director>();
                 director.m_folder = folder;
                 director.m_crowd = crowd;
-            };
-            GameWindow.Run();
+            });
             return director?.m_report ?? "no director";
         });
         File.WriteAllText(Path.Combine(folder, "report.txt"), report);

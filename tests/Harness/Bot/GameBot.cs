@@ -67,16 +67,25 @@ public sealed partial class GameBot
     public static string Region { get; set; } = "US";
 
     /// <summary>
-    /// Prepares the outside services as the desktop does on the current data folder: the stand-in
-    /// backend and advertisements, and the device's <see cref="Region"/>.
+    /// Installs the headless host's outside services as the desktop chooses them on the current
+    /// data folder: the stand-in backend and advertisements; and the device's <see cref="Region"/>.
     /// </summary>
     public static void PrepareServices()
     {
+        ChooseRegion();
+        Services().Install();
+    }
+
+    /// <summary>Gives the consent rules the device's <see cref="Region"/>.</summary>
+    public static void ChooseRegion()
+    {
         string region = Region;
         GDPRManager.Region = () => region;
-        BackendChoice.Apply(null, AppFolders.Persistent);
-        StandInMediation.Install();
     }
+
+    /// <summary>The headless host's outside services (the process's clock is already given) on the current data folder.</summary>
+    public static HostDescription Services() =>
+        BackendChoice.Describe(null, null, null, AppFolders.Persistent) with { Mediation = new StandInMediation() };
 
     /// <summary>
     /// Starts the game headless on the current data folder and waits for the start screen over a

@@ -143,4 +143,78 @@ public sealed class ParsedReplyTests
             Assert.Null(cache.GetCachedObjectHandler(new QueueItem(new Server.Request { cacheObjectIDs = ["missing"] }) { cacheKey = "none" }));
         });
     }
+
+    [Theory]
+    [InlineData("{\"hits\": [], \"order\": []}")]
+    [InlineData("{\"hits\": {}, \"order\": {}}")]
+    [InlineData("{\"hits\": {}, \"order\": [1]}")]
+    [InlineData("{\"hits\": {\"a\": 3}, \"order\": [\"a\"]}")]
+    [InlineData("{\"hits\": {\"a\": {\"object_type\": 3}}, \"order\": [\"a\"]}")]
+    [InlineData("{\"hits\": {}, \"order\": [], \"creation_key\": 7}")]
+    [InlineData("{\"hits\": {}, \"order\": [], \"helper_objects\": []}")]
+    [InlineData("{\"hits\": {}, \"order\": [], \"extra_data\": []}")]
+    [InlineData("{\"hits\": {}, \"order\": [], \"extra_data\": {\"creation_key\": true}}")]
+    [InlineData("{\"object_id\": 5, \"x\": {}}")]
+    [InlineData("{\"hits\": {}, \"order\": \"a\", \"helper_objects\": {}, \"x\": {}}")]
+    public void MembersOfTheWrongTypeFailTheParse(string resources)
+    {
+        FreshProcess.Run(() =>
+        {
+            var cache = NewCache();
+            Assert.Throws<ReplyFormatException>(() => new ResponseObjectHandler(Parse(resources), cache));
+        });
+    }
+
+    [Theory]
+    // Three members with "hits" and "order" are standard, so a third unknown member is ignored;
+    // a fourth member makes the reply non-standard and moves the unknown one among the helpers.
+    [InlineData("{\"hits\": {}, \"order\": [], \"foo\": {\"object_type\": \"player\"}}", false, "")]
+    [InlineData("{\"hits\": {}, \"order\": [], \"helper_objects\": {}, \"foo\": {\"object_type\": \"player\"}}", true, "")]
+    [InlineData("{\"hits\": {\"a\": {\"object_type\": \"player\"}}, \"order\": [\"a\"], \"helper_objects\": {}, \"object_id\": \"foo\", \"foo\": {\"object_type\": \"player\"}}", false, "a,foo")]
+    [InlineData("{\"hits\": {\"a\": {\"object_type\": \"player\"}}}", false, "")]
+    public void AnUnknownMemberIsIgnoredOrTakenAsAHelperByTheShapeOfTheReply(string resources, bool helper, string order)
+    {
+        FreshProcess.Run(() =>
+        {
+            var reply = new ResponseObjectHandler(Parse(resources), NewCache());
+            Assert.Equal(helper, reply.GetHelperObject<Player>("foo") != null);
+            Assert.Equal(order, string.Join(",", reply.GetOrder()));
+            Assert.Null(reply.GetHelperObject("object_id"));
+        });
+    }
+
+    [Fact]
+    public void ASearchPutsNewFindsFirstAndLaterDropsTemporaryOnesThatLeftTheCache()
+    {
+        FreshProcess.Run(() =>
+        {
+            var cache = NewCache();
+            var reply = new ResponseObjectHandler(Parse("{\"hits\": {\"r\": {\"object_type\": \"player\"}}, \"order\": [\"r\"]}"), cache);
+            var temporary = new Player();
+            temporary.Initialise("t");
+            cache.SetObject("t", temporary);
+            cache.SetObject("s", new Player { objectID = "s" });
+            reply.SearchCache(CacheSearchCriteria.Of<Player>(), null);
+            Assert.Equal("s,t,r", string.Join(",", reply.GetOrder()));
+
+            cache.RemoveObject("t");
+            cache.RemoveObject("s");
+            reply.SearchCache(CacheSearchCriteria.Of<Player>(), null);
+            // The temporary document has gone from the order; the plain one stays, served from the reply's copy.
+            Assert.Equal("s,r", string.Join(",", reply.GetOrder()));
+            Assert.NotNull(reply.GetHit("s"));
+        });
+    }
+
+    [Fact]
+    public void TheDiagnosticTextLabelsEachValueOnATabbedLine()
+    {
+        FreshProcess.Run(() =>
+        {
+            var cache = NewCache();
+            cache.SetObject("p", new Player { objectID = "p" });
+            var reply = new ResponseObjectHandler([new Player { objectID = "p" }], null, cache, 1234);
+            Assert.Equal("\n\t\t\t\tm_creationTime 1234\n\t\t\t\tm_creationKey \n\t\t\t\tm_hitObjectIDs 1\n\t\t\t\tm_helperObjectIDs 0\n\t\t\t", reply.ToString());
+        });
+    }
 }

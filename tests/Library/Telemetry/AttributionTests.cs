@@ -35,6 +35,11 @@ public sealed class AttributionTests
         Assert.Equal("1.50000000", purchase.Parameters["af_revenue"]);
         Assert.Equal("2", purchase.Parameters["af_quantity"]);
         Assert.False(purchase.Parameters.ContainsKey("af_content_type"));
+        Assert.Equal(("gems", "EUR"), (purchase.Parameters["af_content_id"], purchase.Parameters["af_currency"]));
+        // The manager itself takes the currency last.
+        TelemetryRig.Boot.AttributionManager!.SendPurchaseEvent("coins", 0.99f, false, 1, "pack", "USD");
+        var direct = TelemetryRig.Attribution.Events.Last(e => e.Name == AppsFlyerEventsManager.PURCHASE);
+        Assert.Equal(("coins", "USD", "pack"), (direct.Parameters["af_content_id"], direct.Parameters["af_currency"], direct.Parameters["af_content_type"]));
 
         var events = TelemetryRig.Boot.AttributionManager!.ProviderBase is AppsFlyerProvider { EventsManager: { } manager } ? manager : null;
         events!.OnAdClosed(AppsFlyerEventsManager.INTERSTITIAL); // disabled in the settings

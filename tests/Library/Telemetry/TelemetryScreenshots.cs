@@ -22,15 +22,14 @@ public sealed class TelemetryScreenshots
         Directory.CreateDirectory(folder);
         FreshProcess.Run(() =>
         {
-            GameWindow.StartGame = () =>
+            GameWindow.Run(DesktopHost.Describe(), () =>
             {
                 _ = new TelemetryRigDevice();
                 FirstScene.Start();
                 var photographer = new SceneObject("Photographer");
                 SceneObject.KeepAcrossLoads(photographer);
                 photographer.AddComponent<Photographer>().m_folder = folder;
-            };
-            GameWindow.Run();
+            });
         });
         foreach (var name in new[] { "consent", "consent-agreed", "rating-low", "rating-high" })
             Assert.True(File.Exists(Path.Combine(folder, name + ".png")), name + " was not photographed");

@@ -35,15 +35,13 @@ public sealed class SampleScreenshots
         Directory.CreateDirectory(folder);
         FreshProcess.Run(() =>
         {
-            StandInMediation.Install();
-            GameWindow.StartGame = () =>
+            GameWindow.Run(DesktopHost.Describe(new HostDescription { Mediation = new StandInMediation() }), () =>
             {
                 Bazzle.Content.FirstScene.Start();
                 var photographer = new SceneObject("Photographer");
                 SceneObject.KeepAcrossLoads(photographer);
                 photographer.AddComponent<Photographer>().m_folder = folder;
-            };
-            GameWindow.Run();
+            });
         });
         foreach (var name in new[] { "interstitial", "rewarded", "banner" })
             Assert.True(File.Exists(Path.Combine(folder, name + ".png")), name + " was not photographed");

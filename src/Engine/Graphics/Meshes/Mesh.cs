@@ -27,7 +27,20 @@ public sealed class Mesh
     /// together with any one of them: the shape builders give equal shapes one key. A mesh whose
     /// geometry is replaced goes back to a key of its own.
     /// </summary>
-    internal int BatchKey { get; set; }
+    internal int BatchKey
+    {
+        get => m_batchKey;
+        set
+        {
+            m_batchKey = value;
+            Interlocked.Increment(ref s_keyVersion);
+        }
+    }
+
+    int m_batchKey;
+
+    /// <summary>Changes whenever a mesh's batch key changes, so that orders sorted by key are made again.</summary>
+    internal static int s_keyVersion;
 
     /// <summary>A batch key no mesh has as its own.</summary>
     internal static int NewBatchKey() => Interlocked.Increment(ref s_nextId);

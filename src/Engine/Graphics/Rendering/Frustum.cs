@@ -42,4 +42,23 @@ public struct Frustum
         }
         return true;
     }
+
+    /// <summary>
+    /// False only when the box, swept along <paramref name="sweep"/>, lies wholly outside one of
+    /// the planes: whether a shadow cast from the box along it can reach what the frustum holds.
+    /// </summary>
+    public readonly bool IntersectsSwept(in Bounds box, Vector3 sweep)
+    {
+        var center = box.Center;
+        var extents = box.Extents;
+        for (int i = 0; i < 6; i++)
+        {
+            var plane = m_planes[i];
+            float reach = MathF.Abs(plane.Normal.X) * extents.X + MathF.Abs(plane.Normal.Y) * extents.Y + MathF.Abs(plane.Normal.Z) * extents.Z;
+            float start = Vector3.Dot(plane.Normal, center) + plane.D;
+            if (MathF.Max(start, start + Vector3.Dot(plane.Normal, sweep)) + reach < 0f)
+                return false;
+        }
+        return true;
+    }
 }

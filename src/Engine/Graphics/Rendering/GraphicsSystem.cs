@@ -6,11 +6,8 @@ namespace Bazzle.Engine;
 /// instancing and see-through ones sorted back to front; then the sun's shadow casters.
 /// Nothing here allocates once its arrays have grown to the scene.
 /// </summary>
-public sealed class GraphicsSystem : EngineSystem
+public sealed partial class GraphicsSystem : EngineSystem
 {
-    /// <summary>Extra depth behind the shadowed area, in metres, for tall casters outside it.</summary>
-    const float SHADOW_BACKSTOP = 30f;
-
     static readonly Color s_defaultSun = Color.FromHex("#FFF1DC");
     static readonly Color s_defaultSky = Color.FromHex("#B9D4F0");
     static readonly Color s_defaultGround = Color.FromHex("#E8D9C0");
@@ -23,6 +20,11 @@ public sealed class GraphicsSystem : EngineSystem
     float[] m_depths = new float[64];
     int[] m_depthItems = new int[64];
     Camera[] m_cameras = new Camera[8];
+    MeshRenderer[] m_order = new MeshRenderer[256];
+    long[] m_orderKeys = new long[256];
+    int m_orderCount;
+    int m_orderVersion = -1;
+    int m_orderKeyVersion = -1;
 
     /// <summary>Runs after the interface has laid itself out.</summary>
     public override int Order => 1000;
@@ -48,13 +50,17 @@ public sealed class GraphicsSystem : EngineSystem
         var sun = GatherLighting(list.Lighting);
         int cameraCount = SortCameras();
         Camera? shadowCamera = null;
+        float lowest = 0f;
         for (int i = 0; i < cameraCount; i++)
         {
             var camera = m_cameras[i];
             var view = list.NextView();
-            Fill(view, camera);
+            float seen = Fill(view, camera);
             if (shadowCamera is null && camera.TargetTexture is null && camera.DrawsShadows)
+            {
                 shadowCamera = camera;
+                lowest = seen;
+            }
         }
         for (int i = 0; i < cameraCount; i++)
             m_cameras[i] = null!;
@@ -62,7 +68,9 @@ public sealed class GraphicsSystem : EngineSystem
         lighting.ShadowCasters.Clear();
         lighting.HasShadows = false;
         if (sun is { CastsShadows: true } && shadowCamera is not null)
-            GatherShadows(lighting, sun, shadowCamera, list.ShadowMapSize);
+            GatherShadows(lighting, sun, shadowCamera, list.ShadowMapSize, lowest);
+        else
+            DropStillLayer(lighting);
         foreach (var view in list.Views)
             view.DrawsShadows &= lighting.HasShadows;
     }
@@ -121,7 +129,8 @@ public sealed class GraphicsSystem : EngineSystem
         return aTarget != bTarget ? aTarget : a.Depth < b.Depth;
     }
 
-    void Fill(CameraView view, Camera camera)
+    // Answers the lowest height of anything the view shows: no shadow can fall below it.
+    float Fill(CameraView view, Camera camera)
     {
         var transform = camera.Transform;
         view.Camera = camera;
@@ -139,33 +148,38 @@ public sealed class GraphicsSystem : EngineSystem
         var forward = transform.Forward;
         int mask = camera.CullingMask;
         int solid = 0, clear = 0;
-        for (int i = 0; i < MeshRenderer.s_enabled.Count; i++)
+        float lowest = float.MaxValue;
+        SortRenderers();
+        for (int i = 0; i < m_orderCount; i++)
         {
-            var renderer = MeshRenderer.s_enabled[i];
-            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material || !OnLayers(mask, renderer))
+            var renderer = m_order[i];
+            var material = renderer.Material!;
+            if (!OnLayers(mask, renderer))
                 continue;
             var bounds = renderer.WorldBounds;
             if (!frustum.Intersects(bounds))
                 continue;
+            lowest = MathF.Min(lowest, bounds.Min.Y);
             if (material.IsTransparent)
                 AddDepth(ref clear, material.SortOrder, Vector3.Dot(bounds.Center - view.Position, forward), i);
             else
-                AddKey(ref solid, ((long)material.Id << 32) | (uint)mesh.BatchKey, i);
+                m_items[solid++] = i;
         }
         for (int i = 0; i < ParticleSystem.s_enabled.Count; i++)
         {
             var system = ParticleSystem.s_enabled[i];
             if (system.Count == 0 || system.Material is not { } material || !OnLayers(mask, system) || !frustum.Intersects(system.Bounds))
                 continue;
+            lowest = MathF.Min(lowest, system.Bounds.Min.Y);
             if (material.IsTransparent)
                 AddDepth(ref clear, material.SortOrder, Vector3.Dot(system.Bounds.Center - view.Position, forward), ~i);
             else
                 AddParticles(view.Opaque, system, view.Rotation);
         }
-        Array.Sort(m_keys, m_items, 0, solid);
+        // The order is by material and mesh already: what is in view comes out batched.
         for (int i = 0; i < solid; i++)
         {
-            var renderer = MeshRenderer.s_enabled[m_items[i]];
+            var renderer = m_order[m_items[i]];
             view.Opaque.Add(renderer.Mesh!, renderer.Material!, renderer.Transform.LocalToWorld, Color.White);
         }
         Array.Sort(m_depths, m_depthItems, 0, clear);
@@ -174,7 +188,7 @@ public sealed class GraphicsSystem : EngineSystem
             int item = m_depthItems[i];
             if (item >= 0)
             {
-                var renderer = MeshRenderer.s_enabled[item];
+                var renderer = m_order[item];
                 view.Transparent.Add(renderer.Mesh!, renderer.Material!, renderer.Transform.LocalToWorld, Color.White);
             }
             else
@@ -188,6 +202,7 @@ public sealed class GraphicsSystem : EngineSystem
             if (line.Points.Count >= 2 && OnLayers(mask, line))
                 view.Lines.Add(line);
         }
+        return lowest;
     }
 
     static bool OnLayers(int mask, Component component) => (mask & (1 << component.SceneObject.Layer)) != 0;
@@ -207,15 +222,50 @@ public sealed class GraphicsSystem : EngineSystem
         }
     }
 
-    void AddKey(ref int count, long key, int item)
+    void AddKey(ref int count, long key, int item) => AddKey(ref m_keys, ref m_items, ref count, key, item);
+
+    // The drawable renderers by material and mesh, sorted again only when a renderer comes, goes
+    // or changes its mesh or material, or a mesh its batch key; the frames in between only cull.
+    void SortRenderers()
     {
-        if (count == m_keys.Length)
+        int version = MeshRenderer.s_setVersion, keys = Mesh.s_keyVersion;
+        if (version == m_orderVersion && keys == m_orderKeyVersion)
+            return;
+        m_orderVersion = version;
+        m_orderKeyVersion = keys;
+        var enabled = MeshRenderer.s_enabled;
+        if (m_order.Length < enabled.Count)
         {
-            Array.Resize(ref m_keys, count * 2);
-            Array.Resize(ref m_items, count * 2);
+            m_order = new MeshRenderer[enabled.Count * 2];
+            m_orderKeys = new long[enabled.Count * 2];
         }
-        m_keys[count] = key;
-        m_items[count++] = item;
+        if (m_items.Length < m_order.Length)
+        {
+            m_keys = new long[m_order.Length];
+            m_items = new int[m_order.Length];
+        }
+        Array.Clear(m_order);
+        m_orderCount = 0;
+        for (int i = 0; i < enabled.Count; i++)
+        {
+            var renderer = enabled[i];
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material)
+                continue;
+            m_orderKeys[m_orderCount] = ((long)material.Id << 32) | (uint)mesh.BatchKey;
+            m_order[m_orderCount++] = renderer;
+        }
+        Array.Sort(m_orderKeys, m_order, 0, m_orderCount);
+    }
+
+    static void AddKey(ref long[] keys, ref int[] items, ref int count, long key, int item)
+    {
+        if (count == keys.Length)
+        {
+            Array.Resize(ref keys, count * 2);
+            Array.Resize(ref items, count * 2);
+        }
+        keys[count] = key;
+        items[count++] = item;
     }
 
     void AddDepth(ref int count, int sortOrder, float depth, int item)
@@ -228,74 +278,5 @@ public sealed class GraphicsSystem : EngineSystem
         // Ascending order draws lower sort orders first and, within one, the farthest first.
         m_depths[count] = sortOrder * 1e6f - depth;
         m_depthItems[count++] = item;
-    }
-
-    void GatherShadows(SceneLighting lighting, Light sun, Camera camera, int mapSize)
-    {
-        // A sphere round the shadowed part of the view keeps the map's size steady as the camera turns.
-        float near = MathF.Max(1e-3f, camera.NearClip);
-        float far = MathF.Min(camera.FarClip, MathF.Max(near + 1f, sun.ShadowDistance));
-        var transform = camera.Transform;
-        var rotation = transform.Rotation;
-        var origin = transform.Position;
-        float aspect = camera.Aspect;
-        float tanY = camera.Orthographic ? 0f : MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
-        Span<Vector3> corners = stackalloc Vector3[8];
-        int c = 0;
-        foreach (float depth in (ReadOnlySpan<float>)[near, far])
-        {
-            float halfY = camera.Orthographic ? camera.OrthographicSize : depth * tanY;
-            float halfX = halfY * aspect;
-            for (int sy = -1; sy <= 1; sy += 2)
-                for (int sx = -1; sx <= 1; sx += 2)
-                    corners[c++] = origin + Vector3.Transform(new Vector3(sx * halfX, sy * halfY, depth), rotation);
-        }
-        var centre = Vector3.Zero;
-        foreach (var corner in corners)
-            centre += corner;
-        centre /= 8f;
-        float radius = 0f;
-        foreach (var corner in corners)
-            radius = MathF.Max(radius, Vector3.Distance(corner, centre));
-        radius = MathF.Ceiling(radius);
-        var direction = Vector3.Normalize(sun.Transform.Forward);
-        var up = MathF.Abs(direction.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var lightRotation = Angles.LookRotation(direction, up);
-        var toLight = Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(lightRotation));
-        // Moving the centre only in whole texels keeps shadow edges from crawling.
-        float texel = 2f * radius / Math.Max(16, mapSize);
-        var local = Vector3.Transform(centre, toLight);
-        local.X = MathF.Floor(local.X / texel) * texel;
-        local.Y = MathF.Floor(local.Y / texel) * texel;
-        var snapped = Vector3.Transform(local, Matrix4x4.CreateFromQuaternion(lightRotation));
-        float depthRange = 2f * radius + SHADOW_BACKSTOP;
-        var eye = snapped - direction * (radius + SHADOW_BACKSTOP);
-        var lightWorld = Matrix4x4.CreateFromQuaternion(lightRotation) * Matrix4x4.CreateTranslation(eye);
-        Matrix4x4.Invert(lightWorld, out var lightView);
-        var projection = new Matrix4x4(
-            1f / radius, 0f, 0f, 0f,
-            0f, 1f / radius, 0f, 0f,
-            0f, 0f, 2f / depthRange, 0f,
-            0f, 0f, -1f, 1f);
-        lighting.ShadowMatrix = lightView * projection;
-        lighting.HasShadows = true;
-        var frustum = Frustum.FromMatrix(lighting.ShadowMatrix);
-        int mask = camera.CullingMask;
-        int count = 0;
-        for (int i = 0; i < MeshRenderer.s_enabled.Count; i++)
-        {
-            var renderer = MeshRenderer.s_enabled[i];
-            if (!renderer.CastsShadows || renderer.Mesh is not { } mesh || renderer.Material is not { IsTransparent: false }
-                || !OnLayers(mask, renderer) || !frustum.Intersects(renderer.WorldBounds))
-                continue;
-            AddKey(ref count, mesh.BatchKey, i);
-        }
-        Array.Sort(m_keys, m_items, 0, count);
-        var casters = lighting.ShadowCasters;
-        for (int i = 0; i < count; i++)
-        {
-            var renderer = MeshRenderer.s_enabled[m_items[i]];
-            casters.Add(renderer.Mesh!, s_casterMaterial, renderer.Transform.LocalToWorld, Color.White);
-        }
     }
 }

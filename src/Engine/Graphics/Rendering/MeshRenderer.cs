@@ -8,16 +8,45 @@ public sealed class MeshRenderer : Component, ISetMember
 {
     internal static readonly ComponentSet<MeshRenderer> s_enabled = new();
 
+    /// <summary>Changes whenever a renderer is enabled or disabled or changes its mesh or material.</summary>
+    internal static int s_setVersion;
+
+    Mesh? m_mesh;
+    Material? m_material;
+
     int m_boundsVersion = -1;
     Mesh? m_boundsMesh;
     Bounds m_worldBounds;
 
+    // What the shadow gathering last saw of this renderer, to tell still casters from moving ones.
+    int m_seenTransform = -1;
+    int m_seenMeshVersion = -1;
+    Mesh? m_seenMesh;
+    internal int m_stillSince;
+    internal bool m_inStillLayer;
+
     int ISetMember.SetIndex { get; set; } = -1;
 
-    public Mesh? Mesh { get; set; }
+    public Mesh? Mesh
+    {
+        get => m_mesh;
+        set
+        {
+            m_mesh = value;
+            s_setVersion++;
+        }
+    }
 
     /// <summary>The shared material; changing its properties changes every renderer that uses it.</summary>
-    public Material? Material { get; set; }
+    public Material? Material
+    {
+        get => m_material;
+        set
+        {
+            m_material = value;
+            s_setVersion++;
+        }
+    }
 
     public bool CastsShadows { get; set; } = true;
 
@@ -37,8 +66,34 @@ public sealed class MeshRenderer : Component, ISetMember
         }
     }
 
-    protected internal override void OnEnable() => s_enabled.Add(this);
+    /// <summary>
+    /// Notes whether the renderer moved or changed its mesh since the last look, and answers
+    /// whether it did; <see cref="m_stillSince"/> is the frame it last did.
+    /// </summary>
+    internal bool NoteMotion(int frame)
+    {
+        var mesh = Mesh;
+        int transform = Transform.Version, meshVersion = mesh?.Version ?? -1;
+        if (transform == m_seenTransform && ReferenceEquals(mesh, m_seenMesh) && meshVersion == m_seenMeshVersion)
+            return false;
+        m_seenTransform = transform;
+        m_seenMesh = mesh;
+        m_seenMeshVersion = meshVersion;
+        m_stillSince = frame;
+        return true;
+    }
 
-    protected internal override void OnDisable() => s_enabled.Remove(this);
+    protected internal override void OnEnable()
+    {
+        s_enabled.Add(this);
+        s_setVersion++;
+    }
+
+    protected internal override void OnDisable()
+    {
+        s_enabled.Remove(this);
+        s_setVersion++;
+        m_inStillLayer = false;
+    }
 
 }

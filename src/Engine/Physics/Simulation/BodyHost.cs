@@ -11,6 +11,9 @@ namespace Bazzle.Engine;
 /// </summary>
 internal sealed class BodyHost
 {
+    /// <summary>Metres the centre of mass may seem to move in a turn about it: the rounding of turning its offset.</summary>
+    const float STILL_CENTRE = 1e-5f;
+
     public BodyHost(Transform transform, Rigidbody? component)
     {
         Transform = transform;
@@ -101,10 +104,14 @@ internal sealed class BodyHost
         rotation = Quaternion.Normalize(rotation);
         if (Body is not null)
         {
-            // The position's setter brings the bounds, the world inertia and the contacts in line
-            // with the orientation as well: setting the orientation its own way would do all of that twice.
-            Body.Data.Orientation = rotation.ToJ();
-            Body.Position = (position + Vector3.Transform(ComOffset, rotation)).ToJ();
+            var centre = (position + Vector3.Transform(ComOffset, rotation)).ToJ();
+            if (!TurnInPlace(Body, centre, rotation.ToJ()))
+            {
+                // The position's setter brings the bounds, the world inertia and the contacts in line
+                // with the orientation as well: setting the orientation its own way would do all of that twice.
+                Body.Data.Orientation = rotation.ToJ();
+                Body.Position = centre;
+            }
             if (!IsStatic)
                 Body.SetActivationState(true);
         }
@@ -112,6 +119,36 @@ internal sealed class BodyHost
         PreviousRotation = rotation;
         Moved = true;
         WritePending = !IsStatic;
+    }
+
+    /// <summary>
+    /// Turns a moving body that cannot turn by itself about a centre that stays put, without
+    /// filing its shapes in the broad phase anew while each still lies inside its box there: the
+    /// crowd's bodies are turned to face their way every frame, and refiling them all cost more
+    /// than the rest of the turn. Its contacts are dropped as any teleport drops them.
+    /// </summary>
+    bool TurnInPlace(RigidBody body, JVector centre, JQuaternion orientation)
+    {
+        ref var data = ref body.Data;
+        // A body free to turn would need its world inertia turned as well; a still one is simply placed.
+        if (IsStatic || !body.IsActive || body.EnableCcd || (data.AllowedMotion & MotionAxes.Angular) != 0
+            || (centre - data.Position).LengthSquared() > STILL_CENTRE * STILL_CENTRE)
+            return false;
+        var previous = data.Orientation;
+        data.Orientation = orientation;
+        var nodes = body.World.DynamicTree.Nodes;
+        foreach (var shape in body.Shapes)
+        {
+            shape.UpdateWorldBoundingBox();
+            var node = ((Jitter2.Collision.IDynamicTreeProxy)shape).NodePtr;
+            if ((uint)node >= (uint)nodes.Length || !nodes[node].ExpandedBox.Contains(shape.WorldBoundingBox))
+            {
+                data.Orientation = previous;
+                return false;
+            }
+        }
+        body.ClearContactCache();
+        return true;
     }
 
     /// <summary>Whether a joint holds the two together, so they must not touch.</summary>

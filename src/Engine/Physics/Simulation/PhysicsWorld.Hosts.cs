@@ -86,6 +86,7 @@ public sealed partial class PhysicsWorld
             host.Scale = component.Transform.LossyScale;
             host.WritePending = true;
             m_bodies.Add(host);
+            m_depthsStale = true;
             MarkShapesDirty(host);
             // Colliders below may have been static or carried by a body further up.
             s_colliders.Clear();
@@ -105,6 +106,7 @@ public sealed partial class PhysicsWorld
             host.Colliders.Clear();
             RemoveSolverBody(host);
             m_bodies.Remove(host);
+            m_depthsStale = true;
         }
     }
 

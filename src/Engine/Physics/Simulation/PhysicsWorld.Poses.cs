@@ -59,9 +59,17 @@ public sealed partial class PhysicsWorld
             m_statics[i].Version = m_statics[i].Transform.Version;
     }
 
+    bool m_depthsStale = true;
+    int m_parentChangesSeen = -1;
+
     /// <summary>Parents are written before their children, so a child's own pose is the last word.</summary>
     void SortByDepth()
     {
+        // Depths change only with the bodies or the hierarchy, and most frames change neither.
+        if (!m_depthsStale && m_parentChangesSeen == Transform.s_parentChanges)
+            return;
+        m_depthsStale = false;
+        m_parentChangesSeen = Transform.s_parentChanges;
         for (var i = 0; i < m_bodies.Count; i++)
             m_bodies[i].Depth = m_bodies[i].ComputeDepth();
         for (var i = 1; i < m_bodies.Count; i++)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Bazzle.Core;
 using Bazzle.Engine;
 using Bazzle.Telemetry;
 using Bazzle.World;
@@ -9,6 +10,9 @@ public sealed partial class GameManager
 {
     Routine? m_autoBankRoutine;
     Routine? m_endSequenceRoutine;
+
+    // The goods of the last automatic banking, watched until each has gone.
+    readonly List<IPickupable> m_autoBanked = [];
 
     /// <summary>Starts a run: the doors open and, a moment later, the crowd may move.</summary>
     public void StartGame()
@@ -124,20 +128,12 @@ public sealed partial class GameManager
     {
         yield return new WaitSeconds(WAIT_FOR_AUTO_BANK_TIME);
         m_gameState = GameState.AUTOBANK;
-        float duration = GameSave.Settings?.gameplaySettings?.deliveryFlightDuration ?? 0;
-        var queued = new List<IPickupable>();
-        foreach (var good in SceneObject.FindAll<IPickupable>())
-        {
-            if (!good.SceneObject.ActiveInHierarchy || !good.IsBeingCarried())
-                continue;
-            good.RequestAutoBank(duration);
-            queued.Add(good);
-        }
-        if (queued.Count == 0)
+        if (AutoBankAllCarriedItems() == 0)
         {
             AutoBankComplete();
             yield break;
         }
+        var queued = new List<IPickupable>(m_autoBanked);
         // The last good banked ends the run when it finds every hand empty. A hand left holding
         // something that will never be banked would hold the run open for ever, so once every queued
         // good has gone (or long after it should have), the run ends all the same.
@@ -149,6 +145,21 @@ public sealed partial class GameManager
             Log.Warning($"The automatic banking of {queued.Count} goods left a hand full; the run ends without it.");
             AutoBankComplete();
         }
+    }
+
+    /// <summary>Sends every carried good still in play to the truck; returns how many went.</summary>
+    public int AutoBankAllCarriedItems()
+    {
+        float duration = GameSave.Settings?.gameplaySettings?.deliveryFlightDuration ?? 0;
+        m_autoBanked.Clear();
+        foreach (var good in SceneObject.FindAll<IPickupable>())
+        {
+            if (!good.SceneObject.ActiveInHierarchy || !good.IsBeingCarried())
+                continue;
+            good.RequestAutoBank(duration);
+            m_autoBanked.Add(good);
+        }
+        return m_autoBanked.Count;
     }
 
     /// <summary>Seconds past the last queued good's banking before a run held open by a full hand ends.</summary>
@@ -215,7 +226,7 @@ public sealed partial class GameManager
         bool complete = CheckLevelComplete();
         // The run is over: its takings (banked by the next start screen), the goods delivered, the
         // store reached and the tutorial's end are kept now, not at the next pause.
-        GameSave.SaveNow();
+        Orvane.Save();
         if (complete)
         {
             screen?.ShowShopCompleted();

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Bazzle.Core;
 using Bazzle.Engine;
 
 namespace Bazzle.Game;
@@ -129,7 +130,7 @@ public sealed class WhileYouWereAwayPopUp : Bazzle.Core.PopUpBase, IRewardedClai
         // game ended now neither loses the earnings nor offers them again.
         GameSave.SetLong(GameKeys.TIME_BANK, 0);
         UpdateBank(amount);
-        GameSave.SaveNow();
+        Orvane.Save();
         Closed?.Invoke();
         m_uiAnimator ??= GetComponent<Bazzle.Core.UIAnimator>();
         Close(true);

@@ -27,11 +27,4 @@ internal static class GameSave
     public static void SetBool(string key, bool value, string? subKey = null) => Zororuvi.Core?.SetBool(key, value, subKey);
 
     public static void DeleteKey(string key, string? subKey = null) => Zororuvi.Core?.DeleteKey(key, subKey);
-
-    /// <summary>
-    /// Writes the changed buckets and the preferences file now, after something the player would
-    /// not want to lose if the game were ended before its next pause: money paid in or spent, an
-    /// upgrade, a run's takings, the store reached.
-    /// </summary>
-    public static void SaveNow() => Zororuvi.Core?.SaveBucketData();
 }

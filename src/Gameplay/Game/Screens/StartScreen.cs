@@ -76,7 +76,7 @@ public sealed class StartScreen : StackScreen
         if (money > 0 && !tutorial)
             SimpleBank.Instance.AddMoney(money);
         counters.OverrideValue(GameManager.CURRENT_SHOPPING, 0);
-        Zororuvi.Core?.SaveBucketData();
+        Orvane.Save();
         if (GameSave.GetBool(GameKeys.LEVEL_COMPLETE, false))
         {
             counters.OverrideValue(GameManager.GAME_BANK, 0);

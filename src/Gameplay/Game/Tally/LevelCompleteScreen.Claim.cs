@@ -82,7 +82,7 @@ public sealed partial class LevelCompleteScreen : IRewardedClaim
             long money = counters.GetResource(GameManager.CURRENT_SHOPPING);
             counters.OverrideValue(GameManager.CURRENT_SHOPPING, Saturating.Multiply(money, multiplier));
             // The next start screen banks the counter; kept now, a game ended before then still pays the reward.
-            GameSave.SaveNow();
+            Orvane.Save();
             StartRoutine(RewardedFinish(multiplier));
         });
     }

@@ -75,7 +75,7 @@ public sealed partial class LevelCompleteScreen : StackScreen, ILevelCompleteScr
         {
             var counters = ResourcesManager.Instance;
             counters.OverrideValue(GameManager.CURRENT_SHOPPING, Saturating.Multiply(counters.GetResource(GameManager.CURRENT_SHOPPING), 2));
-            GameSave.SaveNow();
+            Orvane.Save();
         }
         m_audioMobEnabled = GameSave.Settings?.audioMobSettings?.enabled ?? false;
     }

@@ -93,7 +93,7 @@ public sealed class UpgradeButton : BaseBehaviour
             RewardAds.Show(REWARD_LOCATION, () =>
             {
                 UpgradeManager.Instance.Upgrade(m_type);
-                GameSave.SaveNow();
+                Orvane.Save();
                 UpdateUI();
             }, () => UpdateUI());
             return;
@@ -109,7 +109,7 @@ public sealed class UpgradeButton : BaseBehaviour
         UpgradeManager.Instance.Upgrade(m_type);
         SimpleBank.Instance.Purchase(paid);
         // The level and its price reach the disk together, so a game ended now keeps both or neither.
-        GameSave.SaveNow();
+        Orvane.Save();
         CheckFreeVideoAfterUpgrade();
         UpdateUI();
     }

@@ -1,3 +1,5 @@
+using Bazzle.Core;
+
 namespace Bazzle.Kit;
 
 /// <summary>
@@ -52,7 +54,7 @@ public sealed class UnlockManager
         KitSave.SetList(SKIPPED_ITEMS, m_skippedItems, m_subKey);
         KitSave.SetList(SEEN_COSMETICS, m_seenCosmetics, m_subKey);
         KitSave.SetString(CURRENT_COSMETIC, m_currentCosmeticItem, m_subKey);
-        KitSave.Flush();
+        Orvane.Save();
     }
 
     public void UnlockItemWithClientID(string id, bool equip)

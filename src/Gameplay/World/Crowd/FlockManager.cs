@@ -128,10 +128,20 @@ public sealed class FlockManager : Component
     public Vector3 CumulativeRepulsiveForce(FlockAgentPawn fromPawn)
     {
         var from = fromPawn.GetPosition();
-        var force = Vector3.Zero;
         float reachSquared = 100f * m_repulsiveRange * m_repulsiveRange;
         KnowPositions();
-        for (int i = 0; i < m_flockAgentPawns.Count; i++)
+        if (!m_grid.Covers(from, reachSquared, m_known, m_flockAgentPawns.Count, m_positionsChanged))
+            return RepulsionFrom(fromPawn, from, reachSquared, m_grid.Everyone(m_flockAgentPawns.Count));
+        m_positionsChanged = false;
+        return RepulsionFrom(fromPawn, from, reachSquared, m_grid.Near(from));
+    }
+
+    // The pushes are added in the members' order, so the sum is the same to the last bit whichever
+    // members the grid hands over, as long as it hands over all within reach.
+    Vector3 RepulsionFrom(FlockAgentPawn fromPawn, Vector3 from, float reachSquared, ReadOnlySpan<int> members)
+    {
+        var force = Vector3.Zero;
+        foreach (int i in members)
         {
             if (m_flockAgentPawns[i] == fromPawn)
                 continue;
@@ -149,18 +159,34 @@ public sealed class FlockManager : Component
     // Each member's position with its transform's version when read: every member's steering asks
     // for every other member's, and a body is asked again only once its transform has moved.
     (FlockAgentPawn? Pawn, int Version, Vector3 Position)[] m_known = [];
+    readonly CrowdGrid m_grid = new();
+    bool m_positionsChanged = true;
+    int m_knownCount;
 
     void KnowPositions()
     {
         if (m_known.Length < m_flockAgentPawns.Count)
             Array.Resize(ref m_known, m_flockAgentPawns.Count * 2);
+        if (m_knownCount != m_flockAgentPawns.Count)
+        {
+            m_knownCount = m_flockAgentPawns.Count;
+            m_positionsChanged = true;
+        }
         for (int i = 0; i < m_flockAgentPawns.Count; i++)
         {
             var pawn = m_flockAgentPawns[i];
             int version = pawn.Transform.Version;
             ref var known = ref m_known[i];
             if (known.Pawn != pawn || known.Version != version)
-                known = (pawn, version, pawn.GetPosition());
+            {
+                // Members turning on the spot between two asks change their transforms, and where
+                // they stand only by the rounding of the turn: the grid needs filing anew only once
+                // a member has strayed from where it was filed.
+                var position = pawn.GetPosition();
+                if (known.Pawn != pawn || m_grid.Strayed(i, position))
+                    m_positionsChanged = true;
+                known = (pawn, version, position);
+            }
         }
     }
 

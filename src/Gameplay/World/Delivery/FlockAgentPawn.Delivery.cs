@@ -16,9 +16,29 @@ public sealed partial class FlockAgentPawn
     /// <summary>Asks every good in the hands to fly into the truck.</summary>
     public void DeliverCarriedItems(DeliveryZone zone)
     {
-        float duration = Zororuvi.GameSettings?.GetGameSettings()?.gameplaySettings?.deliveryFlightDuration ?? 0;
+        float duration = -1f;
         foreach (var good in m_pickupCarriedInHand)
-            good?.RequestDelivery(zone, duration);
+        {
+            if (good is null)
+                continue;
+            if (duration < 0f)
+                duration = DeliveryFlightDuration();
+            good.RequestDelivery(zone, duration);
+        }
+    }
+
+    static int s_flightDurationFrame = -1;
+    static float s_flightDuration;
+
+    /// <summary>Seconds a thrown good flies, read once a frame: a crowd at the truck asks every frame, mostly with empty hands.</summary>
+    static float DeliveryFlightDuration()
+    {
+        if (s_flightDurationFrame != Time.FrameCount)
+        {
+            s_flightDurationFrame = Time.FrameCount;
+            s_flightDuration = Zororuvi.GameSettings?.GetGameSettings()?.gameplaySettings?.deliveryFlightDuration ?? 0;
+        }
+        return s_flightDuration;
     }
 
     void CheckThrowAtTruck()

@@ -6,7 +6,8 @@ namespace Bazzle.World;
 /// <summary>
 /// Keeps money labels that rise from the same place readable: each new one pushes the earlier
 /// ones up a step, and one pushed past the top of the stack fades out at once, so a burst of
-/// deliveries reads as a short column of amounts rather than one pile.
+/// deliveries reads as a short column of amounts rather than one pile. A stack that would rise
+/// into the band kept clear at the top of the screen (the countdown's) is drawn lower as a whole.
 /// </summary>
 public sealed class LabelStack : Component
 {
@@ -22,9 +23,16 @@ public sealed class LabelStack : Component
     /// <summary>The element that is moved up; the label's own animation moves what it holds.</summary>
     public RectLayout? m_slot;
 
+    /// <summary>Canvas units at the top of the canvas that no label enters; 0 lets labels rise anywhere.</summary>
+    public float m_clearTop;
+
+    /// <summary>Canvas units from the slot's place to the top of the text at its highest, as the label's own animation lifts it.</summary>
+    public float m_reach;
+
     static readonly List<LabelStack> s_live = [];
 
     UnitHUD? m_label;
+    RectLayout? m_canvas;
     int m_level;
     float m_height;
     bool m_joined;
@@ -42,8 +50,31 @@ public sealed class LabelStack : Component
         float goal = m_level * m_step;
         // Eased so that a label slides up a step rather than jumping.
         m_height += (goal - m_height) * MathF.Min(1f, Time.DeltaTime * 14f);
+    }
+
+    // After the label has followed its target this frame, so the band is kept from where it is drawn now.
+    protected override void OnLateUpdate()
+    {
         if (m_slot != null)
-            m_slot.AnchoredPosition = new Vector2(0f, m_height);
+            m_slot.AnchoredPosition = new Vector2(0f, m_height - Overflow());
+    }
+
+    /// <summary>
+    /// How far the top of a full stack at this label's place would reach into the band kept clear,
+    /// in the label's own units; every label of a stack moves down by it, so they stay a step apart.
+    /// </summary>
+    float Overflow()
+    {
+        if (!(m_clearTop > 0f))
+            return 0f;
+        m_canvas ??= Canvas.Of(SceneObject)?.RectLayout;
+        float scale = Transform.LocalScale.Y;
+        float y = RectLayout.Of(SceneObject).AnchoredPosition.Y;
+        if (m_canvas == null || !(scale > 0f) || !float.IsFinite(y) || MathF.Abs(y) > 1e6f)
+            return 0f;
+        float top = y + scale * ((DEPTH - 1) * m_step + m_reach);
+        float limit = m_canvas.Size.Y / 2f - m_clearTop;
+        return top > limit ? (top - limit) / scale : 0f;
     }
 
     protected override void OnDisable() => s_live.Remove(this);

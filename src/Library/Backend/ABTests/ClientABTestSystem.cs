@@ -84,10 +84,6 @@ public class ClientABTestSystem : IClientABTestSystem
 
         public string? Get(string testID) => Zororuvi.Core?.GetString(KEY, null, testID);
 
-        public void Set(string testID, string? groupID)
-        {
-            Zororuvi.Core?.SetString(KEY, groupID, testID);
-            Zororuvi.Core?.SaveBucketData();
-        }
+        public void Set(string testID, string? groupID) => Zororuvi.Core?.SetString(KEY, groupID, testID);
     }
 }

@@ -30,11 +30,17 @@ public static class BackendAddresses
     /// </summary>
     public static void Use(string live, string? test = null, string? contentDelivery = null)
     {
-        s_live = WithSlash(Check(live));
-        s_test = WithSlash(Check(test ?? live));
-        if (contentDelivery != null)
-            s_content = WithSlash(Check(contentDelivery));
+        var (checkedLive, checkedTest, checkedContent) = Checked(live, test, contentDelivery);
+        s_live = checkedLive;
+        s_test = checkedTest;
+        if (checkedContent != null)
+            s_content = checkedContent;
     }
+
+    /// <summary>The addresses as <see cref="Use"/> would take them, each ending in a slash; the test address is the live one when none is given.</summary>
+    /// <exception cref="ArgumentException">An address is not absolute, or not one the transport may reach.</exception>
+    public static (string Live, string Test, string? ContentDelivery) Checked(string live, string? test, string? contentDelivery) =>
+        (WithSlash(Check(live)), WithSlash(Check(test ?? live)), contentDelivery == null ? null : WithSlash(Check(contentDelivery)));
 
     // The message is shown to whoever launched the game as it stands, so it names no parameter.
     static string Check(string address)

@@ -5,5 +5,5 @@ namespace Bazzle.Backend;
 /// <summary>Starts the backend client's routines (tick, reply handling, pauses) on the routine host.</summary>
 internal static class BackendRoutines
 {
-    public static void Run(IEnumerator routine) => RoutineHost.Instance.Run(routine);
+    public static void Run(IEnumerator routine) => RoutineRunner.Instance.Run(routine);
 }

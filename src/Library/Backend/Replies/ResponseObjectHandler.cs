@@ -103,7 +103,12 @@ public partial class ResponseObjectHandler
         return result;
     }
 
-    public ServerObjectBase? GetCacheFallbackObject(string id) => m_cacheFallback.GetValueOrDefault(id)?.objectData;
+    public ServerObjectBase? GetCacheFallbackObject(string id)
+    {
+        var document = m_cacheFallback.GetValueOrDefault(id)?.objectData;
+        document?.Populate();
+        return document;
+    }
 
     public int GetNumHits() => m_order.Length;
 

@@ -155,7 +155,7 @@ public sealed class AudioManager : IAudioManager
             source.Volume = volume;
             return;
         }
-        RoutineHost.Instance.Run(FadeVolume(source, volume, time));
+        RoutineRunner.Instance.Run(FadeVolume(source, volume, time));
     }
 
     public void PauseChannel(int channel, float time) => m_channels[channel].Pause(time);
@@ -184,7 +184,7 @@ public sealed class AudioManager : IAudioManager
         bool changed = core != null && (core.GetBool(MUSIC_ENABLED, true) != m_musicEnabled || core.GetBool(SFX_ENABLED, true) != m_sfxEnabled);
         core?.SetBool(MUSIC_ENABLED, m_musicEnabled);
         core?.SetBool(SFX_ENABLED, m_sfxEnabled);
-        // A switch the player turned is kept at once; a game ended before its next pause would undo it.
+        // A switch the player turned is written at once, as money is, not left to the end of the frame.
         if (changed)
             core!.SaveBucketData();
         Zororuvi.Analytics?.AddEvent(new PlayerInteractionSchema(item, PlayerInteractionSchema.InteractionAction.TOGGLED, value ? 1 : 0));

@@ -22,13 +22,17 @@ public static partial class ListExtensions
         return list.Count;
     }
 
-    /// <summary>Removes and returns the last element; none for an empty or missing list.</summary>
+    /// <summary>
+    /// Returns the last element and removes the first element equal to it, so with duplicates an
+    /// earlier equal element is the one that goes; none for an empty or missing list.
+    /// </summary>
     public static T? Pop<T>(this IList<T>? list)
     {
-        if (list == null || list.Count == 0)
+        if (list == null)
             return default;
-        var last = list[^1];
-        list.RemoveAt(list.Count - 1);
+        var last = list.LastItem();
+        if (list.Count > 0)
+            list.Remove(last!);
         return last;
     }
 

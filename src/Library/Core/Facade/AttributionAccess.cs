@@ -8,7 +8,7 @@ public sealed class AttributionAccess(IAttributionManager? attributionManager)
     readonly IAttributionManager? m_attributionManager = attributionManager;
 
     public void SendPurchaseEvent(string productId, float price, string currencyCode, bool isRestored, int quantity, string productCategory) =>
-        m_attributionManager?.SendPurchaseEvent(productId, price, currencyCode, isRestored, quantity, productCategory);
+        m_attributionManager?.SendPurchaseEvent(productId, price, isRestored, quantity, productCategory, currencyCode);
 
     public void SendLevelAchievedEvent(int level, float score = 0f) => m_attributionManager?.SendLevelAchievedEvent(level, score);
 

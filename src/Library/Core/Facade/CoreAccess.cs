@@ -76,7 +76,7 @@ public sealed class CoreAccess
 
     public void DeleteKey(string bucketKey, string? subKey = null) => m_saveDataManager?.DeleteKey(bucketKey, subKey);
 
-    /// <summary>Writes every changed bucket and flushes the preferences file.</summary>
+    /// <summary>Writes every changed bucket and flushes the preferences file at once, not at the end of the frame.</summary>
     public void SaveBucketData() => m_saveDataManager?.Save();
 
     public string? DeviceGetLanguageCode() => m_deviceSettingsManager?.GetLanguageCode();

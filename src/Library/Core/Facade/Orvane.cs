@@ -95,10 +95,15 @@ public static class Orvane
 
     public static void IncreaseRewardAdOfferedCount() => Zororuvi.Analytics!.GetOrJoinEvent<RewardAdOfferedSchema>().OfferedCount++;
 
-    public static void Save() => Zororuvi.Core!.SaveBucketData();
-
     // Note the order: the value comes before the sub-key here, as on the core access object. Before the
     // core services register, reads answer the default and writes keep nothing.
+
+    /// <summary>
+    /// Writes the changed values now. A change is written at the end of its frame anyway; this is for
+    /// what must be on the disk before anything else happens: money paid in or spent, an upgrade, a
+    /// run's takings, the store reached.
+    /// </summary>
+    public static void Save() => Zororuvi.Core?.SaveBucketData();
     public static int GetInt(string bucketKey, int defaultValue = 0, string? subKey = null) => Zororuvi.Core?.GetInt(bucketKey, defaultValue, subKey) ?? defaultValue;
 
     public static void SetInt(string bucketKey, int value, string? subKey = null) => Zororuvi.Core?.SetInt(bucketKey, value, subKey);

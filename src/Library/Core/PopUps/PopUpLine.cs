@@ -52,7 +52,7 @@ public static class PopUpLine
             return;
         // The closing card is being destroyed now; the next one opens on the following frame.
         s_openScheduled = true;
-        RoutineHost.Instance.Run(OpenNext());
+        RoutineRunner.Instance.Run(OpenNext());
     }
 
     static IEnumerator OpenNext()

@@ -62,7 +62,7 @@ public abstract class BucketBase
             && server is int serverValue && local is int localValue && serverValue > localValue)
         {
             m_data[key] = serverValue;
-            m_needsSaveToDisk = true;
+            MarkChanged();
         }
     }
 
@@ -80,20 +80,27 @@ public abstract class BucketBase
     public void SetValue(string key, object? value)
     {
         m_data[key] = value;
-        m_needsSaveToDisk = true;
+        MarkChanged();
     }
 
     public void DeleteKey(string key)
     {
         if (m_data.Remove(key))
-            m_needsSaveToDisk = true;
+            MarkChanged();
     }
 
     public void DeleteAll()
     {
         m_data.Clear();
         Preferences.DeleteKey(GetBucketKey());
+        MarkChanged();
+    }
+
+    /// <summary>Marks the table changed; the save system writes it at the end of the frame.</summary>
+    protected void MarkChanged()
+    {
         m_needsSaveToDisk = true;
+        SaveSystem.Mark();
     }
 
     /// <summary>Writes the bucket's entry when it changed.</summary>

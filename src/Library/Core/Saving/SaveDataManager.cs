@@ -6,9 +6,10 @@ namespace Bazzle.Core;
 /// The saved state of the whole system, in named buckets kept as preferences entries. Callers
 /// name a key and an optional sub-key (joined with no separator); the key alone picks the bucket.
 /// A key its bucket lacks is read from a plain preferences entry of that key, where earlier
-/// versions kept it. Changed buckets are written on pause, on quit and by <see cref="Save"/>.
+/// versions kept it. A changed bucket is written by the save system at the end of the frame, and
+/// at once on pause, on quit and by <see cref="Save"/>.
 /// </summary>
-public partial class SaveDataManager
+public partial class SaveDataManager : SaveSystem.IStore
 {
     /// <summary>The game's part of the store: it appends its own buckets after the library's.</summary>
     public interface IDelegate
@@ -31,6 +32,7 @@ public partial class SaveDataManager
         foreach (var bucket in m_buckets)
             bucket.AddKeys(m_keyBucketDict);
         LoadFromDisk();
+        SaveSystem.Register(this);
     }
 
     public virtual bool WantsServerTransfer() => false;
@@ -90,12 +92,10 @@ public partial class SaveDataManager
             bucket.SaveToDisk();
     }
 
-    /// <summary>Writes every changed bucket, then flushes the preferences file.</summary>
-    public void Save()
-    {
-        SaveToDisk();
-        Preferences.Save();
-    }
+    void SaveSystem.IStore.WriteChanges() => SaveToDisk();
+
+    /// <summary>Writes every changed bucket, then flushes the preferences file, at once.</summary>
+    public void Save() => SaveSystem.Now();
 
     public void DoOnPause(bool pause)
     {

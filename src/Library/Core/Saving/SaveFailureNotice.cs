@@ -5,19 +5,14 @@ namespace Bazzle.Core;
 /// <summary>
 /// Watches the saves of the whole session. When the disk refuses one (full, read-only), it tells
 /// the player once, in the info pop-up and on standard error, that progress cannot be saved and
-/// why, then saves again every <see cref="RETRY_SECONDS"/> until the disk takes it. What was saved
-/// before stays on the disk untouched.
+/// why; the save system keeps trying until the disk takes it. What was saved before stays on the
+/// disk untouched.
 /// </summary>
 public sealed class SaveFailureNotice : Component
 {
-    /// <summary>Real seconds between two tries while the disk refuses.</summary>
-    public const float RETRY_SECONDS = 10f;
-
     // Set from whichever thread saved, read by the frame.
     volatile int m_pending = -1;
     bool m_told;
-    bool m_failing;
-    float m_sinceTry;
 
     /// <summary>True once the player has been told this session.</summary>
     public bool Told => m_told;
@@ -43,30 +38,14 @@ public sealed class SaveFailureNotice : Component
     protected override void OnUpdate()
     {
         int pending = m_pending;
-        if (pending >= 0)
-        {
-            m_pending = -1;
-            m_failing = true;
-            if (!m_told)
-                Tell((SaveFailure)pending);
-        }
-        if (!m_failing)
+        if (pending < 0)
             return;
-        m_sinceTry += Time.UnscaledDeltaTime;
-        if (m_sinceTry < RETRY_SECONDS)
-            return;
-        m_sinceTry = 0f;
-        Zororuvi.Core?.SaveBucketData();
-        // A try that failed again sets the pending reason, and the next frame keeps trying.
-        if (Preferences.LastFailure == null)
-            m_failing = false;
+        m_pending = -1;
+        if (!m_told)
+            Tell((SaveFailure)pending);
     }
 
-    void Heard(SaveFailure failure)
-    {
-        m_pending = (int)failure;
-        m_sinceTry = 0f;
-    }
+    void Heard(SaveFailure failure) => m_pending = (int)failure;
 
     void Tell(SaveFailure failure)
     {

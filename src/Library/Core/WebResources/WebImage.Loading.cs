@@ -24,7 +24,7 @@ public static partial class WebImage
                     yield break;
                 }
                 Finalise(url, key, texture);
-                RoutineHost.Instance.Run(WriteToDisk(bytes!, key));
+                RoutineRunner.Instance.Run(WriteToDisk(bytes!, key));
                 yield break;
             }
             if (requestTimeout != -1 && timer > requestTimeout)

@@ -63,11 +63,11 @@ public static partial class WebImage
         if (File.Exists(file) && (Clock.UtcNow - File.GetLastWriteTimeUtc(file)).TotalSeconds < CacheTimeout())
         {
             if (Join(file, new Waiter(cancelKey, success, failed), key))
-                RoutineHost.Instance.Run(LoadFromDisk(file, key));
+                RoutineRunner.Instance.Run(LoadFromDisk(file, key));
             return;
         }
         if (Join(url, new Waiter(cancelKey, success, failed), key))
-            RoutineHost.Instance.Run(Download(url, key, progress, cancelKey, requestTimeout));
+            RoutineRunner.Instance.Run(Download(url, key, progress, cancelKey, requestTimeout));
     }
 
     /// <summary>Loads an image file from the disk into the caches; a disk load reports no progress and no failure.</summary>
@@ -77,7 +77,7 @@ public static partial class WebImage
         long key = GetHashCodeInt64(filePath);
         string path = filePath.Replace("file://", "", StringComparison.Ordinal);
         if (Join(path, new Waiter(cancelKey, success, failed), key))
-            RoutineHost.Instance.Run(LoadFromDisk(path, key));
+            RoutineRunner.Instance.Run(LoadFromDisk(path, key));
     }
 
     /// <summary>Forgets every request under the key, aborting its downloads; none of them is answered.</summary>

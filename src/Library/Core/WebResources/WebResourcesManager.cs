@@ -49,7 +49,7 @@ public sealed partial class WebResourcesManager : IWebResourcesManager
             del?.GetWebResourceCacheFinished(resourceId, true);
             return;
         }
-        RoutineHost.Instance.Run(Download(url, FormatOf(url), resourceId, del));
+        RoutineRunner.Instance.Run(Download(url, FormatOf(url), resourceId, del));
     }
 
     bool IWebResourcesManager.IsResourceCached(string url) => IsResourceCached(url, false);

@@ -42,7 +42,7 @@ public sealed class CrossPromotionCache
     {
         if (string.IsNullOrEmpty(url) || IsVideoCached(url, true))
             return;
-        RoutineHost.Instance.Run(Download(url, FormatOf(url)));
+        RoutineRunner.Instance.Run(Download(url, FormatOf(url)));
     }
 
     public bool IsVideoCached(string url, bool updateTimeStamp)

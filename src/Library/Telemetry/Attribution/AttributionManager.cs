@@ -19,7 +19,7 @@ public sealed class AttributionManager : IAttributionManager
 
     public void DoOnPause(bool pause) => m_providerBase?.DoOnPause(pause);
 
-    public void SendPurchaseEvent(string productId, float price, string currencyCode, bool isRestored, int quantity, string productCategory) =>
+    public void SendPurchaseEvent(string productId, float price, bool isRestored, int quantity, string productCategory, string currencyCode) =>
         m_providerBase?.SendPurchaseEvent(productId, price, isRestored, quantity, productCategory, currencyCode);
 
     public void SendLevelAchievedEvent(int level, float score) => m_providerBase?.SendLevelAchievedEvent(level, score);

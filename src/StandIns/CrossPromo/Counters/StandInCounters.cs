@@ -31,14 +31,12 @@ public sealed class StandInCounters : HttpMessageHandler
         m_impressionsReceived = stored?.GetValueOrDefault("impressions_received") is int count ? count : 0;
     }
 
-    /// <summary>Routes both counters addresses to a new stand-in on the data folder.</summary>
-    public static StandInCounters Install(string dataFolder)
+    /// <summary>Both counters hosts, served by this stand-in.</summary>
+    public IReadOnlyDictionary<string, HttpMessageHandler> Routes => new Dictionary<string, HttpMessageHandler>(StringComparer.OrdinalIgnoreCase)
     {
-        var counters = new StandInCounters(dataFolder);
-        foreach (var address in new[] { XPromoLowLatencyRequests.XPROMO_LOW_LATENCY_URI_LIVE, XPromoLowLatencyRequests.XPROMO_LOW_LATENCY_URI_UAT })
-            HttpTransport.RouteInProcess(new Uri(address).Host, counters);
-        return counters;
-    }
+        [new Uri(XPromoLowLatencyRequests.XPROMO_LOW_LATENCY_URI_LIVE).Host] = this,
+        [new Uri(XPromoLowLatencyRequests.XPROMO_LOW_LATENCY_URI_UAT).Host] = this,
+    };
 
     /// <summary>Impression records written so far, over every run on this data folder.</summary>
     public int ImpressionsReceived

@@ -33,12 +33,11 @@ public sealed class KitScreenshots
         Directory.CreateDirectory(folder);
         FreshProcess.Run(() =>
         {
-            GameWindow.StartGame = () =>
+            GameWindow.Run(DesktopHost.Describe(), () =>
             {
                 _ = new KitHostScene();
                 new SceneObject("Photographer").AddComponent<Photographer>().m_folder = folder;
-            };
-            GameWindow.Run();
+            });
         });
         foreach (var name in new[] { "offline", "cosmetic", "prizebox", "progress" })
             Assert.True(File.Exists(Path.Combine(folder, name + ".png")), name + " was not photographed");

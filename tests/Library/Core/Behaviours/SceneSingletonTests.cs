@@ -62,4 +62,30 @@ public sealed class SceneSingletonTests
         });
         Assert.Equal((true, 0), seen);
     }
+
+    [Fact]
+    public void TheSharedRunnerStopsARoutineByTheHandleItGave()
+    {
+        var ticks = FreshProcess.Run(() =>
+        {
+            int kept = 0, stopped = 0;
+            static System.Collections.IEnumerator Count(Action tick)
+            {
+                while (true)
+                {
+                    tick();
+                    yield return null;
+                }
+            }
+            RoutineRunner.Instance.Run(Count(() => kept++));
+            var handle = RoutineRunner.Instance.Run(Count(() => stopped++));
+            Runtime.Step(1 / 60.0);
+            RoutineRunner.Instance.Stop(handle);
+            for (int i = 0; i < 5; i++)
+                Runtime.Step(1 / 60.0);
+            return (kept > stopped, stopped);
+        });
+        Assert.True(ticks.Item1);
+        Assert.InRange(ticks.stopped, 1, 2);
+    }
 }

@@ -64,4 +64,19 @@ public sealed class DebuggerTests
         Assert.All(asset.DebuggerSettings, s => Assert.True(s.IsEnabled));
         Assert.Equal(49, (int)SharedSystems.Systems.MAX_SYSTEMS);
     }
+
+    [Fact]
+    public void TheSystemsAreNumberedAsTheDiagnosticsSettingsStoreThem()
+    {
+        const string NAMES = "SERVER OS_MESSAGES HTTP_REQUEST HTTP_RESPONSE SERVER_OBJECT SERVER_CACHE ANALYTICS "
+            + "UA_ANALYTICS AUDIO SCREEN_MANAGER POPUP_MANAGER DRAG_AND_DROP QUEST UIIMAGE_PICKER CAMERA_FEED CORE "
+            + "WEB_IMAGE FACEBOOK_HELPER MARKET ADS GDPR TEXT_MANAGER UPGRADES_SERVER APPS_FLYER DEBUG_UTILS "
+            + "MENU_MEDIATOR NOTIFICATIONS SAVE_DATA GAME_RECORDING CROSS_PROMOTION GAME_SETTINGS MUTATION_HISTORY "
+            + "SPECIAL_OFFER XPSYSTEM ECONOMY THEME_MANAGER NETWORK_MANAGER SUBSCRIPTIONS PLAYER HAPTICS "
+            + "FORCE_AB_TEST CLIENT_AB ATTRIBUTION RATING ANALYTICS_V2 GAME_CORE XPROMO WEB_RESOURCES LOADING MAX_SYSTEMS";
+        var names = NAMES.Split(' ');
+        for (int value = 0; value < names.Length; value++)
+            Assert.Equal(names[value], ((SharedSystems.Systems)value).ToString());
+        Assert.Equal(names.Length, Enum.GetValues<SharedSystems.Systems>().Length);
+    }
 }

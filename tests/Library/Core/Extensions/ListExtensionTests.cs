@@ -6,11 +6,13 @@ namespace Bazzle.Tests.Library.Core.Extensions;
 public sealed class ListExtensionTests
 {
     [Fact]
-    public void PopTakesTheLastElementEvenWhenAnEarlierOneIsEqual()
+    public void PopReturnsTheLastElementAndRemovesTheFirstOneEqualToIt()
     {
         var list = new List<string> { "a", "b", "a" };
         Assert.Equal("a", list.Pop());
-        Assert.Equal(["a", "b"], list);
+        Assert.Equal(["b", "a"], list);
+        Assert.Equal("a", list.Pop());
+        Assert.Equal(["b"], list);
         var empty = new List<string>();
         Assert.Null(empty.Pop());
         Assert.Empty(empty);
@@ -72,6 +74,41 @@ public sealed class ListExtensionTests
             Assert.Equal("c", seen[i + 3]);
         }
         Assert.Equal(["a", "none", "none"], seen[80..]);
+    }
+
+    // How many numbers a pick takes from the one generator: the rest of the game's sequence
+    // shifts with every extra draw, so a pick that draws more or less than its rule changes it.
+    [Theory]
+    [InlineData("random of none", 0)]
+    [InlineData("random of three", 1)]
+    [InlineData("shuffle of one", 0)]
+    [InlineData("shuffle of four", 3)]
+    [InlineData("excluding all three", 3)]
+    [InlineData("excluding a negative index", 1)]
+    [InlineData("excluding an index past the end", 0)]
+    public void EachPickDrawsAsManyNumbersAsItsRuleSays(string pick, int draws)
+    {
+        var (after, expected) = FreshProcess.Run(() =>
+        {
+            var three = new List<string> { "a", "b", "c" };
+            GameRandom.Seed(11);
+            switch (pick)
+            {
+                case "random of none": new List<string>().GetRandom(); break;
+                case "random of three": three.GetRandom(); break;
+                case "shuffle of one": new List<int> { 1 }.Shuffle(); break;
+                case "shuffle of four": new List<int> { 1, 2, 3, 4 }.Shuffle(); break;
+                case "excluding all three": three.GetRandomExcluding(["c", "b", "a"]); break;
+                case "excluding a negative index": three.GetRandomExcluding(-1); break;
+                case "excluding an index past the end": three.GetRandomExcluding(3); break;
+            }
+            var next = GameRandom.Value;
+            GameRandom.Seed(11);
+            for (int i = 0; i < draws; i++)
+                _ = GameRandom.Value;
+            return (next, GameRandom.Value);
+        });
+        Assert.Equal(expected, after);
     }
 
     [Fact]

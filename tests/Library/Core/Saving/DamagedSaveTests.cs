@@ -86,8 +86,9 @@ public sealed class DamagedSaveTests
         byte[] bytes = File.ReadAllBytes(file);
         File.WriteAllBytes(file, kind == "cut short" ? bytes[..(bytes.Length / 2)] : [0x7b, 0x00, 0xff, 0x22, 0x41]);
 
-        // The previous copy holds the first launch: one boot, level 4.
-        Assert.Equal((2, 4), LaunchAndRead(folder.Path));
+        // The previous copy holds the second launch's save at the end of its first frame: two
+        // boots, level 4; only what its quit wrote is lost.
+        Assert.Equal((3, 4), LaunchAndRead(folder.Path));
     }
 
     [Fact]

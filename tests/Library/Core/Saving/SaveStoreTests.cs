@@ -85,6 +85,24 @@ public sealed class SaveStoreTests
     }
 
     [Fact]
+    public void ABooleanIsKeptAsOneOrZeroSoAnIntegerReadTellsNeverSavedApart()
+    {
+        FreshProcess.Run(() =>
+        {
+            var store = OpenStore();
+            Assert.Equal(-1, store.GetInt("RATING_SHOWN", null, -1));
+            store.SetBool("RATING_SHOWN", null, false);
+            Assert.Equal(0, store.GetInt("RATING_SHOWN", null, -1));
+            store.SetBool("RATING_SHOWN", null, true);
+            Assert.Equal(1, store.GetInt("RATING_SHOWN", null, -1));
+            // An empty sub-key names the plain key.
+            store.SetInt("campaign_index_", "7", 3);
+            store.SetInt("campaign_index_", "", 4);
+            Assert.Equal((3, 4), (store.GetInt("campaign_index_", "7", 0), store.GetInt("campaign_index_", null, 0)));
+        });
+    }
+
+    [Fact]
     public void AKeyItsBucketLacksIsReadFromAPlainEntryUntilSetAgain()
     {
         FreshProcess.Run(() =>

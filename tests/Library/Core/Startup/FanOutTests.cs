@@ -15,6 +15,15 @@ public sealed class FanOutTests
 
     static bool StoreWritten() => Preferences.HasKey("BUCKET_USE_STATS");
 
+    // The first frame's end wrote the store already: a change since then, with the written copy
+    // gone, shows where the next write falls.
+    static void ChangeSinceTheLastSave()
+    {
+        var core = Zororuvi.Core!;
+        core.SetInt("stats_boot_count", core.GetInt("stats_boot_count", 0));
+        Preferences.DeleteKey("BUCKET_USE_STATS");
+    }
+
     static bool SnapshotWritten() => File.Exists(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
 
     [Fact]
@@ -65,6 +74,7 @@ public sealed class FanOutTests
         var seen = FreshProcess.Run(() =>
         {
             Start();
+            ChangeSinceTheLastSave();
             var heard = new List<string>();
             CoreEvents.highPriorityOnPause += pause => heard.Add("high:" + pause + ":" + StoreWritten());
             CoreEvents.lowPriorityOnPause += pause => heard.Add("low:" + pause + ":" + StoreWritten());
@@ -82,6 +92,7 @@ public sealed class FanOutTests
         var seen = FreshProcess.Run(() =>
         {
             Start();
+            ChangeSinceTheLastSave();
             var heard = new List<string>();
             CoreEvents.highPriorityOnQuit += () =>
             {

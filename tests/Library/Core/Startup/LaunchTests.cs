@@ -65,6 +65,9 @@ public sealed class LaunchTests
             FirstScene.Register();
             Scenes.Load(FirstScene.NAME);
             Runtime.Step(1 / 60.0);
+            // The first frame's end wrote the store; a change since then waits for the next write.
+            Zororuvi.Core!.SetInt("stats_boot_count", Zororuvi.Core.GetInt("stats_boot_count", 0));
+            Preferences.DeleteKey("BUCKET_USE_STATS");
             bool writtenBeforePause = Preferences.HasKey("BUCKET_USE_STATS");
             Runtime.SendFocus(true);
             bool writtenOnResume = Preferences.HasKey("BUCKET_USE_STATS");

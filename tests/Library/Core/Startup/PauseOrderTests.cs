@@ -15,6 +15,15 @@ public sealed class PauseOrderTests
 {
     static bool StoreWritten() => Preferences.HasKey("BUCKET_USE_STATS");
 
+    // The first frame's end wrote the store already: a change since then, with the written copy
+    // gone, shows where the next write falls.
+    static void ChangeSinceTheLastSave()
+    {
+        var core = Zororuvi.Core!;
+        core.SetInt("stats_boot_count", core.GetInt("stats_boot_count", 0));
+        Preferences.DeleteKey("BUCKET_USE_STATS");
+    }
+
     static bool SnapshotWritten() => File.Exists(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
 
     static long PausedMilliseconds() => Bootstrap.Instance!.GameSettingsManager!.TotalTimeInPause;
@@ -50,6 +59,7 @@ public sealed class PauseOrderTests
             };
             // The start wrote a snapshot already; removing it shows where the pause writes one.
             File.Delete(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
+            ChangeSinceTheLastSave();
             journal.Annotate = Note;
             journal.Entries.Clear();
 
@@ -93,6 +103,7 @@ public sealed class PauseOrderTests
             // An event still open at quit is sent by the analytics flush.
             Zororuvi.Analytics!.AddEvent(new GameOverStatsSchema("store", 1, null, 0));
             File.Delete(Path.Combine(AppFolders.Persistent, "pelta_cache.dat.gz1"));
+            ChangeSinceTheLastSave();
             CoreEvents.highPriorityOnQuit += () => journal.Add("high-priority quit, store written " + StoreWritten());
             DebugProvider.DebugAnalyticSent += table =>
                 journal.Add("analytics " + table.GetValueOrDefault("event_info_type") + ", store written " + StoreWritten() +

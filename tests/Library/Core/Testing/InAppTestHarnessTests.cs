@@ -57,7 +57,7 @@ public sealed class InAppTestHarnessTests
         public static void Later(OVUnitTestCallback callback)
         {
             Ran.Add("B.Later");
-            RoutineHost.Instance.Run(ReportAfterFrames(callback, 3));
+            RoutineRunner.Instance.Run(ReportAfterFrames(callback, 3));
         }
 
         [OVUnitTest(UnitTestType.EDIT_MODE, "A", "Fails", 0)]

@@ -37,8 +37,7 @@ public sealed class XPromoScreenshots
         var outcomes = FreshProcess.Run(() =>
         {
             var log = new List<string>();
-            Bazzle.StandIns.BackendChoice.Apply(null, FreshProcess.DataFolder);
-            GameWindow.StartGame = () =>
+            GameWindow.Run(DesktopHost.Describe(Bazzle.StandIns.BackendChoice.Describe(null, null, null, FreshProcess.DataFolder)), () =>
             {
                 Bazzle.Content.FirstScene.Start();
                 var photographer = new SceneObject("Photographer");
@@ -46,8 +45,7 @@ public sealed class XPromoScreenshots
                 var component = photographer.AddComponent<Photographer>();
                 component.m_folder = folder;
                 component.m_log = log;
-            };
-            GameWindow.Run();
+            });
             return log;
         });
         Assert.Equal(["image finished", "video finished"], outcomes);

@@ -34,9 +34,7 @@ public sealed class XPromoSlotScreenshots
             var log = new List<string>();
             // The window's device may report less memory than the stand-in's settings ask for.
             GameSettingsEvents.GameSettingsUpdated += () => Zororuvi.GameSettings!.GetGameSettings()!.xPromoSettings!.systemMemorySize = 0;
-            StandInMediation.Install();
-            BackendChoice.Apply(null, FreshProcess.DataFolder);
-            GameWindow.StartGame = () =>
+            GameWindow.Run(DesktopHost.Describe(GameBot.Services()), () =>
             {
                 FirstScene.Start();
                 var photographer = new SceneObject("Photographer");
@@ -44,8 +42,7 @@ public sealed class XPromoSlotScreenshots
                 var component = photographer.AddComponent<SlotPhotographer>();
                 component.m_folder = folder;
                 component.m_log = log;
-            };
-            GameWindow.Run();
+            });
             return log;
         });
         Assert.Equal(["interstitial started", "interstitial finished", "reward started", "reward Finished"], log);

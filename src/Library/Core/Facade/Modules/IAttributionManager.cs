@@ -8,7 +8,8 @@ public interface IAttributionManager
     /// <summary>The attribution service in use, or none when it did not start.</summary>
     IAttributionProvider? Provider { get; }
 
-    void SendPurchaseEvent(string productId, float price, string currencyCode, bool isRestored, int quantity, string productCategory);
+    /// <summary>The currency comes last here; the facade takes it third.</summary>
+    void SendPurchaseEvent(string productId, float price, bool isRestored, int quantity, string productCategory, string currencyCode);
 
     void SendLevelAchievedEvent(int level, float score);
 

@@ -130,7 +130,7 @@ public sealed partial class AdsProviderIS : AdsProviderBase
 
     /// <summary>Asks for a load again after 2, 4, 8 … and at most 64 seconds of game time.</summary>
     internal static void RetryAfterBackOff(int retryAttempt, Action load) =>
-        RoutineHost.Instance.Run(RetryRoutine(MathF.Pow(2f, Math.Min(MAX_BACK_OFF_POWER, retryAttempt)), load));
+        RoutineRunner.Instance.Run(RetryRoutine(MathF.Pow(2f, Math.Min(MAX_BACK_OFF_POWER, retryAttempt)), load));
 
     static IEnumerator RetryRoutine(float seconds, Action load)
     {

@@ -103,7 +103,7 @@ public sealed class ISRewardVideosProvider
         m_isAdRewarded = true;
         if (m_isAdClosed && m_skipAdRoutine != null)
         {
-            RoutineHost.Instance.Stop(m_skipAdRoutine);
+            RoutineRunner.Instance.Stop(m_skipAdRoutine);
             GiveReward();
         }
     }
@@ -120,7 +120,7 @@ public sealed class ISRewardVideosProvider
             return;
         }
         m_skipAdRoutine = SkipAfterGrace();
-        RoutineHost.Instance.Run(m_skipAdRoutine);
+        RoutineRunner.Instance.Run(m_skipAdRoutine);
     }
 
     internal void OnImpressionData(string json)

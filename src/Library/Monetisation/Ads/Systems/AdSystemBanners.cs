@@ -115,7 +115,7 @@ public sealed class AdSystemBanners : AdSystemBase
 
     void StartWait()
     {
-        RoutineHost.Instance.Run(WaitLoadBanner(m_waitGeneration));
+        RoutineRunner.Instance.Run(WaitLoadBanner(m_waitGeneration));
     }
 
     IEnumerator WaitLoadBanner(int generation)

@@ -106,7 +106,7 @@ public sealed partial class AdSystemInterstitials : AdSystemBase
         if (m_adCallback != null && m_interstitialClearPopUpRoutine == null)
         {
             m_interstitialClearPopUpRoutine = ShowInterstitialClearPopUp();
-            RoutineHost.Instance.Run(m_interstitialClearPopUpRoutine);
+            RoutineRunner.Instance.Run(m_interstitialClearPopUpRoutine);
         }
         if (TryCrossPromotion(provider, ready, noFill: false) || TryProvider(provider, location) || TryCrossPromotion(provider, ready, noFill: true))
             return;
@@ -186,7 +186,7 @@ public sealed partial class AdSystemInterstitials : AdSystemBase
     {
         if (m_interstitialClearPopUpRoutine != null)
         {
-            RoutineHost.Instance.Stop(m_interstitialClearPopUpRoutine);
+            RoutineRunner.Instance.Stop(m_interstitialClearPopUpRoutine);
             m_interstitialClearPopUpRoutine = null;
         }
         if (m_clearInterstitialPopUp != null)
