@@ -90,7 +90,9 @@ public sealed partial class FirstMinutesTests
             {
                 foreach (var good in PickupManager.Instance.m_pickupables)
                 {
-                    if (good.IsAlive && good.m_delivered && !good.SceneObject.ActiveInHierarchy)
+                    // Delivered at the truck, or banked where it was carried when the time ran out:
+                    // either way it shows its amount and then leaves the floor.
+                    if (good.IsAlive && good.IsBanked && !good.SceneObject.ActiveInHierarchy)
                         m_landed.Add(good);
                 }
             }
