@@ -55,8 +55,7 @@ public sealed class RunTests
         Assert.Equal(1, GameSave_Int("game_number"));
     });
 
-    [Fact]
-    public void AHandThatNeverLetsGoDoesNotHoldTheRunOpen() => FreshProcess.Run(() =>
+    static (GameFixture Game, GameManager Manager, FakeGood[] Goods) StartARunPastTheTutorial()
     {
         var game = new GameFixture();
         var manager = game.Boot();
@@ -64,7 +63,13 @@ public sealed class RunTests
         GameScreenManager.ReplaceScreen(GameScreenManager.ScreenID.GAMEPLAY_SCREEN, false);
         manager.StartGame();
         Step(2);
-        var goods = SceneObject.FindAll<FakeGood>();
+        return (game, manager, SceneObject.FindAll<FakeGood>());
+    }
+
+    [Fact]
+    public void AHandThatNeverLetsGoDoesNotHoldTheRunOpen() => FreshProcess.Run(() =>
+    {
+        var (game, manager, goods) = StartARunPastTheTutorial();
         goods[0].Carried = true;
         goods[1].Carried = true;
         goods[1].Stuck = true;
@@ -78,13 +83,7 @@ public sealed class RunTests
     [Fact]
     public void AutoBankingSendsEveryCarriedGoodInPlayAndCountsThem() => FreshProcess.Run(() =>
     {
-        var game = new GameFixture();
-        var manager = game.Boot();
-        Bazzle.Core.Zororuvi.Core!.SetBool("FTUE_shown", true);
-        GameScreenManager.ReplaceScreen(GameScreenManager.ScreenID.GAMEPLAY_SCREEN, false);
-        manager.StartGame();
-        Step(2);
-        var goods = SceneObject.FindAll<FakeGood>();
+        var (_, manager, goods) = StartARunPastTheTutorial();
         Assert.Equal(0, manager.AutoBankAllCarriedItems());
         goods[0].Carried = true;
         goods[1].Carried = true;
