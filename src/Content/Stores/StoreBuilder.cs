@@ -18,7 +18,7 @@ public static class StoreBuilder
     const float GROUND_DEPTH = 6f;
 
     /// <summary>Newtons per metre per second of missing velocity, for the crowd's one-kilogram steered bodies.</summary>
-    public const float STEERING_GAIN = 25f;
+    public const float STEERING_GAIN = 35f;
 
     /// <summary>
     /// The face of walls, shelves and the unseen boundary. The crowd is pulled straight at the cursor,
