@@ -2,14 +2,15 @@ using Raylib_cs;
 
 namespace Bazzle.Desktop;
 
-/// <summary>The lit shader program and the places of its uniforms.</summary>
+/// <summary>One build of the lit shader program (a number of shadow taps, with or without a texture) and the places of its uniforms.</summary>
 internal sealed unsafe class LitShader : IDisposable
 {
     readonly Shader m_shader;
 
-    public LitShader()
+    public LitShader(int shadowTaps, bool textured)
     {
-        m_shader = Raylib.LoadShaderFromMemory(Shaders.LIT_VERTEX, Shaders.LIT_FRAGMENT);
+        var (vertex, fragment) = Shaders.Lit(shadowTaps, textured);
+        m_shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (m_shader.Id == 0 || m_shader.Id == Rlgl.GetShaderIdDefault())
             throw new LaunchFailedException("the graphics driver could not build the renderer's shaders");
         ViewProjection = Location("u_viewProjection");
@@ -28,7 +29,6 @@ internal sealed unsafe class LitShader : IDisposable
         Shine = Location("u_shine");
         ShadowStrength = Location("u_shadowStrength");
         ShadowTexel = Location("u_shadowTexel");
-        ShadowTaps = Location("u_shadowTaps");
         Unlit = Location("u_unlit");
     }
 
@@ -50,7 +50,6 @@ internal sealed unsafe class LitShader : IDisposable
     public int Shine { get; }
     public int ShadowStrength { get; }
     public int ShadowTexel { get; }
-    public int ShadowTaps { get; }
     public int Unlit { get; }
 
     int Location(string name) => Raylib.GetShaderLocation(m_shader, name);

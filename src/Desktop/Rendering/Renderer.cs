@@ -1,6 +1,4 @@
 using Raylib_cs;
-using BlendMode = Bazzle.Engine.BlendMode;
-using Material = Bazzle.Engine.Material;
 
 namespace Bazzle.Desktop;
 
@@ -16,7 +14,7 @@ internal sealed unsafe class Renderer : IDisposable
     readonly GpuMeshes m_meshes = new();
     readonly GpuTextures m_textures = new();
     readonly InstanceBuffer m_instances = new();
-    readonly LitShader m_lit = new();
+    readonly LitPass m_lit;
     readonly ShadowMap? m_shadowMap;
     readonly OverlayDrawer m_overlay;
     readonly LineDrawer m_lines = new();
@@ -26,6 +24,7 @@ internal sealed unsafe class Renderer : IDisposable
     {
         m_quality = quality;
         GlCalls.Load();
+        m_lit = new LitPass(m_meshes, m_textures, m_instances, quality.ShadowTaps);
         m_overlay = new OverlayDrawer(m_textures);
         var map = new ShadowMap(quality.ShadowMapSize);
         if (map.IsComplete)
@@ -54,7 +53,10 @@ internal sealed unsafe class Renderer : IDisposable
         if (column.LeavesBars)
             m_bars.Draw(backdrop, column);
         foreach (var view in list.Views)
-            DrawView(view, lighting, shadows && view.DrawsShadows, column);
+        {
+            if (view.Target is null || !Unseen(view, list))
+                DrawView(view, lighting, shadows && view.DrawsShadows, column);
+        }
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(column.X, column.Y, column.Width, column.Height);
         m_overlay.Draw(list.Overlay, column);
@@ -88,6 +90,37 @@ internal sealed unsafe class Renderer : IDisposable
         GlCalls.Clear(GlCalls.COLOR_BUFFER_BIT | GlCalls.DEPTH_BUFFER_BIT);
     }
 
+    // A camera that films into a texture which nothing on screen shows this frame need not be
+    // drawn, as long as its picture is its own frame's alone (it clears to a colour): the frame
+    // that shows it draws it first.
+    static bool Unseen(CameraView view, DrawList list)
+    {
+        var target = view.Target;
+        if (view.Clear != CameraClear.Color)
+            return false;
+        foreach (ref readonly var quad in System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list.Overlay))
+        {
+            if (ReferenceEquals(quad.Texture, target))
+                return false;
+        }
+        foreach (var other in list.Views)
+        {
+            if (Samples(other.Opaque, target) || Samples(other.Transparent, target))
+                return false;
+        }
+        return true;
+    }
+
+    static bool Samples(RenderQueue queue, Bazzle.Engine.Texture? texture)
+    {
+        foreach (var batch in queue.Batches)
+        {
+            if (ReferenceEquals(batch.Material.Texture, texture))
+                return true;
+        }
+        return false;
+    }
+
     void DrawView(CameraView view, SceneLighting lighting, bool shadows, in ScreenColumn column)
     {
         var rect = view.PixelRect;
@@ -119,20 +152,18 @@ internal sealed unsafe class Renderer : IDisposable
             GlCalls.Clear(GlCalls.DEPTH_BUFFER_BIT);
         }
         Rlgl.EnableDepthTest();
-        Rlgl.EnableShader(m_lit.Id);
-        SetFrameUniforms(view, lighting, shadows);
+        m_lit.Begin(view, lighting, shadows ? m_shadowMap : null);
         Rlgl.DisableColorBlend();
-        DrawQueue(view.Opaque, transparent: false);
+        m_lit.Draw(view.Opaque, transparent: false);
         Rlgl.EnableColorBlend();
         if (view.Lines.Count > 0)
         {
             Rlgl.DisableShader();
             m_lines.Draw(view);
-            Rlgl.EnableShader(m_lit.Id);
-            SetFrameUniforms(view, lighting, shadows);
+            m_lit.Interrupt();
         }
         Rlgl.DisableDepthMask();
-        DrawQueue(view.Transparent, transparent: true);
+        m_lit.Draw(view.Transparent, transparent: true);
         Rlgl.EnableDepthMask();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.DisableVertexArray();
@@ -142,78 +173,6 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DisableShader();
         Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
-    }
-
-    void SetFrameUniforms(CameraView view, SceneLighting lighting, bool shadows)
-    {
-        LitShader.Set(m_lit.ViewProjection, view.ViewProjection);
-        LitShader.Set(m_lit.ShadowMatrix, lighting.ShadowMatrix);
-        LitShader.Set(m_lit.ToSun, -lighting.SunDirection);
-        LitShader.SetRgb(m_lit.SunColor, lighting.SunColor);
-        LitShader.SetRgb(m_lit.Sky, lighting.SkyColor);
-        LitShader.SetRgb(m_lit.Ground, lighting.GroundColor);
-        LitShader.Set(m_lit.Eye, view.Position);
-        LitShader.Set(m_lit.ShadowStrength, lighting.ShadowStrength);
-        int taps = shadows ? m_quality.ShadowTaps : 0;
-        LitShader.Set(m_lit.ShadowTaps, taps);
-        if (m_shadowMap is { } map)
-        {
-            LitShader.Set(m_lit.ShadowTexel, 1f / map.Size);
-            // Half a texel of the map in world metres, from the map's scale.
-            float texelMetres = 2f / (lighting.ShadowMatrix.M11 * map.Size + 1e-6f);
-            LitShader.Set(m_lit.NormalOffset, texelMetres * 1.5f);
-            Rlgl.ActiveTextureSlot(1);
-            Rlgl.EnableTexture(map.Texture);
-            Rlgl.ActiveTextureSlot(0);
-        }
-        LitShader.Set(m_lit.ShadowMap, 1);
-        LitShader.Set(m_lit.Texture, 0);
-    }
-
-    void DrawQueue(RenderQueue queue, bool transparent)
-    {
-        if (queue.Batches.Count == 0)
-            return;
-        m_instances.Upload(queue.Instances);
-        Material? current = null;
-        foreach (var batch in queue.Batches)
-        {
-            if (!ReferenceEquals(batch.Material, current))
-            {
-                current = batch.Material;
-                SetMaterial(current, transparent);
-            }
-            var mesh = m_meshes.Get(batch.Mesh);
-            Rlgl.EnableVertexArray(mesh.Vao);
-            m_instances.Bind(batch.First);
-            Rlgl.DrawVertexArrayElementsInstanced(0, mesh.IndexCount, null, batch.Count);
-            DrawCalls.Add();
-        }
-    }
-
-    void SetMaterial(Material material, bool transparent)
-    {
-        LitShader.Set(m_lit.Color, material.Color);
-        LitShader.SetRgb(m_lit.Emission, material.Emission);
-        LitShader.Set(m_lit.Shine, material.Shine);
-        LitShader.Set(m_lit.Unlit, material.Unlit ? 1 : 0);
-        var scale = material.TextureScale;
-        var offset = material.TextureOffset;
-        if (material.Texture is { IsRenderTarget: true })
-        {
-            // Render targets are stored bottom row first.
-            offset.Y = 1f - offset.Y;
-            scale.Y = -scale.Y;
-        }
-        LitShader.Set(m_lit.UvTransform, new Vector4(offset, scale.X, scale.Y));
-        Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(m_textures.Get(material.Texture));
-        if (material.DoubleSided)
-            Rlgl.DisableBackfaceCulling();
-        else
-            Rlgl.EnableBackfaceCulling();
-        if (transparent)
-            Rlgl.SetBlendMode(material.Blend == BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
     }
 
     static byte Byte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
