@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace Bazzle.Desktop;
 
-/// <summary>A square depth texture in a framebuffer of its own, set up for comparison sampling.</summary>
+/// <summary>A square depth texture (16 bits a texel where the driver allows) in a framebuffer of its own, set up for comparison sampling.</summary>
 internal sealed class DepthTarget : IDisposable
 {
     const int TEXTURE_MIN_FILTER = 0x2801;
@@ -20,7 +20,9 @@ internal sealed class DepthTarget : IDisposable
     {
         Size = size;
         Framebuffer = Rlgl.LoadFramebuffer();
-        Texture = Rlgl.LoadTextureDepth(size, size, false);
+        Texture = GlCalls.DepthTexture16(size);
+        if (Texture == 0)
+            Texture = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.EnableTexture(Texture);
         GlCalls.TexParameter(TEXTURE_MIN_FILTER, LINEAR);
         GlCalls.TexParameter(TEXTURE_MAG_FILTER, LINEAR);

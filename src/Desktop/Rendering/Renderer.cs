@@ -87,7 +87,9 @@ internal sealed unsafe class Renderer : IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.ClearColor(Byte(backdrop.R), Byte(backdrop.G), Byte(backdrop.B), 255);
         Rlgl.EnableDepthMask();
-        GlCalls.Clear(GlCalls.COLOR_BUFFER_BIT | GlCalls.DEPTH_BUFFER_BIT);
+        // Nothing draws with the stencil, but clearing it with the depth lets a packed depth and
+        // stencil buffer be filled outright rather than have each texel's stencil kept.
+        GlCalls.Clear(GlCalls.COLOR_BUFFER_BIT | GlCalls.DEPTH_BUFFER_BIT | GlCalls.STENCIL_BUFFER_BIT);
     }
 
     // A camera that films into a texture which nothing on screen shows this frame need not be
@@ -144,12 +146,12 @@ internal sealed unsafe class Renderer : IDisposable
             var c = view.ClearColor;
             Rlgl.ClearColor(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
             Rlgl.EnableDepthMask();
-            GlCalls.Clear(GlCalls.COLOR_BUFFER_BIT | GlCalls.DEPTH_BUFFER_BIT);
+            GlCalls.Clear(GlCalls.COLOR_BUFFER_BIT | GlCalls.DEPTH_BUFFER_BIT | GlCalls.STENCIL_BUFFER_BIT);
         }
         else if (view.Clear == CameraClear.DepthOnly)
         {
             Rlgl.EnableDepthMask();
-            GlCalls.Clear(GlCalls.DEPTH_BUFFER_BIT);
+            GlCalls.Clear(GlCalls.DEPTH_BUFFER_BIT | GlCalls.STENCIL_BUFFER_BIT);
         }
         Rlgl.EnableDepthTest();
         m_lit.Begin(view, lighting, shadows ? m_shadowMap : null);
