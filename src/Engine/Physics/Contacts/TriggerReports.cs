@@ -213,7 +213,11 @@ internal sealed class TriggerReports
                     var position = body.Position;
                     var orientation = body.Orientation;
                     foreach (var found in m_found)
-                        Test((TriggerProxy)found, collider, shape, position, orientation);
+                    {
+                        var trigger = (TriggerProxy)found;
+                        if (Meet(trigger.Box, box))
+                            Test(trigger, collider, shape, position, orientation);
+                    }
                     m_found.Clear();
                 }
                 else if (collider.m_trigger is { } trigger)
@@ -246,14 +250,14 @@ internal sealed class TriggerReports
         foreach (var found in m_found)
         {
             // A moving solid asks the trigger tree itself; testing it from here too would do each pair twice.
-            if (found is ColliderShape shape && !TestsItself(shape))
+            if (found is ColliderShape shape && Meet(trigger.Box, shape.WorldBoundingBox) && !TestsItself(shape))
                 Test(trigger, shape.Collider, shape, shape.RigidBody.Position, shape.RigidBody.Orientation);
         }
         QueryTriggers(trigger.Box, trigger.Collider.m_layer);
         foreach (var found in m_found)
         {
             var other = (TriggerProxy)found;
-            if (other != trigger)
+            if (other != trigger && Meet(trigger.Box, other.Box))
                 Test(trigger, other.Collider, other.Shape, other.Position, other.Orientation);
         }
         m_found.Clear();
@@ -281,6 +285,12 @@ internal sealed class TriggerReports
         }
         m_pairs[slot].Stamp = m_stamp;
     }
+
+    // The trees hand back what meets a trigger's grown box or a solid's padded one; most of those
+    // are turned away by their true boxes before the filter and the shapes are looked at.
+    static bool Meet(in JBoundingBox a, in JBoundingBox b)
+        => a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
+            && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     /// <summary>True for a solid that <see cref="QueryFromMovers"/> queries from its own side this step.</summary>
     static bool TestsItself(ColliderShape shape)
