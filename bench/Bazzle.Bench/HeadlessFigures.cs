@@ -47,6 +47,8 @@ internal static class HeadlessFigures
         output.WriteLine($"bare_frames: {beside.Length}, bare_ms: {Median(beside.Select(i => run.BareMs[i])):0.000}, solver_ms beside: {Median(beside.Select(i => run.SolverMs[i])):0.000}, frame_ms beside: {Median(beside.Select(i => run.FrameMs[i])):0.000}");
         output.WriteLine($"p99_ms: {Percentile(run.FrameMs, 0.99):0.000}");
         output.WriteLine($"bytes: {Median(carrying.Select(i => (double)run.Bytes[i])):0}");
+        var collected = Enumerable.Range(0, run.FrameMs.Count).Where(i => run.Collections[i] > 0).ToArray();
+        output.WriteLine($"frames with a collection: {collected.Length}, their median ms: {Median(collected.Select(i => run.FrameMs[i])):0.000}; frames over p99: {string.Join(' ', Enumerable.Range(0, run.FrameMs.Count).Where(i => run.FrameMs[i] >= Percentile(run.FrameMs, 0.99)).Select(i => $"{i}:{run.FrameMs[i]:0.0}{(run.Collections[i] > 0 ? "gc" : "")}"))}");
         return 0;
     }
 
@@ -69,7 +71,7 @@ internal static class HeadlessFigures
     static Frames Measure(string prepared, int shoppers, bool bareCrowd = false)
     {
         using var folder = Copy(prepared);
-        var (frameMs, solverMs, bytes, carrying, bareMs) = FreshProcess.Run(folder.Path, () =>
+        var (frameMs, solverMs, bytes, carrying, bareMs, collections) = FreshProcess.Run(folder.Path, () =>
         {
             GameBot.PrepareServices();
             var host = new FrameRecorder { WithBareCrowd = bareCrowd };
@@ -88,13 +90,13 @@ internal static class HeadlessFigures
                 int banked = goods?.Count(good => good.IsBanked) ?? 0;
                 Console.Error.WriteLine($"{shoppers} shoppers at the run's end: {banked} of {goods?.Count ?? 0} goods banked; {host.DescribeBare()}");
             }
-            return (host.FrameMs, host.SolverMs, host.Bytes, host.Carrying, host.BareMs);
+            return (host.FrameMs, host.SolverMs, host.Bytes, host.Carrying, host.BareMs, host.Collections);
         });
-        return new Frames(frameMs, solverMs, bytes, carrying, bareMs);
+        return new Frames(frameMs, solverMs, bytes, carrying, bareMs, collections);
     }
 
     /// <summary>What was recorded of each frame of a run (framework types, to leave the fresh process).</summary>
-    sealed record Frames(List<double> FrameMs, List<double> SolverMs, List<long> Bytes, List<bool> Carrying, List<double> BareMs);
+    sealed record Frames(List<double> FrameMs, List<double> SolverMs, List<long> Bytes, List<bool> Carrying, List<double> BareMs, List<int> Collections);
 
     static TemporaryFolder Copy(string from)
     {
