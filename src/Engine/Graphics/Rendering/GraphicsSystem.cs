@@ -282,15 +282,17 @@ public sealed partial class GraphicsSystem : EngineSystem
         Array.Sort(m_orderKeys, m_order, 0, m_orderCount);
         Array.Clear(m_orderTransforms);
         Array.Clear(m_orderMaterials);
+        // One walk over the renderers in their new order takes all that culling reads of them.
         for (int i = 0; i < m_orderCount; i++)
         {
             var renderer = m_order[i];
-            m_orderTransforms[i] = renderer.Transform;
+            var owner = renderer.SceneObject;
+            var transform = owner.Transform;
+            m_orderTransforms[i] = transform;
             m_orderMaterials[i] = renderer.Material!;
-            // A transform's version is never negative, so each box is worked out on its first look.
-            m_culled[i].Version = -1;
+            m_culled[i] = new Culled { Bounds = renderer.WorldBounds, Version = transform.Version, LayerBit = 1 << owner.Layer };
         }
-        m_culledLayers = -1;
+        m_culledLayers = SceneObject.s_layerChanges;
     }
 
     // The layer bits follow the objects' layers, which change seldom: all are read again when one does.
