@@ -39,7 +39,7 @@ internal static class HeadlessFigures
         FreshProcess.Run(prepared.Path, PrepareLargestStore);
         var run = Measure(prepared.Path, shoppers, bareCrowd: true);
         var carrying = Enumerable.Range(0, run.FrameMs.Count).Where(i => run.Carrying[i] && run.SolverMs[i] > 0).ToArray();
-        output.WriteLine($"frames: {run.FrameMs.Count}, carrying: {carrying.Length}");
+        output.WriteLine($"frames: {run.FrameMs.Count}, carrying: {carrying.Length} (frames {(carrying.Length > 0 ? carrying[0] : -1)} to {(carrying.Length > 0 ? carrying[^1] : -1)})");
         output.WriteLine($"frame_ms: {Median(run.FrameMs):0.000}");
         output.WriteLine($"carrying_frame_ms: {Median(carrying.Select(i => run.FrameMs[i])):0.000}");
         output.WriteLine($"carrying_solver_ms: {Median(carrying.Select(i => run.SolverMs[i])):0.000}");
