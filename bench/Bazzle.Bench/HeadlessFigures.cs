@@ -48,7 +48,7 @@ internal static class HeadlessFigures
         output.WriteLine($"p99_ms: {Percentile(run.FrameMs, 0.99):0.000}");
         output.WriteLine($"bytes: {Median(carrying.Select(i => (double)run.Bytes[i])):0}");
         var collected = Enumerable.Range(0, run.FrameMs.Count).Where(i => run.Collections[i] > 0).ToArray();
-        output.WriteLine($"frames with a collection: {collected.Length}, their median ms: {Median(collected.Select(i => run.FrameMs[i])):0.000}; frames over p99: {string.Join(' ', Enumerable.Range(0, run.FrameMs.Count).Where(i => run.FrameMs[i] >= Percentile(run.FrameMs, 0.99)).Select(i => $"{i}:{run.FrameMs[i]:0.0}{(run.Collections[i] > 0 ? "gc" : "")}"))}");
+        output.WriteLine($"frames with a collection: {collected.Length}, their median ms: {Median(collected.Select(i => run.FrameMs[i])):0.000}; frames over p99: {string.Join(' ', Enumerable.Range(0, run.FrameMs.Count).Where(i => run.FrameMs[i] >= Percentile(run.FrameMs, 0.99)).Select(i => $"{i}:{run.FrameMs[i]:0.0}ms/{run.Bytes[i] / 1024}kB{(run.Collections[i] > 0 ? "/gc" : "")}"))}");
         return 0;
     }
 
