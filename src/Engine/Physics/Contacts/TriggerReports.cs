@@ -51,6 +51,17 @@ internal sealed class TriggerReports
         public readonly void Add(in IDynamicTreeProxy item) => list.Add(item);
     }
 
+    // A good's wide wake volume, carried through a crowd, finds hundreds of limbs in the solver's
+    // tree whose layer it passes through: they are left out as they are found.
+    struct SolidSink(List<IDynamicTreeProxy> list, int ignored) : ISink<IDynamicTreeProxy>
+    {
+        public readonly void Add(in IDynamicTreeProxy item)
+        {
+            if (item is ColliderShape shape && (ignored & (1 << (shape.Collider.m_layer & 31))) == 0)
+                list.Add(item);
+        }
+    }
+
     /// <summary>
     /// Hashes a pair's two collider ids. A long's own hash folds its halves with xor, which sends
     /// the pairs of a few hundred small ids into a few hundred buckets and makes each look-up a
@@ -245,12 +256,13 @@ internal sealed class TriggerReports
     void QuerySolids(TriggerProxy trigger)
     {
         m_found.Clear();
-        var sink = new Sink(m_found);
+        var sink = new SolidSink(m_found, m_world.Filter.Ignored[trigger.Collider.m_layer & 31]);
         m_world.Solver.DynamicTree.Query(ref sink, trigger.Box);
         foreach (var found in m_found)
         {
             // A moving solid asks the trigger tree itself; testing it from here too would do each pair twice.
-            if (found is ColliderShape shape && Meet(trigger.Box, shape.WorldBoundingBox) && !TestsItself(shape))
+            var shape = (ColliderShape)found;
+            if (Meet(trigger.Box, shape.WorldBoundingBox) && !TestsItself(shape))
                 Test(trigger, shape.Collider, shape, shape.RigidBody.Position, shape.RigidBody.Orientation);
         }
         QueryTriggers(trigger.Box, trigger.Collider.m_layer);
