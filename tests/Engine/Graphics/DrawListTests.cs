@@ -102,6 +102,11 @@ public sealed class DrawListTests
 
             (int, int)[] Batches() => DrawList.Current.Views[0].Opaque.Batches
                 .Select(x => (x.Material == red ? 1 : 2, x.Count)).Order().ToArray();
+            // The same look handed out again is no change to sort for.
+            int set = MeshRenderer.s_setVersion;
+            a.Material = red;
+            a.Mesh = box;
+            Assert.Equal(set, MeshRenderer.s_setVersion);
             b.Material = blue;
             Runtime.Step(1 / 60.0);
             Assert.Equal([(1, 2), (2, 1)], Batches());
