@@ -295,7 +295,8 @@ public sealed partial class GraphicsSystem : EngineSystem
         m_culledLayers = SceneObject.s_layerChanges;
     }
 
-    // The layer bits follow the objects' layers, which change seldom: all are read again when one does.
+    // The layer bits follow the objects' layers: all are read again when any changes (goods do as
+    // they are taken and let go), which costs what reading them every frame did.
     void RefreshCullLayers()
     {
         if (m_culledLayers == SceneObject.s_layerChanges)

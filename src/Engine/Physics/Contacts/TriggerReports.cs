@@ -298,8 +298,8 @@ internal sealed class TriggerReports
         m_pairs[slot].Stamp = m_stamp;
     }
 
-    // The trees hand back what meets a trigger's grown box or a solid's padded one; most of those
-    // are turned away by their true boxes before the filter and the shapes are looked at.
+    // The trees hand back what meets a trigger's grown box or a solid's padded one: those whose
+    // true boxes miss are turned away before the filter and the shapes are looked at.
     static bool Meet(in JBoundingBox a, in JBoundingBox b)
         => a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
             && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
