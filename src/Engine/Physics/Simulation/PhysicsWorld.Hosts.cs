@@ -74,6 +74,7 @@ public sealed partial class PhysicsWorld
             };
             component.m_host = host;
             var body = m_world.CreateRigidBody();
+            SolverBodyRoom.Make(body);
             body.Tag = host;
             host.Body = body;
             host.Generation++;
@@ -161,14 +162,14 @@ public sealed partial class PhysicsWorld
             MarkShapesDirty(target);
     }
 
-    /// <summary>Adds a trigger to a body whose other shapes stay, reusing the volume it last had there when nothing about it changed.</summary>
+    /// <summary>Adds a trigger to a body whose other shapes stay, reusing the volume it last had when its geometry did not change.</summary>
     void AttachTrigger(BodyHost host, Collider collider)
     {
         PlaceInFrame(host, collider, out var offset, out var turn);
         var scale = collider.Transform.LossyScale;
         var proxy = collider.m_spareTrigger;
         collider.m_spareTrigger = null;
-        if (proxy is null || !proxy.Fits(host, offset, turn, scale))
+        if (proxy is null || !proxy.TryMoveTo(offset, turn, scale))
             proxy = new TriggerProxy(collider, new ColliderShape(collider, collider.CreateGeometry(scale), offset, turn), scale);
         proxy.Shape.ShiftBy(host.ComOffset);
         m_triggers.Add(proxy, host);
