@@ -21,11 +21,7 @@ public sealed class CarryingAllocationTests
             bot.StartRun();
             bot.PlayRun();
             bot.Claim();
-            var levels = GameManager.Instance.GetComponent<LevelManager>()!.Data.Levels;
-            int largest = levels.Count - 1;
-            while (largest > 0 && levels[largest].isBonus)
-                largest--;
-            GameProgressManager.Instance.OverrideLevel(largest);
+            GameProgressManager.Instance.OverrideLevel(CarryingCrowd.LargestStore());
             GameManager.Instance.ResetGame(false);
             bot.RunUntil(() => GameManager.Instance.IsLevelLoaded && GameManager.Instance.Player != null, 60 * 10);
             for (int i = GameManager.SizeOfMob(); i < 40; i++)
@@ -61,22 +57,8 @@ public sealed class CarryingAllocationTests
             m_inner.Frame();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             // A frame without a physics step does too little to count.
-            if (Recording && Physics.World.StepCount > steps && MostCarry())
+            if (Recording && Physics.World.StepCount > steps && CarryingCrowd.MostCarry())
                 CarryingBytes.Add(bytes);
-        }
-
-        static bool MostCarry()
-        {
-            var pawns = FlockManager.Instance?.m_flockAgentPawns;
-            if (pawns is not { Count: > 0 })
-                return false;
-            int carrying = 0;
-            foreach (var pawn in pawns)
-            {
-                if (pawn.NumOccupiedHands() > 0)
-                    carrying++;
-            }
-            return carrying * 2 >= pawns.Count;
         }
 
         public void Press(Vector2 at) => m_inner.Press(at);
