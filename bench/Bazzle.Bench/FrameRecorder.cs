@@ -54,7 +54,7 @@ internal sealed class FrameRecorder : IBotHost
         Collections.Add(GC.CollectionCount(0) - collections);
         FrameMs.Add(Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds);
         SolverMs.Add((Physics.World.SolverTicks - solver) * 1000.0 / Stopwatch.Frequency);
-        bool carrying = MostCarry();
+        bool carrying = CarryingCrowd.MostCarry();
         Carrying.Add(carrying);
         // The copy steps in the same frame as the game, so both see the same machine.
         double bare = 0;
@@ -68,20 +68,6 @@ internal sealed class FrameRecorder : IBotHost
             m_bare = BareCrowd.Copy(FlockManager.Instance!.m_flockAgentPawns);
         }
         BareMs.Add(bare);
-    }
-
-    static bool MostCarry()
-    {
-        var pawns = FlockManager.Instance?.m_flockAgentPawns;
-        if (pawns is not { Count: > 0 })
-            return false;
-        int carrying = 0;
-        foreach (var pawn in pawns)
-        {
-            if (pawn.NumOccupiedHands() > 0)
-                carrying++;
-        }
-        return carrying * 2 >= pawns.Count;
     }
 
     public void Press(System.Numerics.Vector2 at) => m_inner.Press(at);

@@ -59,11 +59,7 @@ internal static class HeadlessFigures
         bot.StartRun();
         bot.PlayRun();
         bot.Claim();
-        var levels = GameManager.Instance.GetComponent<LevelManager>()!.Data.Levels;
-        int largest = levels.Count - 1;
-        while (largest > 0 && levels[largest].isBonus)
-            largest--;
-        GameProgressManager.Instance.OverrideLevel(largest);
+        GameProgressManager.Instance.OverrideLevel(CarryingCrowd.LargestStore());
         bot.Quit();
     }
 

@@ -129,6 +129,34 @@ public sealed class ContactTests
 
         Assert.Equal("enter Box,stay Box,exit Box", heard);
     }
+
+    [Fact]
+    public void AVolumeSwitchedBackOnElsewhereOnItsBodyFeelsWhatIsThereAndNotWhereItWas()
+    {
+        string heard = FreshProcess.Run(() =>
+        {
+            Physics.Gravity = Vector3.Zero;
+            foreach (var (name, x) in new[] { ("Left", -3f), ("Right", 3f) })
+                new SceneObject(name) { Transform = { Position = new Vector3(x, 0f, 0f) } }.AddComponent<BoxCollider>().Size = Vector3.One;
+            var body = PhysicsScene.Box(Vector3.Zero, 0.5f, name: "Carrier");
+            body.Velocity = new Vector3(0f, 0.001f, 0f);
+            var hand = new SceneObject("Hand", body.Transform);
+            hand.Transform.LocalPosition = new Vector3(-3f, 0f, 0f);
+            var sphere = hand.AddComponent<SphereCollider>();
+            sphere.IsTrigger = true;
+            sphere.Radius = 0.5f;
+            var listener = hand.AddComponent<Listener>();
+            PhysicsScene.Frames(5);
+            hand.SetActive(false);
+            PhysicsScene.Frames(2);
+            hand.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+            hand.SetActive(true);
+            PhysicsScene.Frames(5);
+            return string.Join(",", listener.Heard);
+        });
+
+        Assert.Equal("enter Left,stay Left,enter Right,stay Right", heard);
+    }
     [Fact]
     public void ATriggerHearsOnlyTheLayersItTouchesAndFollowsItsOwnLayerChanges()
     {
