@@ -37,8 +37,10 @@ public sealed class CarryingAllocationTests
         });
 
         Assert.True(frames >= 10, $"only {frames} frames with most of the crowd carrying");
-        // A quarter kilobyte would do; the crowd's grabs, falls, steps and first touches cost nothing.
-        Assert.True(median == 0, $"the median carrying frame of {frames} allocated {median} bytes");
+        // The crowd's grabs, falls, steps and first touches cost nothing, so the median frame allocates
+        // nothing or, when a run's events bunch differently, the few bytes of a grab's line of sight;
+        // a sound's end timer or a new hand volume (over 200 bytes each) must not come back.
+        Assert.True(median <= 128, $"the median carrying frame of {frames} allocated {median} bytes");
     }
 
     /// <summary>The headless host, keeping what each frame with a physics step allocated while most of the crowd carries.</summary>
