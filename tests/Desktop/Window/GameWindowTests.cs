@@ -15,10 +15,11 @@ public sealed class GameWindowTests
     {
         using var display = VirtualDisplay.Start(SCREEN_WIDTH, SCREEN_HEIGHT);
         using var data = new TemporaryFolder();
-        using var game = StartGame(display, data.Path);
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var game = StartGame(display, data.Path, errors);
         try
         {
-            var window = WaitForWindow(display, game);
+            var window = WaitForWindow(display, game, errors, data.Path);
             WaitUntil(() => Contains(display.Capture(), 0, 0, SCREEN_WIDTH, SCREEN_HEIGHT, s_crowd), "the crowd never appeared");
             // The window takes its final size and place only after it first shows; a slow machine can
             // draw the crowd before that.
@@ -57,23 +58,34 @@ public sealed class GameWindowTests
         }
     }
 
-    static Process StartGame(VirtualDisplay display, string dataDir)
+    static Process StartGame(VirtualDisplay display, string dataDir, System.Collections.Concurrent.ConcurrentQueue<string> errors)
     {
         var start = display.GameStart(dataDir);
         var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is { Length: > 0 } error && errors.Count < 20)
+                errors.Enqueue(error);
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
     }
 
-    static ulong WaitForWindow(VirtualDisplay display, Process game)
+    static ulong WaitForWindow(VirtualDisplay display, Process game, System.Collections.Concurrent.ConcurrentQueue<string> errors, string dataDir)
     {
         ulong window = 0;
         WaitUntil(() =>
         {
-            Assert.False(game.HasExited, "the game exited before its window opened");
+            if (game.HasExited)
+            {
+                // The error lines are read on another thread; they are all in once the exit is seen whole.
+                game.WaitForExit();
+                var log = Path.Combine(dataDir, "log.txt");
+                var logged = File.Exists(log) ? string.Join(" | ", File.ReadLines(log).TakeLast(10)) : "none";
+                Assert.Fail($"the game exited with {game.ExitCode} before its window opened; its errors: {string.Join(" | ", errors)}; its log: {logged}");
+            }
             var found = display.Run("xdotool", "search", "--name", "^Bazzle$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             return found.Length > 0 && ulong.TryParse(found[0], out window);
         }, "no window titled Bazzle appeared");
