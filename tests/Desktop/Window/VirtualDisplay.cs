@@ -57,13 +57,10 @@ internal sealed class VirtualDisplay : IDisposable
         var server = Process.Start(start)!;
         try
         {
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < s_startPatience && !server.HasExited)
-            {
-                if (ReadNumber(numberFile) is { } number)
-                    return new VirtualDisplay(server, ":" + number);
-                Thread.Sleep(50);
-            }
+            string? number = null;
+            Patience.Poll(() => (number = ReadNumber(numberFile)) != null || server.HasExited, TimeSpan.FromMilliseconds(50), s_startPatience);
+            if (number != null)
+                return new VirtualDisplay(server, ":" + number);
             string log = File.Exists(logFile) ? File.ReadAllText(logFile).Trim() : "";
             if (!server.HasExited)
                 server.Kill();
@@ -79,7 +76,7 @@ internal sealed class VirtualDisplay : IDisposable
     }
 
     // A loaded machine can take many seconds to start a server.
-    static readonly TimeSpan s_startPatience = TimeSpan.FromSeconds(120);
+    static readonly TimeSpan s_startPatience = Patience.Limit;
 
     // The server writes the number and a line end once it is ready; a number without its line end may be half written.
     static string? ReadNumber(string path)
