@@ -32,6 +32,7 @@ public static partial class GameWindow
             m_pointer.Attach(TITLE, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Column = ScreenColumn.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             m_pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+            m_renderer.Warm(Column);
             m_host = start.Finish();
             // Set once the game's start has finished: until then its thread owns the draw list.
             DrawList.Current.ScreenSize = Column.Size;
