@@ -22,6 +22,9 @@ internal sealed class FrameRecorder : IBotHost
 
     public List<bool> Carrying { get; } = [];
 
+    /// <summary>Per frame, the garbage collections of any generation that ran during it.</summary>
+    public List<int> Collections { get; } = [];
+
     /// <summary>Whether to copy the crowd into a bare library world at its first carrying frame and step the copy beside the game.</summary>
     public bool WithBareCrowd { get; set; }
 
@@ -31,7 +34,7 @@ internal sealed class FrameRecorder : IBotHost
     BareCrowd? m_bare;
 
     /// <summary>What the bare copy and the game's solver hold now, for profiling.</summary>
-    public string DescribeBare() => m_bare is null ? "no copy" : m_bare.Describe() + "; " + BareCrowd.DescribeGame();
+    public string DescribeBare() => (m_bare is null ? "no copy" : m_bare.Describe() + "; " + BareCrowd.DescribeGame()) + $"; renderers {MeshRenderer.s_enabled.Count}, bodies {Physics.World.BodyCount}";
 
     public void Frame()
     {
@@ -43,13 +46,15 @@ internal sealed class FrameRecorder : IBotHost
         long solver = Physics.World.SolverTicks;
         long steps = Physics.World.StepCount;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
+        int collections = GC.CollectionCount(0);
         long started = Stopwatch.GetTimestamp();
         m_inner.Frame();
         long ended = Stopwatch.GetTimestamp();
         Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - bytes);
+        Collections.Add(GC.CollectionCount(0) - collections);
         FrameMs.Add(Stopwatch.GetElapsedTime(started, ended).TotalMilliseconds);
         SolverMs.Add((Physics.World.SolverTicks - solver) * 1000.0 / Stopwatch.Frequency);
-        bool carrying = MostCarry();
+        bool carrying = CarryingCrowd.MostCarry();
         Carrying.Add(carrying);
         // The copy steps in the same frame as the game, so both see the same machine.
         double bare = 0;
@@ -63,20 +68,6 @@ internal sealed class FrameRecorder : IBotHost
             m_bare = BareCrowd.Copy(FlockManager.Instance!.m_flockAgentPawns);
         }
         BareMs.Add(bare);
-    }
-
-    static bool MostCarry()
-    {
-        var pawns = FlockManager.Instance?.m_flockAgentPawns;
-        if (pawns is not { Count: > 0 })
-            return false;
-        int carrying = 0;
-        foreach (var pawn in pawns)
-        {
-            if (pawn.NumOccupiedHands() > 0)
-                carrying++;
-        }
-        return carrying * 2 >= pawns.Count;
     }
 
     public void Press(System.Numerics.Vector2 at) => m_inner.Press(at);

@@ -39,7 +39,7 @@ internal static class HeadlessFigures
         FreshProcess.Run(prepared.Path, PrepareLargestStore);
         var run = Measure(prepared.Path, shoppers, bareCrowd: true);
         var carrying = Enumerable.Range(0, run.FrameMs.Count).Where(i => run.Carrying[i] && run.SolverMs[i] > 0).ToArray();
-        output.WriteLine($"frames: {run.FrameMs.Count}, carrying: {carrying.Length}");
+        output.WriteLine($"frames: {run.FrameMs.Count}, carrying: {carrying.Length} (frames {(carrying.Length > 0 ? carrying[0] : -1)} to {(carrying.Length > 0 ? carrying[^1] : -1)})");
         output.WriteLine($"frame_ms: {Median(run.FrameMs):0.000}");
         output.WriteLine($"carrying_frame_ms: {Median(carrying.Select(i => run.FrameMs[i])):0.000}");
         output.WriteLine($"carrying_solver_ms: {Median(carrying.Select(i => run.SolverMs[i])):0.000}");
@@ -47,6 +47,8 @@ internal static class HeadlessFigures
         output.WriteLine($"bare_frames: {beside.Length}, bare_ms: {Median(beside.Select(i => run.BareMs[i])):0.000}, solver_ms beside: {Median(beside.Select(i => run.SolverMs[i])):0.000}, frame_ms beside: {Median(beside.Select(i => run.FrameMs[i])):0.000}");
         output.WriteLine($"p99_ms: {Percentile(run.FrameMs, 0.99):0.000}");
         output.WriteLine($"bytes: {Median(carrying.Select(i => (double)run.Bytes[i])):0}");
+        var collected = Enumerable.Range(0, run.FrameMs.Count).Where(i => run.Collections[i] > 0).ToArray();
+        output.WriteLine($"frames with a collection: {collected.Length}, their median ms: {Median(collected.Select(i => run.FrameMs[i])):0.000}; frames over p99: {string.Join(' ', Enumerable.Range(0, run.FrameMs.Count).Where(i => run.FrameMs[i] >= Percentile(run.FrameMs, 0.99)).Select(i => $"{i}:{run.FrameMs[i]:0.0}ms/{run.Bytes[i] / 1024}kB{(run.Collections[i] > 0 ? "/gc" : "")}"))}");
         return 0;
     }
 
@@ -57,11 +59,7 @@ internal static class HeadlessFigures
         bot.StartRun();
         bot.PlayRun();
         bot.Claim();
-        var levels = GameManager.Instance.GetComponent<LevelManager>()!.Data.Levels;
-        int largest = levels.Count - 1;
-        while (largest > 0 && levels[largest].isBonus)
-            largest--;
-        GameProgressManager.Instance.OverrideLevel(largest);
+        GameProgressManager.Instance.OverrideLevel(CarryingCrowd.LargestStore());
         bot.Quit();
     }
 
@@ -69,7 +67,7 @@ internal static class HeadlessFigures
     static Frames Measure(string prepared, int shoppers, bool bareCrowd = false)
     {
         using var folder = Copy(prepared);
-        var (frameMs, solverMs, bytes, carrying, bareMs) = FreshProcess.Run(folder.Path, () =>
+        var (frameMs, solverMs, bytes, carrying, bareMs, collections) = FreshProcess.Run(folder.Path, () =>
         {
             GameBot.PrepareServices();
             var host = new FrameRecorder { WithBareCrowd = bareCrowd };
@@ -88,13 +86,13 @@ internal static class HeadlessFigures
                 int banked = goods?.Count(good => good.IsBanked) ?? 0;
                 Console.Error.WriteLine($"{shoppers} shoppers at the run's end: {banked} of {goods?.Count ?? 0} goods banked; {host.DescribeBare()}");
             }
-            return (host.FrameMs, host.SolverMs, host.Bytes, host.Carrying, host.BareMs);
+            return (host.FrameMs, host.SolverMs, host.Bytes, host.Carrying, host.BareMs, host.Collections);
         });
-        return new Frames(frameMs, solverMs, bytes, carrying, bareMs);
+        return new Frames(frameMs, solverMs, bytes, carrying, bareMs, collections);
     }
 
     /// <summary>What was recorded of each frame of a run (framework types, to leave the fresh process).</summary>
-    sealed record Frames(List<double> FrameMs, List<double> SolverMs, List<long> Bytes, List<bool> Carrying, List<double> BareMs);
+    sealed record Frames(List<double> FrameMs, List<double> SolverMs, List<long> Bytes, List<bool> Carrying, List<double> BareMs, List<int> Collections);
 
     static TemporaryFolder Copy(string from)
     {

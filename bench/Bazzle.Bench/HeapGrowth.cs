@@ -28,7 +28,7 @@ internal static class HeapGrowth
             bot.StartRun();
             bot.PlayRun();
             bot.Claim();
-            int store = LargestStore();
+            int store = CarryingCrowd.LargestStore();
             GameProgressManager.Instance.OverrideLevel(store);
             // The claim has loaded the next store already; a run there and back brings the chosen one.
             Campaign.DismissPopUps(bot);
@@ -49,15 +49,6 @@ internal static class HeapGrowth
             double atFirst = MedianEndingAt(heaps, FIRST), atLast = MedianEndingAt(heaps, LAST);
             return (atLast - atFirst) * 100.0 / atFirst;
         });
-    }
-
-    static int LargestStore()
-    {
-        var levels = GameManager.Instance.GetComponent<LevelManager>()!.Data.Levels;
-        int largest = levels.Count - 1;
-        while (largest > 0 && levels[largest].isBonus)
-            largest--;
-        return largest;
     }
 
     // Runs count from 1; the list holds run 1 first.

@@ -216,18 +216,12 @@ public sealed class LauncherTests
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEndAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        bool ended = true;
-        try
-        {
-            await process.WaitForExitAsync(patience.Token);
-        }
-        catch (OperationCanceledException)
-        {
-            ended = false;
+        // A loaded machine can take many seconds just to start the runtime; only a hang takes the harness's patience.
+        bool ended = Patience.Poll(() => process.HasExited, TimeSpan.FromMilliseconds(100));
+        if (!ended)
             process.Kill();
-        }
         Assert.True(ended, "the launch hung");
+        await process.WaitForExitAsync();
 
         Assert.Equal(args.Length == 0 ? Launcher.EXIT_ENVIRONMENT : Launcher.EXIT_USAGE, process.ExitCode);
         Assert.StartsWith("bazzle: " + message.Replace("{folder}", folder.Path), OneLine(await error));

@@ -3,10 +3,11 @@ using System.Diagnostics;
 namespace Bazzle.Harness;
 
 /// <summary>
-/// Waits in frames for what the game finishes on other threads (the sound catalogue, the backend's
-/// replies, downloads). A count of frames says nothing of how much real time a busy machine gave
-/// those threads, so a wait ends on its condition. It gives up only once both a limit of real time
-/// and a count of frames have passed: a badly loaded machine may take seconds a frame.
+/// Waits for what the game finishes on other threads or in other processes (the sound catalogue,
+/// the backend's replies, downloads, a window). A count of frames says nothing of how much real time
+/// a busy machine gave those threads, so a wait ends on its condition. It gives up only once both a
+/// limit of real time and a count of tries have passed: a badly loaded machine may take seconds a
+/// frame, and one that stalls the whole test host for a minute makes no tries meanwhile.
 /// </summary>
 public static class Patience
 {
@@ -17,18 +18,35 @@ public static class Patience
     public const int FRAMES = 60 * 60;
 
     /// <summary>Runs <paramref name="frame"/> until <paramref name="condition"/> holds, or both <see cref="Limit"/> and <see cref="FRAMES"/> have passed; answers the condition.</summary>
-    public static bool Until(Func<bool> condition, Action frame)
+    public static bool Until(Func<bool> condition, Action frame) => Until(condition, frame, Limit, FRAMES);
+
+    /// <summary>
+    /// Runs <paramref name="step"/> until <paramref name="condition"/> holds, or both
+    /// <paramref name="limit"/> and <paramref name="steps"/> steps have passed; answers the condition.
+    /// </summary>
+    public static bool Until(Func<bool> condition, Action step, TimeSpan limit, int steps)
     {
         ArgumentNullException.ThrowIfNull(condition);
-        ArgumentNullException.ThrowIfNull(frame);
+        ArgumentNullException.ThrowIfNull(step);
         var clock = Stopwatch.StartNew();
-        for (int frames = 0; !condition(); frames++)
+        for (int done = 0; !condition(); done++)
         {
-            if (clock.Elapsed > Limit && frames >= FRAMES)
+            if (clock.Elapsed > limit && done >= steps)
                 return condition();
-            frame();
+            step();
             Thread.Yield();
         }
         return true;
+    }
+
+    /// <summary>
+    /// Looks at <paramref name="condition"/> every <paramref name="interval"/> until it holds, or until
+    /// <paramref name="limit"/> (by default <see cref="Limit"/>) has passed and as many looks as fit in
+    /// it have been made; answers the condition.
+    /// </summary>
+    public static bool Poll(Func<bool> condition, TimeSpan interval, TimeSpan? limit = null)
+    {
+        var within = limit ?? Limit;
+        return Until(condition, () => Thread.Sleep(interval), within, (int)Math.Ceiling(within / interval));
     }
 }

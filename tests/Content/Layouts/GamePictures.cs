@@ -19,7 +19,9 @@ namespace Bazzle.Tests.Content.Layouts;
 /// the time-out and the tally, the start screen before and after upgrades, and each pop-up. The
 /// window takes the whole screen of the X server named by DISPLAY, so an Xvfb of 540x960 gives the
 /// portrait pictures and one of 1600x900 the wide ones. It runs only when GAME_PICTURES names a
-/// folder for them; GAME_PICTURES_ONLY (layout file names, comma-separated, and "screens" for the screens) narrows them.
+/// folder for them; GAME_PICTURES_ONLY narrows them to a comma-separated list of layout file names
+/// and parts of the screens ("tutorial", "tally", "popups", "while-away", or "screens" for all four),
+/// so that a slow renderer can take them in several runs side by side.
 /// </summary>
 public sealed class GamePictures
 {
@@ -45,10 +47,11 @@ public sealed class GamePictures
         string folder = s_folder!;
         Directory.CreateDirectory(folder);
         using var data = new TemporaryFolder();
-        string? only = Environment.GetEnvironmentVariable("GAME_PICTURES_ONLY");
+        string[]? only = Environment.GetEnvironmentVariable("GAME_PICTURES_ONLY")?.Split(',');
+        bool Wants(string part) => only == null || only.Contains(part)
+            || (s_screenParts.Contains(part) && only.Contains("screens"));
 
-        bool screens = only == null || only.Split(',').Contains("screens");
-        if (screens)
+        if (Wants("tutorial"))
         {
             FreshProcess.Run(data.Path, () => InWindow(folder, bot =>
             {
@@ -72,12 +75,14 @@ public sealed class GamePictures
             bot.DismissPopUps();
             SimpleBank.Instance.AddMoney(20_000);
             bot.RunUntil(() => false, 30);
-            if (screens)
-                Screens(bot);
+            if (Wants("tally"))
+                Tally(bot);
+            if (Wants("popups"))
+                PopUps(bot);
             for (int level = 1; level < Bazzle.Content.Stores.All.Length; level++)
             {
                 var (_, file, _, _) = Bazzle.Content.Stores.All[level];
-                if (only != null && !only.Split(',').Contains(file))
+                if (!Wants(file))
                     continue;
                 Store(bot, level);
                 bot.StartRun();
@@ -87,7 +92,7 @@ public sealed class GamePictures
                     AtTheCar(bot);
             }
         }));
-        if (!screens)
+        if (!Wants("while-away"))
             return;
         FreshProcess.Run(data.Path, () =>
         {
@@ -96,8 +101,10 @@ public sealed class GamePictures
         });
     }
 
-    // The start screen, a whole run to its time-out and tally, the start screen after upgrades, and the pop-ups.
-    static void Screens(Harness.GameBot bot)
+    static readonly string[] s_screenParts = ["tutorial", "tally", "popups", "while-away"];
+
+    // The start screen, and a whole run to its time-out and tally.
+    static void Tally(Harness.GameBot bot)
     {
         bot.Photograph("10 start");
         bot.StartRun();
@@ -105,16 +112,16 @@ public sealed class GamePictures
         bot.Photograph("11 tally");
         bot.Claim();
         bot.DismissPopUps();
+    }
+
+    // The start screen after upgrades, and each pop-up it can lead to, photographed once it has sprung in.
+    static void PopUps(Harness.GameBot bot)
+    {
         foreach (var type in new[] { UpgradeManager.Type.CROWD, UpgradeManager.Type.TIME, UpgradeManager.Type.EARNINGS })
             bot.BuyUpgrade(type);
         bot.Photograph("12 start after upgrades");
         bot.CloseSettings(bot.OpenSettings());
-        PopUps(bot);
-    }
 
-    // Each pop-up the start screen can lead to, photographed once it has sprung in.
-    static void PopUps(Harness.GameBot bot)
-    {
         void Shoot(string name, Func<PopUpBase?> open)
         {
             var popUp = open();
@@ -194,6 +201,9 @@ public sealed class GamePictures
 
         public override void Photograph(string name)
         {
+            // A button or card that has just appeared is still springing in: a player sees it settled.
+            for (double waited = 0; waited < Motion.SPRING_IN + 0.1; waited += Harness.GameBot.FRAME)
+                Frame();
             VirtualDisplay.SaveScreen(Path.Combine(folder, name + ".png"));
         }
     }

@@ -186,7 +186,8 @@ public sealed class HostileFolderTests
         var (signed, newPlayer) = FreshProcess.Run(played.Path, () =>
         {
             var bot = GameBot.Launch();
-            bool signed = bot.RunUntil(() => Zororuvi.Server!.GetHasAuthPlayer(), 60 * 30);
+            // The backend's replies are decoded on threads of their own: the wait is for the sign-in, not a count of frames.
+            bool signed = Patience.Until(() => Zororuvi.Server!.GetHasAuthPlayer(), bot.Frame);
             string id = Zororuvi.Server!.GetPlayerID() ?? "";
             SimpleBank.Instance.AddMoney(1);
             bot.Quit();

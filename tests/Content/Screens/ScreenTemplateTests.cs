@@ -60,6 +60,32 @@ public sealed class ScreenTemplateTests
         }
     });
 
+    // The call to action pulses to 1.1 times its size; the promotion tile beside it must stay clear even then.
+    [Theory]
+    [InlineData(540f, 960f)]
+    [InlineData(1080f, 2400f)]
+    [InlineData(1280f, 800f)]
+    public void TheStartScreensPromotionTileStaysClearOfTapToStart(float width, float height) => FreshProcess.Run(() =>
+    {
+        var game = new GameFixture().WithTexts();
+        game.Boot();
+        Fonts.Install();
+        GameTemplates.Register();
+        DrawList.Current.ScreenSize = new Vector2(width, height);
+        var canvas = Widgets.Canvas("canvas");
+        var screen = Resources.GetTemplate(StartScreenTemplate.PATH)!.Instantiate(canvas.Transform);
+        Runtime.Step(1.0 / 60.0);
+        var tile = screen.Transform.FindDeep("Cross promotion")!.SceneObject.GetComponent<RectLayout>()!.ScreenRect;
+        var label = screen.Transform.FindDeep("Tap to start")!.SceneObject;
+        var box = label.GetComponent<RectLayout>()!.ScreenRect;
+        var text = label.GetComponent<Text>()!;
+        // The words are centred in their box; at the pulse's height they take 1.1 times their room.
+        var half = new Vector2(text.PreferredWidth * box.Width / text.Layout.Size.X, box.Height) * 0.55f;
+        var inked = new Rect(box.Center.X - half.X, box.Center.Y - half.Y, half.X * 2f, half.Y * 2f);
+        bool apart = tile.XMax < inked.XMin || tile.XMin > inked.XMax || tile.YMax < inked.YMin || tile.YMin > inked.YMax;
+        Assert.True(apart, $"the promotion tile at {tile} meets \"Tap to start\" at {inked} in the {width} x {height} window");
+    });
+
     [Fact]
     public void APopUpSpringsInAndShrinksOutBeforeItGoes() => FreshProcess.Run(() =>
     {

@@ -75,9 +75,7 @@ public sealed class DesktopNotificationTests
         File.WriteAllText(script, "#!/bin/sh\nfor a in \"$@\"; do printf '%s\\n' \"$a\"; done > \"" + output + ".tmp\"\nmv \"" + output + ".tmp\" \"" + output + "\"\n");
         File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Assert.True(new NotifySendDisplay(script).Show("-u critical", "$(touch pwned); rm -rf x"));
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!File.Exists(output) && DateTime.UtcNow < deadline)
-            Thread.Sleep(20);
+        Patience.Poll(() => File.Exists(output), TimeSpan.FromMilliseconds(20));
         Assert.Equal(["--app-name=Bazzle", "--", "-u critical", "$(touch pwned); rm -rf x"], File.ReadAllLines(output));
         Assert.False(File.Exists(Path.Combine(folder.Path, "pwned")));
     }

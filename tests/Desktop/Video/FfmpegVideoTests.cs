@@ -30,17 +30,12 @@ public sealed class FfmpegVideoTests
         player.IsLooping = loop;
         player.Play();
         FramesUntil(() => player.IsPrepared);
-        Assert.True(player.IsPrepared, "the trailer was not prepared within a minute");
+        Assert.True(player.IsPrepared, "the trailer was not prepared");
         return player;
     }
 
-    /// <summary>Frames until <paramref name="condition"/> holds or a minute of real time has gone (a busy machine starts ffmpeg slowly).</summary>
-    internal static void FramesUntil(Func<bool> condition)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && watch.Elapsed < TimeSpan.FromSeconds(60))
-            Frame();
-    }
+    /// <summary>Frames until <paramref name="condition"/> holds or the harness's patience is spent (a busy machine starts ffmpeg slowly).</summary>
+    internal static void FramesUntil(Func<bool> condition) => Patience.Until(condition, Frame);
 
     /// <summary>One frame of a thirtieth of a second, with time for the decoder to keep up.</summary>
     internal static void Frame()

@@ -43,7 +43,7 @@ public sealed class HtmlStageWindowTests
         var started = log[(log.LastIndexOf("Browser started:", StringComparison.Ordinal))..];
         int browser = int.Parse(started[(started.IndexOf("(process ", StringComparison.Ordinal) + 9)..started.IndexOf(')', StringComparison.Ordinal)]);
         game.Kill();
-        Assert.True(ProbeProcess.Ends(browser, TimeSpan.FromSeconds(15)), "the browser outlived the killed game");
+        Assert.True(ProbeProcess.Ends(browser, Patience.Limit), "the browser outlived the killed game");
     }
 
     // The pointer settles before the press: a press read before the move would land where the pointer was.
@@ -98,15 +98,6 @@ public sealed class HtmlStageWindowTests
         return seen == 0 ? 0f : sky / (float)seen;
     }
 
-    static void WaitUntil(Func<bool> condition, string failure)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < s_patience)
-        {
-            if (condition())
-                return;
-            Thread.Sleep(250);
-        }
-        Assert.Fail(failure);
-    }
+    static void WaitUntil(Func<bool> condition, string failure) =>
+        Assert.True(Patience.Poll(condition, TimeSpan.FromMilliseconds(250), s_patience), failure);
 }

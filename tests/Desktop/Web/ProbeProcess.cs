@@ -46,18 +46,23 @@ internal sealed class ProbeProcess : IDisposable
         return "";
     }
 
-    /// <summary>The next printed line that starts with <paramref name="prefix"/>, or none once the patience is spent.</summary>
+    /// <summary>
+    /// The next printed line that starts with <paramref name="prefix"/>, or none once the patience is
+    /// spent: its real time, and as many looks as fit in it, so a stalled test host is not given up on.
+    /// </summary>
     public string? TryWaitForLine(string prefix, TimeSpan patience)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < patience)
+        string? found = null;
+        Patience.Until(() => found != null, () =>
         {
             Assert.False(m_process.HasExited && m_lines.Count == 0, $"the probe ended before it printed \"{prefix}\"");
-            if (m_lines.TryTake(out var line, 200) && line.StartsWith(prefix, StringComparison.Ordinal))
-                return line;
-        }
-        return null;
+            if (m_lines.TryTake(out var line, LOOK_MILLISECONDS) && line.StartsWith(prefix, StringComparison.Ordinal))
+                found = line;
+        }, patience, (int)(patience.TotalMilliseconds / LOOK_MILLISECONDS));
+        return found;
     }
+
+    const int LOOK_MILLISECONDS = 200;
 
     /// <summary>Ends the process at once, as a crash or the system would: no clean-up runs in it.</summary>
     public void Kill()
@@ -67,26 +72,21 @@ internal sealed class ProbeProcess : IDisposable
     }
 
     /// <summary>True once the process is gone (or only its exit status is left), within the patience.</summary>
-    public static bool Ends(int processId, TimeSpan patience)
+    public static bool Ends(int processId, TimeSpan patience) => Patience.Poll(() => Ended(processId), TimeSpan.FromMilliseconds(100), patience);
+
+    static bool Ended(int processId)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < patience)
+        var status = $"/proc/{processId}/status";
+        if (!File.Exists(status))
+            return true;
+        try
         {
-            var status = $"/proc/{processId}/status";
-            if (!File.Exists(status))
-                return true;
-            try
-            {
-                if (File.ReadAllLines(status).Any(l => l.StartsWith("State:", StringComparison.Ordinal) && l.Contains('Z')))
-                    return true;
-            }
-            catch (IOException)
-            {
-                return true;
-            }
-            Thread.Sleep(100);
+            return File.ReadAllLines(status).Any(l => l.StartsWith("State:", StringComparison.Ordinal) && l.Contains('Z'));
         }
-        return false;
+        catch (IOException)
+        {
+            return true;
+        }
     }
 
     public void Dispose()

@@ -9,12 +9,15 @@ namespace Bazzle.Tests.Desktop.Window;
 
 /// <summary>
 /// A new player's first minutes in the real window, played by pointer from a fresh install in a
-/// region that asks for consent: the consent question, the tutorial, a timed run and their tallies.
-/// The game's own state is watched every frame.
+/// region that asks for consent: the consent question, the tutorial, a timed run and their tallies,
+/// and a first upgrade. The game's own state is watched every frame. With FIRST_MINUTES_PICTURES
+/// naming a folder, it keeps a picture of each screen it passes, for a person to look at.
 /// </summary>
 [Collection(InProcessWindowCollection.NAME)]
 public sealed partial class FirstMinutesTests
 {
+    static readonly string? s_pictures = Environment.GetEnvironmentVariable("FIRST_MINUTES_PICTURES");
+
     [WindowFact]
     public void AFreshInstallShowsOneCardAtATimeNoStandInTextAndOneMoneyLabelForEachGoodThatLands()
     {
@@ -26,7 +29,7 @@ public sealed partial class FirstMinutesTests
             GameBot.Region = "GB";
             var watch = new Watch();
             UIEvents.PopUpShown += open => watch.MostOpen = Math.Max(watch.MostOpen, open);
-            WindowBotHost.Play(name, null, bot =>
+            WindowBotHost.Play(name, s_pictures, bot =>
             {
                 var watcher = new SceneObject("First minutes watcher");
                 SceneObject.KeepAcrossLoads(watcher);
@@ -34,13 +37,17 @@ public sealed partial class FirstMinutesTests
                 bot.StartRun();
                 bot.PlayRun();
                 bot.Claim();
+                bot.Photograph("start after the tutorial");
                 bot.StartRun();
                 bot.PlayRun(holdBack: false);
                 bot.Claim();
+                bot.Photograph("start after the first timed run");
                 watch.Runs = bot.Runs;
+                watch.Upgraded = bot.BuyUpgrade(UpgradeManager.Type.CROWD) > 0;
+                bot.Photograph("start after an upgrade");
             });
             return (watch.Runs, watch.MostOpen, watch.ConsentAsked, watch.BannerUnderConsent, watch.FirstAdvertisement,
-                watch.Landed, watch.Labels, BadTexts: watch.BadTexts.ToArray());
+                watch.Landed, watch.Labels, BadTexts: watch.BadTexts.ToArray(), watch.Upgraded);
         });
         Assert.Equal(2, seen.Runs);
         Assert.True(seen.ConsentAsked, "the consent question never showed");
@@ -51,11 +58,13 @@ public sealed partial class FirstMinutesTests
         Assert.Empty(seen.BadTexts);
         Assert.True(seen.Landed > 18, "fewer goods landed than the tutorial asks for: " + seen.Landed);
         Assert.Equal(seen.Landed, seen.Labels);
+        Assert.True(seen.Upgraded, "two runs' takings did not buy the first crowd upgrade");
     }
 
     internal sealed class Watch
     {
         public int Runs;
+        public bool Upgraded;
         public int MostOpen;
         public bool ConsentAsked;
         public bool BannerUnderConsent;

@@ -15,10 +15,11 @@ public sealed class GameWindowTests
     {
         using var display = VirtualDisplay.Start(SCREEN_WIDTH, SCREEN_HEIGHT);
         using var data = new TemporaryFolder();
-        using var game = StartGame(display, data.Path);
+        var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        using var game = StartGame(display, data.Path, output);
         try
         {
-            var window = WaitForWindow(display, game);
+            var window = WaitForWindow(display, game, output, data.Path);
             WaitUntil(() => Contains(display.Capture(), 0, 0, SCREEN_WIDTH, SCREEN_HEIGHT, s_crowd), "the crowd never appeared");
             // The window takes its final size and place only after it first shows; a slow machine can
             // draw the crowd before that.
@@ -57,23 +58,40 @@ public sealed class GameWindowTests
         }
     }
 
-    static Process StartGame(VirtualDisplay display, string dataDir)
+    static Process StartGame(VirtualDisplay display, string dataDir, System.Collections.Concurrent.ConcurrentQueue<string> output)
     {
         var start = display.GameStart(dataDir);
         var process = Process.Start(start)!;
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        // The window library reports on the standard output, the launcher on the standard error.
+        void Keep(DataReceivedEventArgs line)
+        {
+            if (line.Data is not { Length: > 0 } said)
+                return;
+            // The last lines before an early exit say why.
+            output.Enqueue(said);
+            while (output.Count > 20)
+                output.TryDequeue(out _);
+        }
+        process.OutputDataReceived += (_, line) => Keep(line);
+        process.ErrorDataReceived += (_, line) => Keep(line);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;
     }
 
-    static ulong WaitForWindow(VirtualDisplay display, Process game)
+    static ulong WaitForWindow(VirtualDisplay display, Process game, System.Collections.Concurrent.ConcurrentQueue<string> output, string dataDir)
     {
         ulong window = 0;
         WaitUntil(() =>
         {
-            Assert.False(game.HasExited, "the game exited before its window opened");
+            if (game.HasExited)
+            {
+                // The error lines are read on another thread; they are all in once the exit is seen whole.
+                game.WaitForExit();
+                var log = Path.Combine(dataDir, "log.txt");
+                var logged = File.Exists(log) ? string.Join(" | ", File.ReadLines(log).TakeLast(10)) : "none";
+                Assert.Fail($"the game exited with {game.ExitCode} before its window opened; it said: {string.Join(" | ", output)}; its log: {logged}");
+            }
             var found = display.Run("xdotool", "search", "--name", "^Bazzle$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
             return found.Length > 0 && ulong.TryParse(found[0], out window);
         }, "no window titled Bazzle appeared");
@@ -123,37 +141,23 @@ public sealed class GameWindowTests
         return last;
     }
 
-    // A busy machine (the whole suite runs at once) can take well over half a minute to start the game.
-    static readonly TimeSpan s_patience = TimeSpan.FromSeconds(90);
+    // A busy machine (the whole suite runs at once) can take well over a minute to start the game.
+    static readonly TimeSpan s_patience = Patience.Limit;
+    static readonly TimeSpan s_look = TimeSpan.FromMilliseconds(200);
 
-    static void WaitUntil(Func<bool> condition, string failure)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < s_patience)
-        {
-            if (condition())
-                return;
-            Thread.Sleep(200);
-        }
-        Assert.Fail(failure);
-    }
+    static void WaitUntil(Func<bool> condition, string failure) => Assert.True(Patience.Poll(condition, s_look, s_patience), failure);
 
     /// <summary>Taps again when a tap went unanswered: on a loaded machine one can land before the screen takes taps.</summary>
     static void TapUntil(VirtualDisplay display, ulong window, int x, int y, Func<bool> condition, string failure)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < s_patience)
+        var attempt = TimeSpan.FromSeconds(8);
+        bool answered = false;
+        Patience.Until(() => answered, () =>
         {
             Tap(display, window, x, y);
-            var attempt = Stopwatch.StartNew();
-            while (attempt.Elapsed < TimeSpan.FromSeconds(8))
-            {
-                if (condition())
-                    return;
-                Thread.Sleep(200);
-            }
-        }
-        Assert.Fail(failure);
+            answered = Patience.Poll(condition, s_look, attempt);
+        }, s_patience, (int)(s_patience / attempt));
+        Assert.True(answered, failure);
     }
 
     // Lit colours vary with the light on them; a match needs the hue and a share of the value.

@@ -203,22 +203,23 @@ public sealed class KilledProcessTests
         /// <summary>Waits for the bot to say <paramref name="word"/> and answers the rest of that line.</summary>
         public string WaitFor(string word)
         {
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < s_patience)
+            const int LOOK_MILLISECONDS = 200;
+            string? rest = null;
+            bool said = Patience.Until(() => rest != null, () =>
             {
-                if (!m_lines.TryTake(out var line, TimeSpan.FromMilliseconds(200)))
+                if (!m_lines.TryTake(out var line, LOOK_MILLISECONDS))
                 {
                     Assert.False(Process.HasExited && m_lines.Count == 0, $"the game exited with {ExitCode} before the bot said \"{word}\" (it said {Said}; its errors: {string.Join(" | ", m_errors)})");
-                    continue;
+                    return;
                 }
                 string first = line.Split(' ')[0];
                 if (first == "failed")
                     Assert.Fail("the bot failed in the game: " + line);
                 if (first == word)
-                    return line[first.Length..].Trim();
-            }
-            Assert.Fail($"the bot never said \"{word}\" (it said {Said})");
-            return "";
+                    rest = line[first.Length..].Trim();
+            }, s_patience, (int)(s_patience.TotalMilliseconds / LOOK_MILLISECONDS));
+            Assert.True(said, $"the bot never said \"{word}\" (it said {Said})");
+            return rest!;
         }
 
         /// <summary>Ends the process at once, as a crash or a power cut would (SIGKILL).</summary>

@@ -12,7 +12,11 @@ public sealed class PointerLatchTests
     // Slow frames, as the software renderer draws them, so that a move and a press share one.
     const int FRAME_MILLISECONDS = 250;
 
+    // Real time a step of the test may take on a loaded machine, where a frame alone can take seconds.
+    static readonly TimeSpan s_patience = TimeSpan.FromSeconds(120);
+
     static readonly ConcurrentQueue<Vector2> s_presses = new();
+    static int s_frames;
 
     [WindowFact]
     public void AClickSentWithMovesBeforeAndAfterItLandsWhereThePointerWasWhenItPressed()
@@ -40,12 +44,31 @@ public sealed class PointerLatchTests
         {
             string window = "";
             var clock = Stopwatch.StartNew();
-            while (window.Length == 0 && clock.Elapsed < TimeSpan.FromSeconds(60))
+            while (window.Length == 0 && clock.Elapsed < s_patience)
             {
                 window = Run(display, "search", "--name", "^Bazzle$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault() ?? "";
                 Thread.Sleep(200);
             }
-            Thread.Sleep(1500);
+            if (window.Length == 0)
+            {
+                misses.Add($"no window titled Bazzle appeared within {s_patience.TotalSeconds} s");
+                return misses;
+            }
+            // The window takes its final size and place only after it first shows, and a loaded
+            // machine gets there late: clicks go out once two looks a second apart agree and the game
+            // has drawn frames since.
+            string geometry = "";
+            for (clock.Restart(); clock.Elapsed < s_patience;)
+            {
+                string now = Run(display, "getwindowgeometry", window);
+                if (now.Length > 0 && now == geometry)
+                    break;
+                geometry = now;
+                Thread.Sleep(1000);
+            }
+            int framesBefore = Volatile.Read(ref s_frames);
+            for (clock.Restart(); Volatile.Read(ref s_frames) < framesBefore + 2 && clock.Elapsed < s_patience;)
+                Thread.Sleep(20);
             var random = new Random(5);
             for (int i = 0; i < 24; i++)
             {
@@ -57,7 +80,7 @@ public sealed class PointerLatchTests
                 string[] after = i % 2 == 0 ? [] : ["mousemove", "--window", window, Text(away.X), Text(away.Y)];
                 Run(display, ["mousemove", "--window", window, Text(target.X), Text(target.Y), "click", "1", .. after]);
                 var wait = Stopwatch.StartNew();
-                while (s_presses.IsEmpty && wait.Elapsed < TimeSpan.FromSeconds(5))
+                while (s_presses.IsEmpty && wait.Elapsed < s_patience)
                     Thread.Sleep(20);
                 if (!s_presses.TryDequeue(out var at))
                 {
@@ -87,6 +110,7 @@ public sealed class PointerLatchTests
         {
             if (Pointer.PressedCount > 0)
                 s_presses.Enqueue(Pointer.Position);
+            Interlocked.Increment(ref s_frames);
             Thread.Sleep(FRAME_MILLISECONDS);
         }
     }

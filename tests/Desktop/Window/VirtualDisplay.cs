@@ -31,65 +31,64 @@ internal sealed class VirtualDisplay : IDisposable
             : null;
     }
 
+    /// <summary>
+    /// Starts a server of <paramref name="width"/> by <paramref name="height"/> pixels on a display
+    /// number it chooses itself, and returns once it takes connections.
+    /// </summary>
+    /// <remarks>
+    /// The server picks the number and takes its lock in one step, and names the number only once it
+    /// is ready: tests that start at once, other users' servers and the lock files of killed ones are
+    /// its concern, never ours. Its output goes to a file, since a pipe that nobody reads fills up and
+    /// stops the server.
+    /// </remarks>
     public static VirtualDisplay Start(int width, int height)
     {
-        for (int number = 140 + Environment.ProcessId % 50; number < 400; number++)
+        string stem = Path.Combine(Path.GetTempPath(), "bazzle-display-" + Guid.NewGuid().ToString("N"));
+        string numberFile = stem + ".number", logFile = stem + ".log";
+        var start = new ProcessStartInfo("sh")
         {
-            if (InUse(number))
-                continue;
-            var start = new ProcessStartInfo("Xvfb")
+            // exec keeps the process, so its id is the server's.
+            ArgumentList =
             {
-                ArgumentList = { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp" },
-                RedirectStandardError = true,
-                RedirectStandardOutput = true,
-            };
-            var server = Process.Start(start)!;
-            var clock = Stopwatch.StartNew();
-            while (clock.Elapsed < TimeSpan.FromSeconds(60) && !server.HasExited)
-            {
-                // Tests that start at once try the same numbers: the display is this server's only
-                // once its lock names it, since another one's socket may already be there.
-                if (File.Exists($"/tmp/.X11-unix/X{number}") && LockHolder(number) == server.Id && !server.HasExited)
-                    return new VirtualDisplay(server, $":{number}");
-                Thread.Sleep(50);
-            }
+                "-c", "exec Xvfb -displayfd 3 -screen 0 \"$2\" -nolisten tcp 3>\"$0\" >\"$1\" 2>&1",
+                numberFile, logFile, $"{width}x{height}x24",
+            },
+        };
+        var server = Process.Start(start)!;
+        try
+        {
+            string? number = null;
+            Patience.Poll(() => (number = ReadNumber(numberFile)) != null || server.HasExited, TimeSpan.FromMilliseconds(50), s_startPatience);
+            if (number != null)
+                return new VirtualDisplay(server, ":" + number);
+            string log = File.Exists(logFile) ? File.ReadAllText(logFile).Trim() : "";
             if (!server.HasExited)
                 server.Kill();
+            server.WaitForExit(5000);
             server.Dispose();
+            throw new InvalidOperationException($"Xvfb did not start within {s_startPatience.TotalSeconds} s: {log}");
         }
-        throw new InvalidOperationException("No X display number was free for Xvfb.");
-    }
-
-    static int LockHolder(int number)
-    {
-        try
+        finally
         {
-            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int pid) ? pid : 0;
-        }
-        catch (IOException)
-        {
-            return 0;
+            File.Delete(numberFile);
+            File.Delete(logFile);
         }
     }
 
-    // A number is taken while its lock names a live server. A server that was killed outright leaves
-    // its lock and socket behind, naming no live process: those are cleared, or the numbers run out.
-    static bool InUse(int number)
+    // A loaded machine can take many seconds to start a server.
+    static readonly TimeSpan s_startPatience = Patience.Limit;
+
+    // The server writes the number and a line end once it is ready; a number without its line end may be half written.
+    static string? ReadNumber(string path)
     {
-        string lockFile = $"/tmp/.X{number}-lock", socket = $"/tmp/.X11-unix/X{number}";
-        if (!File.Exists(lockFile))
-            return File.Exists(socket);
         try
         {
-            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Directory.Exists($"/proc/{pid}"))
-                return true;
-            File.Delete(lockFile);
-            File.Delete(socket);
-            return false;
+            string text = File.ReadAllText(path);
+            return text.EndsWith('\n') && int.TryParse(text.Trim(), out int number) ? number.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (FileNotFoundException)
         {
-            return true;
+            return null;
         }
     }
 

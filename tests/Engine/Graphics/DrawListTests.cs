@@ -102,6 +102,11 @@ public sealed class DrawListTests
 
             (int, int)[] Batches() => DrawList.Current.Views[0].Opaque.Batches
                 .Select(x => (x.Material == red ? 1 : 2, x.Count)).Order().ToArray();
+            // The same look handed out again is no change to sort for.
+            int set = MeshRenderer.s_setVersion;
+            a.Material = red;
+            a.Mesh = box;
+            Assert.Equal(set, MeshRenderer.s_setVersion);
             b.Material = blue;
             Runtime.Step(1 / 60.0);
             Assert.Equal([(1, 2), (2, 1)], Batches());
@@ -116,6 +121,42 @@ public sealed class DrawListTests
             Runtime.Step(1 / 60.0);
             Assert.Equal([(1, 1), (1, 1), (2, 2)], Batches());
             Assert.DoesNotContain(a.Transform.LocalToWorld, DrawList.Current.Views[0].Opaque.Instances.ToArray().Select(i => i.World));
+        });
+    }
+
+    [Fact]
+    public void RenderersAreCulledWhereTheyAreNowAfterTheyOrTheirParentsMoveOrChangeLayer()
+    {
+        FreshProcess.Run(() =>
+        {
+            var camera = MakeCamera();
+            camera.CullingMask = 1 << 0;
+            var box = Shapes.Box(Vector3.One);
+            var material = new Material("white");
+            var parent = new SceneObject("Shelf");
+            var child = Put(box, material, new Vector3(0f, 0f, 5f));
+            child.Transform.SetParent(parent.Transform, worldPositionStays: true);
+            var loose = Put(box, material, new Vector3(1f, 0f, 6f));
+            int Seen() => DrawList.Current.Views[0].Opaque.InstanceCount;
+
+            Runtime.Step(1 / 60.0);
+            Assert.Equal(2, Seen());
+            loose.Transform.Position = new Vector3(0f, 0f, -5f);
+            Runtime.Step(1 / 60.0);
+            Assert.Equal(1, Seen());
+            parent.Transform.Position = new Vector3(400f, 0f, 0f);
+            Runtime.Step(1 / 60.0);
+            Assert.Equal(0, Seen());
+            loose.Transform.Position = new Vector3(0f, 0f, 5f);
+            loose.SceneObject.Layer = 5;
+            Runtime.Step(1 / 60.0);
+            Assert.Equal(0, Seen());
+            loose.SceneObject.Layer = 0;
+            parent.Transform.Position = Vector3.Zero;
+            Runtime.Step(1 / 60.0);
+            Assert.Equal(2, Seen());
+            var worlds = DrawList.Current.Views[0].Opaque.Instances.ToArray().Select(i => i.World.Translation).ToArray();
+            Assert.Contains(new Vector3(0f, 0f, 5f), worlds);
         });
     }
 

@@ -129,6 +129,34 @@ public sealed class ContactTests
 
         Assert.Equal("enter Box,stay Box,exit Box", heard);
     }
+
+    [Fact]
+    public void AVolumeSwitchedBackOnElsewhereOnItsBodyFeelsWhatIsThereAndNotWhereItWas()
+    {
+        string heard = FreshProcess.Run(() =>
+        {
+            Physics.Gravity = Vector3.Zero;
+            foreach (var (name, x) in new[] { ("Left", -3f), ("Right", 3f) })
+                new SceneObject(name) { Transform = { Position = new Vector3(x, 0f, 0f) } }.AddComponent<BoxCollider>().Size = Vector3.One;
+            var body = PhysicsScene.Box(Vector3.Zero, 0.5f, name: "Carrier");
+            body.Velocity = new Vector3(0f, 0.001f, 0f);
+            var hand = new SceneObject("Hand", body.Transform);
+            hand.Transform.LocalPosition = new Vector3(-3f, 0f, 0f);
+            var sphere = hand.AddComponent<SphereCollider>();
+            sphere.IsTrigger = true;
+            sphere.Radius = 0.5f;
+            var listener = hand.AddComponent<Listener>();
+            PhysicsScene.Frames(5);
+            hand.SetActive(false);
+            PhysicsScene.Frames(2);
+            hand.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+            hand.SetActive(true);
+            PhysicsScene.Frames(5);
+            return string.Join(",", listener.Heard);
+        });
+
+        Assert.Equal("enter Left,stay Left,enter Right,stay Right", heard);
+    }
     [Fact]
     public void ATriggerHearsOnlyTheLayersItTouchesAndFollowsItsOwnLayerChanges()
     {
@@ -157,9 +185,9 @@ public sealed class ContactTests
         Assert.Equal("enter Seen,stay Seen,enter Ignored,stay Ignored,exit Seen,exit Ignored", heard);
     }
 
-    // A ball trigger (radius 0.5) against a box of side 1 turned 45 degrees, or a ball of radius
-    // 0.5, both at the origin: the boxes round each pair overlap in every case, the shapes only
-    // where marked. The last cases carry the ball off its body's origin on a body turned 90 degrees.
+    // A ball trigger (radius 0.5) against a box of side 1 turned 45 degrees, a ball of radius
+    // 0.5 or a capsule, all at the origin: the boxes round each pair overlap in every case, the
+    // shapes only where marked. The last cases carry the ball off its body's origin on a body turned 90 degrees.
     [Theory]
     [InlineData("box", 0.6f, 0.6f, 0f, 0f, true)]
     [InlineData("box", 0.75f, 0.75f, 0f, 0f, false)]
@@ -169,14 +197,31 @@ public sealed class ContactTests
     [InlineData("box", 0.9f, 0.9f, 0.3f, 90f, false)]
     [InlineData("box trigger", 0.6f, 0.6f, 0f, 0f, true)]
     [InlineData("box trigger", 0.75f, 0.75f, 0f, 0f, false)]
+    [InlineData("capsule", 1.15f, 0.55f, 0f, 0f, true)]
+    [InlineData("capsule", 1.25f, 0.6f, 0f, 0f, false)]
+    [InlineData("capsule", 0.3f, 0.7f, 0f, 0f, true)]
+    [InlineData("capsule", 1.15f, 0.85f, 0.3f, 90f, true)]
+    [InlineData("capsule", 1.25f, 0.9f, 0.3f, 90f, false)]
     public void ABallTriggerHearsExactlyTheShapesItTouches(string other, float x, float z, float offset, float yaw, bool touches)
     {
         string heard = FreshProcess.Run(() =>
         {
             Physics.Gravity = Vector3.Zero;
             var fixedShape = new SceneObject("Fixed");
-            fixedShape.Transform.Rotation = Angles.FromEuler(new Vector3(0f, 45f, 0f));
-            Collider solid = other == "ball" ? fixedShape.AddComponent<SphereCollider>() : fixedShape.AddComponent<BoxCollider>();
+            // The capsule (radius 0.25, 2 long, along its z) turned a quarter round lies along x.
+            fixedShape.Transform.Rotation = Angles.FromEuler(new Vector3(0f, other == "capsule" ? 90f : 45f, 0f));
+            Collider solid = other switch
+            {
+                "ball" => fixedShape.AddComponent<SphereCollider>(),
+                "capsule" => fixedShape.AddComponent<CapsuleCollider>(),
+                _ => fixedShape.AddComponent<BoxCollider>(),
+            };
+            if (solid is CapsuleCollider capsule)
+            {
+                capsule.Radius = 0.25f;
+                capsule.Height = 2f;
+                capsule.Direction = CapsuleDirection.Z;
+            }
             solid.IsTrigger = other == "box trigger";
             var moving = new SceneObject("Moving");
             moving.Transform.Rotation = Angles.FromEuler(new Vector3(0f, yaw, 0f));

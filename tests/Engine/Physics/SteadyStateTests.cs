@@ -65,6 +65,44 @@ public sealed class SteadyStateTests
         Assert.Equal(left + 2, entered);
     }
 
+    [Fact]
+    public void AVolumeOffFromTheStartSwitchesOnWithoutAllocatingAndIsHeard()
+    {
+        var (allocated, entered) = FreshProcess.Run(() =>
+        {
+            Physics.Gravity = Vector3.Zero;
+            var zone = PhysicsScene.Trigger<Counter>(Vector3.Zero, new Vector3(8f, 4f, 4f), "Zone");
+            SphereCollider Hand(float x)
+            {
+                var good = PhysicsScene.Box(new Vector3(x, 0f, 0f), 0.5f, name: "Good");
+                good.Velocity = new Vector3(0f, 0.001f, 0f);
+                var hand = new SceneObject("Hand", good.Transform);
+                var sphere = hand.AddComponent<SphereCollider>();
+                sphere.IsTrigger = true;
+                // Switched off before the first step, as a good that starts asleep does.
+                hand.SetActive(false);
+                return sphere;
+            }
+            var first = Hand(-2f);
+            var second = Hand(2f);
+            PhysicsScene.Frames(5);
+            // The first one warms the path up and leaves room behind; the second is measured the
+            // first time it comes on.
+            first.SceneObject.SetActive(true);
+            PhysicsScene.Frames(2);
+            first.SceneObject.SetActive(false);
+            PhysicsScene.Frames(2);
+            int before = zone.Entered;
+            long started = GC.GetAllocatedBytesForCurrentThread();
+            second.SceneObject.SetActive(true);
+            PhysicsScene.Frames(2);
+            return (GC.GetAllocatedBytesForCurrentThread() - started, zone.Entered - before);
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(1, entered);
+    }
+
     /// <summary>Counts what enters and leaves its object's volumes without keeping anything.</summary>
     sealed class Counter : Component, ITriggerHandler
     {

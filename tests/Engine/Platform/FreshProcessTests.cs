@@ -33,15 +33,11 @@ public sealed class FreshProcessTests
             return new WeakReference(typeof(CurveWrap));
         });
         // Other runs beside this one may hold the finalizer thread for a while on a busy machine.
-        bool gone = false;
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!gone && clock.Elapsed < TimeSpan.FromSeconds(60))
+        bool gone = Patience.Poll(() =>
         {
             FreshProcess.ReleaseUnloaded();
-            gone = !code.IsAlive;
-            if (!gone)
-                Thread.Sleep(100);
-        }
+            return !code.IsAlive;
+        }, TimeSpan.FromMilliseconds(100));
         Assert.True(gone, "the run's code was never unloaded");
     }
 

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bazzle.Backend;
 using Bazzle.Content;
 using Bazzle.Settings;
@@ -82,17 +81,11 @@ internal sealed class BackendRig
             Runtime.Step(seconds);
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails after a minute of real time, which only a hang takes.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails only once the harness's patience is spent, which only a hang takes.</summary>
     public static void Until(Func<bool> condition, string what = "the condition")
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (watch.Elapsed > TimeSpan.FromSeconds(60))
-                Assert.Fail("Timed out waiting for " + what);
-            Runtime.Step(0.1);
-            Thread.Yield();
-        }
+        if (!Patience.Until(condition, static () => Runtime.Step(0.1)))
+            Assert.Fail("Timed out waiting for " + what);
     }
 
     /// <summary>Frames for a while, giving transfers and decodes real time to finish.</summary>

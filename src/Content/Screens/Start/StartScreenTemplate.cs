@@ -68,7 +68,8 @@ public static class StartScreenTemplate
         screen.m_upgradeButtons = upgrades;
 
         var promotion = Widgets.Element("Cross promotion");
-        ScreenParts.Pin(promotion, root, new Vector2(0f, 0.5f), new Vector2(240f, 240f), new Vector2(36f, 0f));
+        // Above the pulsing "Tap to start" and below the game's name, so neither touches it.
+        ScreenParts.Pin(promotion, root, new Vector2(0f, 0.5f), new Vector2(240f, 240f), new Vector2(36f, 330f));
         screen.m_crossPromoAmbientContainer = promotion.Transform;
         // Clear of "Tap to start" below and the game's name above; the tutorial hides them with the wallet.
         screen.m_noAdsButton = MarketButtons.PlaceOn(root, 220f);

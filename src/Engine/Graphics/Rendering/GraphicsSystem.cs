@@ -26,6 +26,21 @@ public sealed partial class GraphicsSystem : EngineSystem
     int m_orderVersion = -1;
     int m_orderKeyVersion = -1;
 
+    // What culling reads of each renderer in the order, side by side, so that the walk over the
+    // whole store touches one transform per renderer instead of the renderer, its object and its
+    // transform: the box is worked out again only when the transform's version moves on.
+    Transform[] m_orderTransforms = new Transform[256];
+    Material[] m_orderMaterials = new Material[256];
+    Culled[] m_culled = new Culled[256];
+    int m_culledLayers = -1;
+
+    struct Culled
+    {
+        public Bounds Bounds;
+        public int Version;
+        public int LayerBit;
+    }
+
     /// <summary>Runs after the interface has laid itself out.</summary>
     public override int Order => 1000;
 
@@ -150,16 +165,23 @@ public sealed partial class GraphicsSystem : EngineSystem
         int solid = 0, clear = 0;
         float lowest = float.MaxValue;
         SortRenderers();
+        RefreshCullLayers();
         for (int i = 0; i < m_orderCount; i++)
         {
-            var renderer = m_order[i];
-            var material = renderer.Material!;
-            if (!OnLayers(mask, renderer))
+            ref var culled = ref m_culled[i];
+            if ((mask & culled.LayerBit) == 0)
                 continue;
-            var bounds = renderer.WorldBounds;
+            int version = m_orderTransforms[i].Version;
+            if (version != culled.Version)
+            {
+                culled.Bounds = m_order[i].WorldBounds;
+                culled.Version = version;
+            }
+            ref readonly var bounds = ref culled.Bounds;
             if (!frustum.Intersects(bounds))
                 continue;
             lowest = MathF.Min(lowest, bounds.Min.Y);
+            var material = m_orderMaterials[i];
             if (material.IsTransparent)
                 AddDepth(ref clear, material.SortOrder, Vector3.Dot(bounds.Center - view.Position, forward), i);
             else
@@ -238,6 +260,9 @@ public sealed partial class GraphicsSystem : EngineSystem
         {
             m_order = new MeshRenderer[enabled.Count * 2];
             m_orderKeys = new long[enabled.Count * 2];
+            m_orderTransforms = new Transform[enabled.Count * 2];
+            m_orderMaterials = new Material[enabled.Count * 2];
+            m_culled = new Culled[enabled.Count * 2];
         }
         if (m_items.Length < m_order.Length)
         {
@@ -255,6 +280,30 @@ public sealed partial class GraphicsSystem : EngineSystem
             m_order[m_orderCount++] = renderer;
         }
         Array.Sort(m_orderKeys, m_order, 0, m_orderCount);
+        Array.Clear(m_orderTransforms);
+        Array.Clear(m_orderMaterials);
+        // One walk over the renderers in their new order takes all that culling reads of them.
+        for (int i = 0; i < m_orderCount; i++)
+        {
+            var renderer = m_order[i];
+            var owner = renderer.SceneObject;
+            var transform = owner.Transform;
+            m_orderTransforms[i] = transform;
+            m_orderMaterials[i] = renderer.Material!;
+            m_culled[i] = new Culled { Bounds = renderer.WorldBounds, Version = transform.Version, LayerBit = 1 << owner.Layer };
+        }
+        m_culledLayers = SceneObject.s_layerChanges;
+    }
+
+    // The layer bits follow the objects' layers: all are read again when any changes (goods do as
+    // they are taken and let go), which costs what reading them every frame did.
+    void RefreshCullLayers()
+    {
+        if (m_culledLayers == SceneObject.s_layerChanges)
+            return;
+        m_culledLayers = SceneObject.s_layerChanges;
+        for (int i = 0; i < m_orderCount; i++)
+            m_culled[i].LayerBit = 1 << m_order[i].SceneObject.Layer;
     }
 
     static void AddKey(ref long[] keys, ref int[] items, ref int count, long key, int item)

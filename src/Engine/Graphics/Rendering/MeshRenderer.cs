@@ -32,6 +32,10 @@ public sealed class MeshRenderer : Component, ISetMember
         get => m_mesh;
         set
         {
+            // Looks are handed out again when nothing changed (a shopper's paint at every grab):
+            // only a real change sorts the draw list again.
+            if (ReferenceEquals(m_mesh, value))
+                return;
             m_mesh = value;
             s_setVersion++;
         }
@@ -43,6 +47,8 @@ public sealed class MeshRenderer : Component, ISetMember
         get => m_material;
         set
         {
+            if (ReferenceEquals(m_material, value))
+                return;
             m_material = value;
             s_setVersion++;
         }

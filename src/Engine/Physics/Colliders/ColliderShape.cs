@@ -20,10 +20,18 @@ internal sealed class ColliderShape : TransformedShape
     public Collider Collider { get; }
 
     /// <summary>Where the shape sits from the body's origin before the centre-of-mass shift.</summary>
-    public Vector3 Offset { get; }
+    public Vector3 Offset { get; private set; }
 
     /// <summary>The geometry's turn in the body's frame.</summary>
-    public Quaternion Turn { get; }
+    public Quaternion Turn { get; private set; }
+
+    /// <summary>Places the same geometry elsewhere in the body's frame, for a shape outside the solver.</summary>
+    public void MoveTo(Vector3 offset, Quaternion rotation)
+    {
+        Offset = offset;
+        Turn = rotation;
+        Transformation = rotation.ToMatrix();
+    }
 
     public void ShiftBy(Vector3 centreOfMass) => Translation = (Offset - centreOfMass).ToJ();
 }

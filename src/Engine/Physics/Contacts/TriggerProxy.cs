@@ -67,14 +67,16 @@ internal sealed class TriggerProxy : IDynamicTreeProxy
     }
 
     /// <summary>
-    /// True when the trigger would be built again as it is: on the same body, at the same place in
-    /// its frame (to a tenth of a millimetre, since the frame is worked out from moving transforms)
-    /// and at the same scale.
+    /// Takes the trigger to another place in a body's frame: its geometry depends on the scale
+    /// alone, so a hand that opens again where its limb now is keeps the volume it had.
     /// </summary>
-    public bool Fits(BodyHost host, Vector3 offset, Quaternion turn, Vector3 scale)
-        => Host == host && Vector3.DistanceSquared(offset, Shape.Offset) < 1e-8f
-            && MathF.Abs(Quaternion.Dot(turn, Shape.Turn)) > 1f - 1e-7f
-            && Vector3.DistanceSquared(scale, Scale) < 1e-10f;
+    public bool TryMoveTo(Vector3 offset, Quaternion turn, Vector3 scale)
+    {
+        if (Vector3.DistanceSquared(scale, Scale) >= 1e-10f)
+            return false;
+        Shape.MoveTo(offset, turn);
+        return true;
+    }
 
     public bool FitsTreeBox()
         => Box.Min.X >= TreeBox.Min.X && Box.Min.Y >= TreeBox.Min.Y && Box.Min.Z >= TreeBox.Min.Z

@@ -51,6 +51,17 @@ internal sealed class TriggerReports
         public readonly void Add(in IDynamicTreeProxy item) => list.Add(item);
     }
 
+    // A good's wide wake volume, carried through a crowd, finds hundreds of limbs in the solver's
+    // tree whose layer it passes through: they are left out as they are found.
+    struct SolidSink(List<IDynamicTreeProxy> list, int ignored) : ISink<IDynamicTreeProxy>
+    {
+        public readonly void Add(in IDynamicTreeProxy item)
+        {
+            if (item is ColliderShape shape && (ignored & (1 << (shape.Collider.m_layer & 31))) == 0)
+                list.Add(item);
+        }
+    }
+
     /// <summary>
     /// Hashes a pair's two collider ids. A long's own hash folds its halves with xor, which sends
     /// the pairs of a few hundred small ids into a few hundred buckets and makes each look-up a
@@ -213,7 +224,11 @@ internal sealed class TriggerReports
                     var position = body.Position;
                     var orientation = body.Orientation;
                     foreach (var found in m_found)
-                        Test((TriggerProxy)found, collider, shape, position, orientation);
+                    {
+                        var trigger = (TriggerProxy)found;
+                        if (Meet(trigger.Box, box))
+                            Test(trigger, collider, shape, position, orientation);
+                    }
                     m_found.Clear();
                 }
                 else if (collider.m_trigger is { } trigger)
@@ -241,19 +256,20 @@ internal sealed class TriggerReports
     void QuerySolids(TriggerProxy trigger)
     {
         m_found.Clear();
-        var sink = new Sink(m_found);
+        var sink = new SolidSink(m_found, m_world.Filter.Ignored[trigger.Collider.m_layer & 31]);
         m_world.Solver.DynamicTree.Query(ref sink, trigger.Box);
         foreach (var found in m_found)
         {
             // A moving solid asks the trigger tree itself; testing it from here too would do each pair twice.
-            if (found is ColliderShape shape && !TestsItself(shape))
+            var shape = (ColliderShape)found;
+            if (Meet(trigger.Box, shape.WorldBoundingBox) && !TestsItself(shape))
                 Test(trigger, shape.Collider, shape, shape.RigidBody.Position, shape.RigidBody.Orientation);
         }
         QueryTriggers(trigger.Box, trigger.Collider.m_layer);
         foreach (var found in m_found)
         {
             var other = (TriggerProxy)found;
-            if (other != trigger)
+            if (other != trigger && Meet(trigger.Box, other.Box))
                 Test(trigger, other.Collider, other.Shape, other.Position, other.Orientation);
         }
         m_found.Clear();
@@ -281,6 +297,12 @@ internal sealed class TriggerReports
         }
         m_pairs[slot].Stamp = m_stamp;
     }
+
+    // The trees hand back what meets a trigger's grown box or a solid's padded one: those whose
+    // true boxes miss are turned away before the filter and the shapes are looked at.
+    static bool Meet(in JBoundingBox a, in JBoundingBox b)
+        => a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y
+            && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     /// <summary>True for a solid that <see cref="QueryFromMovers"/> queries from its own side this step.</summary>
     static bool TestsItself(ColliderShape shape)

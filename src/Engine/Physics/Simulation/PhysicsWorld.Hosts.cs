@@ -74,6 +74,7 @@ public sealed partial class PhysicsWorld
             };
             component.m_host = host;
             var body = m_world.CreateRigidBody();
+            SolverBodyRoom.Make(body);
             body.Tag = host;
             host.Body = body;
             host.Generation++;
@@ -152,7 +153,13 @@ public sealed partial class PhysicsWorld
             }
         }
         if (target is null)
+        {
+            // A volume switched off before it was ever placed (a good asleep from its start) gets
+            // its spare now, while the store loads, rather than when a shopper first wakes it.
+            if (collider.IsTrigger && collider.IsAlive && collider.m_trigger is null && collider.m_spareTrigger is null)
+                collider.m_spareTrigger = NewTrigger(collider, Vector3.Zero, Quaternion.Identity);
             return;
+        }
         // A trigger that comes or goes leaves the body's mass and its solid shapes, and so their
         // contacts, as they are: hand volumes switch on and off all the time.
         if (joined && collider.IsTrigger && target is { IsStatic: false, ShapesDirty: false, Body: not null })
@@ -161,17 +168,23 @@ public sealed partial class PhysicsWorld
             MarkShapesDirty(target);
     }
 
-    /// <summary>Adds a trigger to a body whose other shapes stay, reusing the volume it last had there when nothing about it changed.</summary>
+    /// <summary>Adds a trigger to a body whose other shapes stay, reusing the volume it last had when its geometry did not change.</summary>
     void AttachTrigger(BodyHost host, Collider collider)
     {
         PlaceInFrame(host, collider, out var offset, out var turn);
         var scale = collider.Transform.LossyScale;
         var proxy = collider.m_spareTrigger;
         collider.m_spareTrigger = null;
-        if (proxy is null || !proxy.Fits(host, offset, turn, scale))
-            proxy = new TriggerProxy(collider, new ColliderShape(collider, collider.CreateGeometry(scale), offset, turn), scale);
+        if (proxy is null || !proxy.TryMoveTo(offset, turn, scale))
+            proxy = NewTrigger(collider, offset, turn);
         proxy.Shape.ShiftBy(host.ComOffset);
         m_triggers.Add(proxy, host);
+    }
+
+    static TriggerProxy NewTrigger(Collider collider, Vector3 offset, Quaternion turn)
+    {
+        var scale = collider.Transform.LossyScale;
+        return new TriggerProxy(collider, new ColliderShape(collider, collider.CreateGeometry(scale), offset, turn), scale);
     }
 
     /// <summary>Where a collider sits in its host's frame, from the drawn hierarchy, which agrees with itself.</summary>

@@ -41,7 +41,9 @@ public sealed class AudioChannel : BaseBehaviour
         source.Volume = m_baseVolume * clip.volume;
         source.Loop = looping;
         int play = ++m_playCount;
-        StartRoutine(EndTimer(clip.audioClip.Length, play));
+        // Only a callback needs the clip's end; most world sounds come without one, many a second.
+        if (callback != null)
+            StartRoutine(EndTimer(clip.audioClip.Length, play));
         source.Play(delay);
     }
 

@@ -27,12 +27,7 @@ public sealed class ImageRequestTests
             keylessGone.Ask(FakeBackend.BASE + "keyless-gone.png", "keyless gone", log, withKey: false);
             SceneObject.DestroyImmediate(gone.SceneObject);
             SceneObject.DestroyImmediate(keylessGone.SceneObject);
-            var watch = Stopwatch.StartNew();
-            while (log.Count < 2 && watch.Elapsed < TimeSpan.FromSeconds(60))
-            {
-                Runtime.Step(0.05);
-                Thread.Yield();
-            }
+            Patience.Until(() => log.Count >= 2, static () => Runtime.Step(0.05));
             for (int i = 0; i < 20; i++)
                 Runtime.Step(0.05);
             log.Sort(StringComparer.Ordinal);

@@ -58,17 +58,8 @@ sealed class FakeWeb : HttpMessageHandler
             : new HttpResponseMessage(HttpStatusCode.NotFound);
     }
 
-    /// <summary>Steps frames until the condition holds, with a generous limit of real time.</summary>
+    /// <summary>Steps frames until the condition holds, with the harness's patience.</summary>
     /// <remarks>Answers come from the thread pool, so a count of frames alone says nothing of how long a busy machine had.</remarks>
-    public static void StepUntil(Func<bool> done)
-    {
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (!done() && watch.Elapsed < TimeSpan.FromSeconds(60))
-        {
-            Runtime.Step(1 / 60.0);
-            if (!done())
-                Thread.Yield();
-        }
-        Assert.True(done(), "gave up waiting");
-    }
+    public static void StepUntil(Func<bool> done) =>
+        Assert.True(Patience.Until(done, static () => Runtime.Step(1 / 60.0)), "gave up waiting");
 }

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Diagnostics;
 using System.Net;
 using System.Text;
 using Bazzle.Backend;
@@ -64,9 +63,6 @@ internal sealed class RecordingHost : IXPromoCountersHost
 /// <summary>Builds the counters with a save store, against a fake or the stand-in counters service.</summary>
 internal static class CountersRig
 {
-    // Generous: the whole suite runs at once on a busy machine.
-    const double WAIT_SECONDS = 60;
-
     public static FakeCounters RouteFake()
     {
         var fake = new FakeCounters();
@@ -99,14 +95,13 @@ internal static class CountersRig
     /// <summary>Frames until <paramref name="condition"/> holds, however slowly a busy machine runs the transfers.</summary>
     public static void Until(Func<bool> condition, string what)
     {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
+        bool held = Patience.Until(condition, static () =>
         {
-            if (watch.Elapsed > TimeSpan.FromSeconds(WAIT_SECONDS))
-                Assert.Fail("Timed out waiting for " + what);
             Runtime.Step(0.1);
             Thread.Sleep(1);
-        }
+        });
+        if (!held)
+            Assert.Fail("Timed out waiting for " + what);
     }
 
     /// <summary>Frames until the service has answered <paramref name="count"/> calls and the answers have reached the client.</summary>
