@@ -110,7 +110,7 @@ internal static class WindowFigures
         return Launcher.Run(["--data-dir", dataDir], TextWriter.Null, Console.Error, options =>
         {
             GDPRManager.Region = () => "US";
-            using var session = GameWindow.Open(DesktopGame.Describe(options), Bazzle.Content.FirstScene.Start);
+            using var session = DesktopGame.Open(options);
             session.FixedFrame = GameBot.FRAME;
             play(session);
             session.Quit();

@@ -19,7 +19,15 @@ public static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return GameWindow.Run(Describe(options), Content.FirstScene.Start);
+        return GameWindow.Run(Prepare(options), Content.FirstScene.Start);
+    }
+
+    /// <summary>Opens the game's window on <paramref name="options"/> as <see cref="Run"/> does; each frame is a <see cref="GameWindow.Session.NextFrame"/>.</summary>
+    /// <exception cref="LaunchFailedException">A configuration entry or a backend address is wrong, or the window could not be had.</exception>
+    public static GameWindow.Session Open(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return GameWindow.Open(Prepare(options), Content.FirstScene.Start);
     }
 
     /// <summary>
@@ -30,20 +38,33 @@ public static class DesktopGame
     public static HostDescription Describe(LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        return Prepare(options)();
+    }
+
+    /// <summary>
+    /// Applies and checks the configuration overrides and a live backend's addresses here, so that
+    /// a wrong one fails the launch before the window opens, and answers what describes the rest of
+    /// the host. That loads much of the program's code (the stand-ins, the HTTP client), so the
+    /// window runs it on the start's thread while it opens.
+    /// </summary>
+    static Func<HostDescription> Prepare(LaunchOptions options)
+    {
         var config = BuildConfiguration.Current;
-        HostDescription backend;
+        HostDescription? live = null;
         try
         {
             config.Apply(options.Config);
-            backend = BackendChoice.Describe(options.Backend?.ToString() ?? config.BackendLive, config.BackendTest,
-                config.ContentDelivery, AppFolders.Persistent);
+            string? address = options.Backend?.ToString() ?? config.BackendLive;
+            if (!string.IsNullOrEmpty(address))
+                live = BackendChoice.Describe(address, config.BackendTest, config.ContentDelivery, AppFolders.Persistent);
         }
         catch (Exception exception) when (exception is FormatException or ArgumentException)
         {
             throw new LaunchFailedException($"bad configuration: {exception.Message}", Launcher.EXIT_USAGE);
         }
         HuqManager.ApiKey = config.LocationApiKey;
-        return DesktopHost.Describe(backend with
+        string dataFolder = AppFolders.Persistent;
+        return () => DesktopHost.Describe((live ?? BackendChoice.Describe(null, null, null, dataFolder)) with
         {
             Clock = TimeProvider.System,
             // The desktop has no advertising network: samples stand in for its advertisements.

@@ -52,8 +52,10 @@ public sealed class ConfigurationTests
     [InlineData("backendLive", "http://api.example.test/", "HTTPS")]
     public void ABadEntryIsOneClearRefusal(string key, string value, string said) => FreshProcess.Run(() =>
     {
+        // Refused by the launch's own call before any window opens: the host is described on the
+        // start's thread, but its configuration is checked first.
         var refusal = Assert.Throws<LaunchFailedException>(() =>
-            DesktopGame.Describe(Options(null, ("gameEditionId", "changed"), (key, value))));
+            DesktopGame.Open(Options(null, ("gameEditionId", "changed"), (key, value))).Dispose());
         Assert.Equal(Launcher.EXIT_USAGE, refusal.ExitCode);
         Assert.Contains(said, refusal.Message);
     });

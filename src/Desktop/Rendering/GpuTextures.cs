@@ -60,6 +60,17 @@ internal sealed unsafe class GpuTextures : IDisposable
         return entry.Target;
     }
 
+    /// <summary>Lets go of <paramref name="texture"/>'s copy on the card, when it has one.</summary>
+    public void Forget(Texture texture)
+    {
+        if (!m_entries.Remove(texture.Id, out var entry))
+            return;
+        if (entry.IsTarget)
+            Raylib.UnloadRenderTexture(entry.Target);
+        else if (entry.Id != 0)
+            Rlgl.UnloadTexture(entry.Id);
+    }
+
     Entry Find(Texture texture)
     {
         if (!m_entries.TryGetValue(texture.Id, out var entry))

@@ -38,6 +38,38 @@ internal sealed unsafe class Renderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws an invisible quad with each kind of texture the interface samples (plain, smooth,
+    /// mipmapped) into the back buffer, which the first frame clears. A software OpenGL builds its
+    /// code for a drawing state at the first draw in it, tens of milliseconds for the first frame's
+    /// few states; done here, while the game's start is still being built, the first frame is
+    /// drawn without that wait.
+    /// </summary>
+    public void Warm(in ScreenColumn column)
+    {
+        var quads = new List<OverlayQuad>(3);
+        foreach (var (smooth, mipmaps) in new[] { (false, false), (true, false), (true, true) })
+        {
+            var texture = new Texture(2, 2) { Smooth = smooth, Mipmaps = mipmaps };
+            quads.Add(new OverlayQuad
+            {
+                Texture = texture,
+                BottomLeft = new Vector2(0f, 0f),
+                BottomRight = new Vector2(1f, 0f),
+                TopRight = new Vector2(1f, 1f),
+                TopLeft = new Vector2(0f, 1f),
+                Uv = new Vector4(0f, 0f, 1f, 1f),
+                Color = Bazzle.Engine.Color.Clear,
+            });
+        }
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(column.X, column.Y, column.Width, column.Height);
+        m_overlay.Draw(quads, column);
+        Rlgl.Viewport(0, 0, column.WindowWidth, column.WindowHeight);
+        foreach (var quad in quads)
+            m_textures.Forget(quad.Texture!);
+    }
+
     /// <summary>Side of the shadow map in texels, which the draw list's shadows are gathered for.</summary>
     public int ShadowMapSize => m_quality.ShadowMapSize;
 

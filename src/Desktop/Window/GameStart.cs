@@ -1,12 +1,13 @@
 using System.Runtime.ExceptionServices;
+using Bazzle.Core;
 
 namespace Bazzle.Desktop;
 
 /// <summary>
-/// Builds the game's first scene on a thread of its own while the main thread opens the window.
-/// Opening the window is mostly the graphics driver's work and the game's start needs nothing
-/// from it, so the two overlap; the main thread waits for the start before the first frame, and
-/// from then on the game runs on the main thread alone.
+/// Describes the host and builds the game's first scene on a thread of its own while the main
+/// thread opens the window. Opening the window is mostly the graphics driver's work and the game's
+/// start needs nothing from it, so the two overlap; the main thread waits for the start before the
+/// first frame, and from then on the game runs on the main thread alone.
 /// </summary>
 internal sealed class GameStart
 {
@@ -14,16 +15,17 @@ internal sealed class GameStart
     const int STACK_BYTES = 8 * 1024 * 1024;
 
     readonly Thread m_thread;
+    HostDescription? m_host;
     ExceptionDispatchInfo? m_failure;
     bool m_reported;
 
-    GameStart(Action start)
+    GameStart(Func<HostDescription> start)
     {
         m_thread = new Thread(() => Run(start), STACK_BYTES) { Name = "Game start", IsBackground = true };
     }
 
-    /// <summary>Starts <paramref name="start"/> on its own thread.</summary>
-    public static GameStart Begin(Action start)
+    /// <summary>Starts <paramref name="start"/>, which answers the host it installed, on its own thread.</summary>
+    public static GameStart Begin(Func<HostDescription> start)
     {
         var game = new GameStart(start);
         game.m_thread.Start();
@@ -33,12 +35,13 @@ internal sealed class GameStart
         return game;
     }
 
-    /// <summary>Waits for the start to end, and throws what it threw, as if it had run here.</summary>
-    public void Finish()
+    /// <summary>Waits for the start to end and answers its host, or throws what it threw, as if it had run here.</summary>
+    public HostDescription Finish()
     {
         m_thread.Join();
         m_reported = true;
         m_failure?.Throw();
+        return m_host!;
     }
 
     /// <summary>
@@ -53,11 +56,11 @@ internal sealed class GameStart
         m_reported = true;
     }
 
-    void Run(Action start)
+    void Run(Func<HostDescription> start)
     {
         try
         {
-            start();
+            m_host = start();
         }
         catch (Exception exception)
         {

@@ -25,15 +25,15 @@ public static partial class GameWindow
         bool m_focused = true;
         bool m_disposed;
 
-        internal Session(ShutdownSignals signals, RenderQuality quality, GameStart start, HostDescription host)
+        internal Session(ShutdownSignals signals, RenderQuality quality, GameStart start)
         {
             m_signals = signals;
-            m_host = host;
             m_renderer = new Renderer(quality);
             m_pointer.Attach(TITLE, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Column = ScreenColumn.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             m_pacer = new FramePacer(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
-            start.Finish();
+            m_renderer.Warm(Column);
+            m_host = start.Finish();
             // Set once the game's start has finished: until then its thread owns the draw list.
             DrawList.Current.ScreenSize = Column.Size;
             DrawList.Current.ShadowMapSize = m_renderer.ShadowMapSize;

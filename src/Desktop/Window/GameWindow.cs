@@ -34,7 +34,17 @@ public static partial class GameWindow
     /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
     public static int Run(HostDescription host, Action startGame)
     {
-        using var session = Open(host, startGame);
+        ArgumentNullException.ThrowIfNull(host);
+        return Run(() => host, startGame);
+    }
+
+    /// <summary>Runs the game as <see cref="Run(HostDescription, Action)"/> does, on the host that <paramref name="describe"/> answers.</summary>
+    /// <param name="describe">Describes the host; it runs on the start's thread, before <paramref name="startGame"/>.</param>
+    /// <param name="startGame">Builds the first scene, on the start's thread.</param>
+    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had.</exception>
+    public static int Run(Func<HostDescription> describe, Action startGame)
+    {
+        using var session = Open(describe, startGame);
         while (session.NextFrame())
         {
         }
@@ -50,16 +60,29 @@ public static partial class GameWindow
     public static Session Open(HostDescription host, Action startGame)
     {
         ArgumentNullException.ThrowIfNull(host);
+        return Open(() => host, startGame);
+    }
+
+    /// <summary>
+    /// Opens the window and starts the game in it as <see cref="Open(HostDescription, Action)"/> does, on
+    /// the host that <paramref name="describe"/> answers. Describing a host loads much of the program's
+    /// code, so it runs on the start's thread while the window opens; what it throws is thrown here
+    /// before the first frame.
+    /// </summary>
+    /// <exception cref="LaunchFailedException">The window or a new enough OpenGL could not be had, or the host could not be described.</exception>
+    public static Session Open(Func<HostDescription> describe, Action startGame)
+    {
+        ArgumentNullException.ThrowIfNull(describe);
         ArgumentNullException.ThrowIfNull(startGame);
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var signals = new ShutdownSignals();
-        var start = GameStart.Begin(PrepareGame(host, startGame));
+        var start = GameStart.Begin(PrepareGame(describe, startGame));
         try
         {
             var quality = OpenWindow();
             try
             {
-                return new Session(signals, quality, start, host);
+                return new Session(signals, quality, start);
             }
             catch
             {
@@ -76,12 +99,14 @@ public static partial class GameWindow
     }
 
     /// <summary>What the game needs before its first frame but the window: its host and the first scene.</summary>
-    static Action PrepareGame(HostDescription host, Action startGame) => () =>
+    static Func<HostDescription> PrepareGame(Func<HostDescription> describe, Action startGame) => () =>
     {
+        var host = describe();
         host.Install();
         AudioSystem.Ensure();
         GraphicsSystem.Ensure();
         startGame();
+        return host;
     };
 
     static RenderQuality OpenWindow()

@@ -9,7 +9,8 @@ namespace Bazzle.Engine;
 /// </summary>
 public sealed class Texture
 {
-    static int s_nextId = 1;
+    // Textures are made on more than one thread (the start's, the window's, workers).
+    static int s_lastId;
 
     public Texture(int width, int height, byte[]? pixels = null, bool isRenderTarget = false)
     {
@@ -21,7 +22,7 @@ public sealed class Texture
         Pixels = isRenderTarget ? [] : pixels ?? new byte[width * height * 4];
         if (!isRenderTarget && Pixels.Length != width * height * 4)
             throw new ArgumentException("The pixels do not fit the size.", nameof(pixels));
-        Id = s_nextId++;
+        Id = Interlocked.Increment(ref s_lastId);
     }
 
     /// <summary>Identifies the texture to the host for the life of the process.</summary>
