@@ -109,6 +109,27 @@ public static partial class GameWindow
         return host;
     };
 
+    const int WINDOW_TRIES = 3;
+
+    /// <summary>
+    /// Opens the window, trying again a little later when the display refuses: a display server
+    /// that is busy (a loaded machine, a display just started) can refuse one window and take the next.
+    /// </summary>
+    static bool TryInitWindow(ConfigFlags flags)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(WindowSize.WIDTH, WindowSize.HEIGHT, TITLE);
+            if (Raylib.IsWindowReady())
+                return true;
+            if (attempt == WINDOW_TRIES)
+                return false;
+            Log.Warning($"The display refused the window (try {attempt} of {WINDOW_TRIES}); trying again.");
+            Thread.Sleep(500 * attempt);
+        }
+    }
+
     static RenderQuality OpenWindow()
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow
@@ -116,9 +137,7 @@ public static partial class GameWindow
         // Multisampling is chosen before the window exists; a machine without a graphics device
         // will draw in software, where it costs too much.
         bool gpuLikely = !OperatingSystem.IsLinux() || Directory.Exists("/dev/dri") || File.Exists("/dev/nvidia0");
-        Raylib.SetConfigFlags(gpuLikely ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(WindowSize.WIDTH, WindowSize.HEIGHT, TITLE);
-        if (!Raylib.IsWindowReady())
+        if (!TryInitWindow(gpuLikely ? flags | ConfigFlags.Msaa4xHint : flags))
             throw new LaunchFailedException($"could not open a window with OpenGL {StartupChecks.MIN_OPENGL}; the graphics driver is too old or missing");
         StartupChecks.RequireOpenGL(GlInfo.Version);
         var quality = RenderQuality.For(GlInfo.Renderer);
@@ -126,9 +145,7 @@ public static partial class GameWindow
         {
             // The device turned out to draw in software after all: open again without multisampling.
             Raylib.CloseWindow();
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(WindowSize.WIDTH, WindowSize.HEIGHT, TITLE);
-            if (!Raylib.IsWindowReady())
+            if (!TryInitWindow(flags))
                 throw new LaunchFailedException("could not open the window again without multisampling");
         }
         int monitor = Raylib.GetCurrentMonitor();
