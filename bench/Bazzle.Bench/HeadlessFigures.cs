@@ -73,13 +73,7 @@ internal static class HeadlessFigures
             var host = new FrameRecorder { WithBareCrowd = bareCrowd };
             FirstScene.Start();
             var bot = GameBot.Join(host);
-            for (int i = GameManager.SizeOfMob(); i < shoppers; i++)
-                GameplayEvents.SendCrowdUpgradedEvent();
-            bot.RunUntil(() => false, 60);
-            host.Recording = true;
-            bot.StartRun();
-            bot.PlayRun();
-            host.Recording = false;
+            CarryingCrowd.PlayRecordedRun(bot, shoppers, on => host.Recording = on);
             if (bareCrowd)
             {
                 var goods = Bazzle.World.PickupManager.Instance?.m_pickupables;

@@ -24,13 +24,7 @@ public sealed class CarryingAllocationTests
             GameProgressManager.Instance.OverrideLevel(CarryingCrowd.LargestStore());
             GameManager.Instance.ResetGame(false);
             bot.RunUntil(() => GameManager.Instance.IsLevelLoaded && GameManager.Instance.Player != null, 60 * 10);
-            for (int i = GameManager.SizeOfMob(); i < 40; i++)
-                GameplayEvents.SendCrowdUpgradedEvent();
-            bot.RunUntil(() => false, 60);
-            host.Recording = true;
-            bot.StartRun();
-            bot.PlayRun();
-            host.Recording = false;
+            CarryingCrowd.PlayRecordedRun(bot, 40, on => host.Recording = on);
             var carrying = host.CarryingBytes;
             carrying.Sort();
             return (carrying.Count, carrying.Count == 0 ? long.MaxValue : carrying[carrying.Count / 2]);

@@ -30,4 +30,19 @@ public static class CarryingCrowd
         }
         return carrying * 2 >= pawns.Count;
     }
+
+    /// <summary>
+    /// Grows the crowd to <paramref name="shoppers"/>, lets it settle for a second, then plays one
+    /// run with <paramref name="record"/> switched on for the run alone.
+    /// </summary>
+    public static void PlayRecordedRun(GameBot bot, int shoppers, Action<bool> record)
+    {
+        for (int i = GameManager.SizeOfMob(); i < shoppers; i++)
+            GameplayEvents.SendCrowdUpgradedEvent();
+        bot.RunUntil(() => false, 60);
+        record(true);
+        bot.StartRun();
+        bot.PlayRun();
+        record(false);
+    }
 }
